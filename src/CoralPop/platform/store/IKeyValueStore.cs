@@ -1,0 +1,22 @@
+namespace CoralPop.Platform.Store;
+
+/// <summary>
+/// The player's saved progress: integers, floats and strings under text keys.
+/// A missing key reads as 0, 0.0 or "". Every set is durable when it returns.
+/// </summary>
+public interface IKeyValueStore
+{
+    bool HasKey(string key);
+    int GetInt(string key);
+    float GetFloat(string key);
+    string GetString(string key);
+    void SetInt(string key, int value);
+    void SetFloat(string key, float value);
+    void SetString(string key, string value);
+
+    /// <summary>Flushes to the device; sets are already durable, so this only makes the intent explicit.</summary>
+    void Save();
+
+    /// <summary>Every key with its value (int, float or string), ordered by key, for the state dump.</summary>
+    IReadOnlyList<KeyValuePair<string, object>> Entries();
+}
