@@ -1,0 +1,306 @@
+using System.Numerics;
+
+namespace CoralPop.Platform;
+
+/// <summary>
+/// Every live scene object in creation order, their components' lifecycle, creation from templates,
+/// finding, and destruction (which takes effect at the end of the frame).
+/// </summary>
+public sealed class ObjectWorld
+{
+    private readonly Runtime _runtime;
+    private readonly List<GameObject> _objects = new();
+    private readonly List<Component> _pendingStart = new();
+    private readonly List<Component> _starting = new();
+    private readonly List<GameObject> _pendingDestroyObjects = new();
+    private readonly List<Component> _pendingDestroyComponents = new();
+    private readonly List<(GameObject Target, float Due)> _delayedDestroys = new();
+    private readonly List<GameObject> _building = new();
+    private int _buildDepth;
+    private long _creationCounter;
+    private bool _anyDestroyed;
+
+    internal readonly List<Component> Updaters = new();
+    internal readonly List<Component> FixedUpdaters = new();
+    internal readonly List<Component> LateUpdaters = new();
+    internal readonly List<Component> GuiUsers = new();
+
+    internal ObjectWorld(Runtime runtime) => _runtime = runtime;
+
+    /// <summary>Live objects (destroys not yet taken effect included), in creation order.</summary>
+    public IReadOnlyList<GameObject> All => _objects;
+
+    public GameObject Create(string name, GameObject? parent = null)
+    {
+        var obj = new GameObject(_runtime, name, _creationCounter++);
+        _objects.Add(obj);
+        if (parent != null) obj.SetParent(parent, worldPositionStays: false);
+        if (_buildDepth > 0) _building.Add(obj);
+        else obj.Awoken = obj.ActiveInHierarchy;
+        _runtime.MarkVisualChange();
+        return obj;
+    }
+
+    public GameObject Instantiate(Template template, Vector3 position, GameObject? parent = null)
+    {
+        GameObject root = null!;
+        Build(() =>
+        {
+            root = Create(template.Name + Template.CloneSuffix, parent);
+            root.Position = position;
+            template.Build(root);
+        });
+        return root;
+    }
+
+    /// <summary>Builds objects and wakes them only once all of them exist, so their set-up can find one another.</summary>
+    internal void Build(Action build)
+    {
+        _buildDepth++;
+        try { build(); }
+        finally { _buildDepth--; }
+        if (_buildDepth > 0) return;
+        var built = _building.ToArray();
+        _building.Clear();
+        foreach (var obj in built)
+            if (!obj.DestroyRequested && obj.ActiveInHierarchy && !obj.Awoken) Wake(obj);
+    }
+
+    private void Wake(GameObject obj)
+    {
+        obj.Awoken = true;
+        var components = obj.Components.ToArray();
+        foreach (var c in components) AwakeComponent(c);
+        foreach (var c in components) EnableIfReady(c);
+    }
+
+    private static void AwakeComponent(Component c)
+    {
+        if (c.Awoken || c.DestroyRequested) return;
+        c.Awoken = true;
+        c.Awake();
+    }
+
+    private void EnableIfReady(Component c)
+    {
+        if (c.OnEnableCalled || !c.enabled || c.DestroyRequested || !c.gameObject.ActiveInHierarchy) return;
+        c.OnEnableCalled = true;
+        c.OnEnable();
+        if (!c.Started && !_pendingStart.Contains(c)) _pendingStart.Add(c);
+    }
+
+    private static void DisableIfEnabled(Component c)
+    {
+        if (!c.OnEnableCalled) return;
+        c.OnEnableCalled = false;
+        c.OnDisable();
+    }
+
+    internal void OnComponentAdded(Component c)
+    {
+        var obj = c.gameObject;
+        if (!obj.Awoken || !obj.ActiveInHierarchy) return;
+        AwakeComponent(c);
+        EnableIfReady(c);
+    }
+
+    internal void OnComponentEnabledChanged(Component c)
+    {
+        if (!c.Awoken || !c.gameObject.ActiveInHierarchy) return;
+        if (c.enabled) EnableIfReady(c);
+        else DisableIfEnabled(c);
+    }
+
+    internal void OnHierarchyActiveChanged(GameObject obj, bool nowActive)
+    {
+        if (_buildDepth > 0 && !obj.Awoken) return;
+        if (nowActive) Activate(obj);
+        else Deactivate(obj);
+    }
+
+    private void Activate(GameObject obj)
+    {
+        if (!obj.Awoken) Wake(obj);
+        else foreach (var c in obj.Components.ToArray()) EnableIfReady(c);
+        foreach (var child in obj.Children.ToArray())
+            if (child.ActiveSelf) Activate(child);
+    }
+
+    private void Deactivate(GameObject obj)
+    {
+        foreach (var c in obj.Components.ToArray()) DisableIfEnabled(c);
+        _runtime.Routines.StopAllOn(obj);
+        foreach (var child in obj.Children.ToArray())
+            if (child.ActiveSelf) Deactivate(child);
+    }
+
+    /// <summary>The frame's first-active step; components created by a Start also start in it.</summary>
+    internal void RunStarts()
+    {
+        while (_pendingStart.Count > 0)
+        {
+            _starting.AddRange(_pendingStart);
+            _pendingStart.Clear();
+            foreach (var c in _starting)
+            {
+                if (c.Started || c.DestroyRequested || !c.isActiveAndEnabled) continue;
+                c.Started = true;
+                Register(c);
+                c.Start();
+            }
+            _starting.Clear();
+        }
+    }
+
+    private void Register(Component c)
+    {
+        var callbacks = ComponentCallbackTable.For(c.GetType());
+        if ((callbacks & ComponentCallbacks.Update) != 0) Updaters.Add(c);
+        if ((callbacks & ComponentCallbacks.FixedUpdate) != 0) FixedUpdaters.Add(c);
+        if ((callbacks & ComponentCallbacks.LateUpdate) != 0) LateUpdaters.Add(c);
+        if ((callbacks & ComponentCallbacks.OnGUI) != 0) GuiUsers.Add(c);
+    }
+
+    public GameObject? Find(string name)
+    {
+        foreach (var obj in _objects)
+            if (!obj.IsDestroyed && obj.Name == name && obj.ActiveInHierarchy) return obj;
+        return null;
+    }
+
+    public GameObject[] FindGameObjectsWithTag(string tag)
+    {
+        var found = new List<GameObject>();
+        foreach (var obj in _objects)
+            if (!obj.IsDestroyed && obj.Tag == tag && obj.ActiveInHierarchy) found.Add(obj);
+        return found.ToArray();
+    }
+
+    public GameObject? FindWithTag(string tag)
+    {
+        foreach (var obj in _objects)
+            if (!obj.IsDestroyed && obj.Tag == tag && obj.ActiveInHierarchy) return obj;
+        return null;
+    }
+
+    public T? FindComponent<T>() where T : class
+    {
+        foreach (var obj in _objects)
+        {
+            if (obj.IsDestroyed || !obj.ActiveInHierarchy) continue;
+            var c = obj.GetComponent<T>();
+            if (c != null) return c;
+        }
+        return null;
+    }
+
+    public void Destroy(GameObject obj, float delay = 0f)
+    {
+        if (obj.IsDestroyed) return;
+        if (delay > 0f)
+        {
+            _delayedDestroys.Add((obj, _runtime.Time.time + delay));
+            return;
+        }
+        if (obj.DestroyRequested) return;
+        obj.DestroyRequested = true;
+        _pendingDestroyObjects.Add(obj);
+    }
+
+    public void Destroy(Component component)
+    {
+        if (component.IsDestroyed || component.DestroyRequested) return;
+        component.DestroyRequested = true;
+        _pendingDestroyComponents.Add(component);
+    }
+
+    /// <summary>The frame's last step: every destroy requested so far, and every delayed one now due, takes effect.</summary>
+    internal void ApplyDestroys()
+    {
+        float now = _runtime.Time.time;
+        for (int i = _delayedDestroys.Count - 1; i >= 0; i--)
+        {
+            var (target, due) = _delayedDestroys[i];
+            if (due > now && !target.IsDestroyed) continue;
+            _delayedDestroys.RemoveAt(i);
+            Destroy(target);
+        }
+        while (_pendingDestroyObjects.Count > 0 || _pendingDestroyComponents.Count > 0)
+        {
+            if (_pendingDestroyComponents.Count > 0)
+            {
+                var c = _pendingDestroyComponents[^1];
+                _pendingDestroyComponents.RemoveAt(_pendingDestroyComponents.Count - 1);
+                DestroyComponentNow(c);
+                continue;
+            }
+            var obj = _pendingDestroyObjects[^1];
+            _pendingDestroyObjects.RemoveAt(_pendingDestroyObjects.Count - 1);
+            DestroyNow(obj);
+        }
+        if (_anyDestroyed) Compact();
+    }
+
+    internal void DestroyNow(GameObject obj)
+    {
+        if (obj.IsDestroyed) return;
+        obj.DestroyRequested = true;
+        foreach (var c in obj.Components.ToArray()) DisableIfEnabled(c);
+        foreach (var c in obj.Components.ToArray()) FinishComponent(c);
+        foreach (var child in obj.Children.ToArray()) DestroyNow(child);
+        obj.IsDestroyed = true;
+        obj.DetachFromParent();
+        _anyDestroyed = true;
+        _runtime.MarkVisualChange();
+    }
+
+    private void DestroyComponentNow(Component c)
+    {
+        if (c.IsDestroyed) return;
+        DisableIfEnabled(c);
+        FinishComponent(c);
+        c.gameObject.RemoveComponent(c);
+        _anyDestroyed = true;
+        _runtime.MarkVisualChange();
+    }
+
+    private static void FinishComponent(Component c)
+    {
+        if (c.IsDestroyed) return;
+        c.DestroyRequested = true;
+        if (c.Awoken) c.OnDestroy();
+        c.IsDestroyed = true;
+    }
+
+    private void Compact()
+    {
+        _anyDestroyed = false;
+        _objects.RemoveAll(static o => o.IsDestroyed);
+        Updaters.RemoveAll(static c => c.IsDestroyed);
+        FixedUpdaters.RemoveAll(static c => c.IsDestroyed);
+        LateUpdaters.RemoveAll(static c => c.IsDestroyed);
+        GuiUsers.RemoveAll(static c => c.IsDestroyed);
+        _pendingStart.RemoveAll(static c => c.IsDestroyed);
+        _runtime.Invokes.DropDestroyed();
+    }
+
+    /// <summary>Scene change: every object not marked to survive is destroyed at once.</summary>
+    internal void DestroyAllExceptSurvivors()
+    {
+        foreach (var obj in _objects.ToArray())
+            if (obj.Parent == null && !obj.SurvivesSceneLoad) DestroyNow(obj);
+        Compact();
+    }
+
+    /// <summary>Every live component of active objects, in creation order, for broadcast callbacks.</summary>
+    internal Component[] ActiveComponents()
+    {
+        var list = new List<Component>();
+        foreach (var obj in _objects)
+        {
+            if (obj.IsDestroyed || !obj.ActiveInHierarchy) continue;
+            foreach (var c in obj.Components) if (!c.IsDestroyed && c.Awoken) list.Add(c);
+        }
+        return list.ToArray();
+    }
+}

@@ -1,0 +1,171 @@
+using CoralPop.Platform.Device;
+using CoralPop.Platform.Input;
+using CoralPop.Platform.Physics;
+using CoralPop.Platform.Store;
+using CoralPop.Platform.Tweens;
+
+namespace CoralPop.Platform;
+
+/// <summary>
+/// The game's runtime: scene objects and their components, and one frame in a fixed order
+/// (written down in docs/architecture.md):
+/// scene load, input, first-active calls, physics steps, per-frame calls, timed routines,
+/// delayed calls, tweens, animation, late calls, drawing, end-of-frame routines, destroys.
+/// </summary>
+public sealed class Runtime
+{
+    private readonly Dictionary<string, SceneDefinition> _scenesByName = new();
+    private readonly Dictionary<int, SceneDefinition> _scenesByIndex = new();
+    private SceneDefinition? _pendingScene;
+    private readonly List<IFrameSystem> _frameSystems = new();
+
+    public Runtime(IKeyValueStore store, IClock clock, Log log, int? seed = null)
+    {
+        Store = store;
+        Clock = clock;
+        Log = log;
+        Random = new GameRandom(seed);
+        Objects = new ObjectWorld(this);
+        Routines = new RoutineScheduler(Time);
+        Invokes = new InvokeScheduler(Time, log);
+        Tweens = new Tweener(Time);
+    }
+
+    public GameTime Time { get; } = new();
+    public GameRandom Random { get; }
+    public Log Log { get; }
+    public IKeyValueStore Store { get; }
+    public IClock Clock { get; }
+    public ObjectWorld Objects { get; }
+    public RoutineScheduler Routines { get; }
+    public InvokeScheduler Invokes { get; }
+    public Tweener Tweens { get; }
+    public PhysicsWorld Physics { get; } = new();
+    public InputState Input { get; } = new();
+    public ScreenInfo Screen { get; } = new();
+
+    /// <summary>The host's drawing, called in the frame's drawing step.</summary>
+    public Action? Draw { get; set; }
+
+    /// <summary>Grows whenever something visible may have changed; a host skips drawing while it stands still.</summary>
+    public long VisualVersion { get; private set; }
+
+    public string ActiveSceneName { get; private set; } = "";
+    public int ActiveSceneIndex { get; private set; } = -1;
+    public bool QuitRequested { get; private set; }
+    public bool IsPaused { get; private set; }
+
+    public Camera? MainCamera => Objects.FindComponent<Camera>();
+
+    internal void MarkVisualChange() => VisualVersion++;
+
+    /// <summary>Systems that step once a frame after the tweens (animators, particles) register here.</summary>
+    internal void AddFrameSystem(IFrameSystem system) => _frameSystems.Add(system);
+
+    public void AddScene(SceneDefinition scene)
+    {
+        _scenesByName[scene.Name] = scene;
+        _scenesByIndex[scene.BuildIndex] = scene;
+    }
+
+    public IReadOnlyCollection<SceneDefinition> Scenes => _scenesByName.Values;
+
+    /// <summary>Takes effect at the start of the next frame; a later request in the same frame wins.</summary>
+    public bool LoadScene(string name)
+    {
+        if (!_scenesByName.TryGetValue(name, out var scene))
+        {
+            Log.Line($"Scene \"{name}\" does not exist; staying in \"{ActiveSceneName}\".");
+            return false;
+        }
+        _pendingScene = scene;
+        return true;
+    }
+
+    public bool LoadScene(int buildIndex)
+    {
+        if (!_scenesByIndex.TryGetValue(buildIndex, out var scene))
+        {
+            Log.Line($"Scene {buildIndex} does not exist; staying in \"{ActiveSceneName}\".");
+            return false;
+        }
+        _pendingScene = scene;
+        return true;
+    }
+
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>Runs one frame covering <paramref name="realSeconds"/> of real time.</summary>
+    public void Frame(float realSeconds)
+    {
+        Time.Advance(realSeconds);
+        ApplyPendingScene();
+        Input.Sample();
+        if (Input.PointerMovedThisFrame || Input.PointerWentDown || Input.PointerWentUp) MarkVisualChange();
+        Objects.RunStarts();
+        RunPhysics();
+        Call(Objects.Updaters, static c => c.Update());
+        Routines.RunFrame();
+        Invokes.RunDue();
+        Tweens.Step();
+        foreach (var system in _frameSystems) system.Step(Time.deltaTime);
+        Call(Objects.LateUpdaters, static c => c.LateUpdate());
+        Call(Objects.GuiUsers, static c => c.OnGUI());
+        Draw?.Invoke();
+        Routines.RunEndOfFrame();
+        Objects.ApplyDestroys();
+    }
+
+    private void RunPhysics()
+    {
+        float step = Time.fixedDeltaTime;
+        Time.PhysicsAccumulator += Time.deltaTime;
+        while (Time.PhysicsAccumulator >= step - 1e-6f)
+        {
+            Time.PhysicsAccumulator -= step;
+            Call(Objects.FixedUpdaters, static c => c.FixedUpdate());
+            Physics.Step(step);
+        }
+    }
+
+    private static void Call(List<Component> list, Action<Component> callback)
+    {
+        int count = list.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = list[i];
+            if (c.isActiveAndEnabled) callback(c);
+        }
+    }
+
+    private void ApplyPendingScene()
+    {
+        var scene = _pendingScene;
+        if (scene == null) return;
+        _pendingScene = null;
+        Objects.DestroyAllExceptSurvivors();
+        ActiveSceneName = scene.Name;
+        ActiveSceneIndex = scene.BuildIndex;
+        Objects.Build(() => scene.Build(this));
+        foreach (var c in Objects.ActiveComponents()) c.OnSceneLoaded(scene.BuildIndex);
+        MarkVisualChange();
+    }
+
+    /// <summary>The app was sent to the background (true) or came back (false).</summary>
+    public void SetPaused(bool paused)
+    {
+        IsPaused = paused;
+        foreach (var c in Objects.ActiveComponents()) c.OnApplicationPause(paused);
+    }
+
+    /// <summary>The normal quit path: every component hears it, then the store is written.</summary>
+    public void Shutdown()
+    {
+        foreach (var c in Objects.ActiveComponents()) c.OnApplicationQuit();
+        Store.Save();
+    }
+
+    internal void OnComponentAdded(Component c) => Objects.OnComponentAdded(c);
+    internal void OnComponentEnabledChanged(Component c) => Objects.OnComponentEnabledChanged(c);
+    internal void OnHierarchyActiveChanged(GameObject obj, bool nowActive) => Objects.OnHierarchyActiveChanged(obj, nowActive);
+}

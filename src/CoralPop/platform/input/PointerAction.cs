@@ -1,0 +1,8 @@
+namespace CoralPop.Platform.Input;
+
+public enum PointerAction
+{
+    Move,
+    Press,
+    Release,
+}

@@ -1,0 +1,9 @@
+namespace CoralPop.Platform;
+
+/// <summary>Yielded by a timed routine: resume once this many seconds of game time have passed.</summary>
+public sealed class WaitForSeconds
+{
+    public WaitForSeconds(float seconds) => Seconds = seconds;
+
+    public float Seconds { get; }
+}

@@ -1,0 +1,10 @@
+namespace CoralPop.Platform.Tweens;
+
+public enum Ease
+{
+    Linear,
+    EaseOut,
+    EaseIn,
+    EaseInOut,
+    EaseOutBack,
+}
