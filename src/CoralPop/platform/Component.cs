@@ -19,8 +19,8 @@ public abstract class Component
     private bool _enabled = true;
     private GameObject? _gameObject;
 
-    public GameObject gameObject => _gameObject ?? throw new InvalidOperationException("component is not attached");
-    public Runtime Runtime => gameObject.Runtime;
+    public GameObject GameObject => _gameObject ?? throw new InvalidOperationException("component is not attached");
+    public Runtime Runtime => GameObject.Runtime;
 
     internal bool Awoken { get; set; }
     internal bool Started { get; set; }
@@ -28,7 +28,7 @@ public abstract class Component
     internal bool DestroyRequested { get; set; }
     public bool IsDestroyed { get; internal set; }
 
-    public bool enabled
+    public bool Enabled
     {
         get => _enabled;
         set
@@ -40,9 +40,9 @@ public abstract class Component
         }
     }
 
-    public bool isActiveAndEnabled => _enabled && !IsDestroyed && _gameObject != null && _gameObject.ActiveInHierarchy;
+    public bool IsActiveAndEnabled => _enabled && !IsDestroyed && _gameObject != null && _gameObject.ActiveInHierarchy;
 
-    public string name => gameObject.Name;
+    public string Name => GameObject.Name;
 
     internal void Attach(GameObject owner) => _gameObject = owner;
 
@@ -60,7 +60,7 @@ public abstract class Component
     protected internal virtual void OnSceneLoaded(int buildIndex) { }
     protected internal virtual void OnDestroy() { }
 
-    public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();
+    public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
 
     protected GameObject? Find(string objectName) => Runtime.Objects.Find(objectName);
 

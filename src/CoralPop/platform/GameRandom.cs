@@ -20,7 +20,7 @@ public sealed class GameRandom
         return min + (max - min) * (step / (float)FloatSteps);
     }
 
-    public float value => Range(0f, 1f);
+    public float Value => Range(0f, 1f);
 
     /// <summary>Rounds halves to even, as the game's rules expect.</summary>
     public static int RoundToInt(float value) => (int)MathF.Round(value, MidpointRounding.ToEven);

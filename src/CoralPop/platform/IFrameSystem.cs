@@ -3,5 +3,5 @@ namespace CoralPop.Platform;
 /// <summary>A runtime system stepped once a frame after the tweens.</summary>
 internal interface IFrameSystem
 {
-    void Step(float deltaTime);
+    void Step(float DeltaTime);
 }

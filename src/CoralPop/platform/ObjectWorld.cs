@@ -83,7 +83,7 @@ public sealed class ObjectWorld
 
     private void EnableIfReady(Component c)
     {
-        if (c.OnEnableCalled || !c.enabled || c.DestroyRequested || !c.gameObject.ActiveInHierarchy) return;
+        if (c.OnEnableCalled || !c.Enabled || c.DestroyRequested || !c.GameObject.ActiveInHierarchy) return;
         c.OnEnableCalled = true;
         c.OnEnable();
         if (!c.Started && !_pendingStart.Contains(c)) _pendingStart.Add(c);
@@ -98,7 +98,7 @@ public sealed class ObjectWorld
 
     internal void OnComponentAdded(Component c)
     {
-        var obj = c.gameObject;
+        var obj = c.GameObject;
         if (!obj.Awoken || !obj.ActiveInHierarchy) return;
         AwakeComponent(c);
         EnableIfReady(c);
@@ -106,8 +106,8 @@ public sealed class ObjectWorld
 
     internal void OnComponentEnabledChanged(Component c)
     {
-        if (!c.Awoken || !c.gameObject.ActiveInHierarchy) return;
-        if (c.enabled) EnableIfReady(c);
+        if (!c.Awoken || !c.GameObject.ActiveInHierarchy) return;
+        if (c.Enabled) EnableIfReady(c);
         else DisableIfEnabled(c);
     }
 
@@ -143,7 +143,7 @@ public sealed class ObjectWorld
             _pendingStart.Clear();
             foreach (var c in _starting)
             {
-                if (c.Started || c.DestroyRequested || !c.isActiveAndEnabled) continue;
+                if (c.Started || c.DestroyRequested || !c.IsActiveAndEnabled) continue;
                 c.Started = true;
                 Register(c);
                 c.Start();
@@ -199,7 +199,7 @@ public sealed class ObjectWorld
         if (obj.IsDestroyed) return;
         if (delay > 0f)
         {
-            _delayedDestroys.Add((obj, _runtime.Time.time + delay));
+            _delayedDestroys.Add((obj, _runtime.Time.Now + delay));
             return;
         }
         if (obj.DestroyRequested) return;
@@ -217,7 +217,7 @@ public sealed class ObjectWorld
     /// <summary>The frame's last step: every destroy requested so far, and every delayed one now due, takes effect.</summary>
     internal void ApplyDestroys()
     {
-        float now = _runtime.Time.time;
+        float now = _runtime.Time.Now;
         for (int i = _delayedDestroys.Count - 1; i >= 0; i--)
         {
             var (target, due) = _delayedDestroys[i];
@@ -259,7 +259,7 @@ public sealed class ObjectWorld
         if (c.IsDestroyed) return;
         DisableIfEnabled(c);
         FinishComponent(c);
-        c.gameObject.RemoveComponent(c);
+        c.GameObject.RemoveComponent(c);
         _anyDestroyed = true;
         _runtime.MarkVisualChange();
     }

@@ -108,7 +108,7 @@ public sealed class Runtime
         Routines.RunFrame();
         Invokes.RunDue();
         Tweens.Step();
-        foreach (var system in _frameSystems) system.Step(Time.deltaTime);
+        foreach (var system in _frameSystems) system.Step(Time.DeltaTime);
         Call(Objects.LateUpdaters, static c => c.LateUpdate());
         Call(Objects.GuiUsers, static c => c.OnGUI());
         Draw?.Invoke();
@@ -118,8 +118,8 @@ public sealed class Runtime
 
     private void RunPhysics()
     {
-        float step = Time.fixedDeltaTime;
-        Time.PhysicsAccumulator += Time.deltaTime;
+        float step = Time.FixedDeltaTime;
+        Time.PhysicsAccumulator += Time.DeltaTime;
         while (Time.PhysicsAccumulator >= step - 1e-6f)
         {
             Time.PhysicsAccumulator -= step;
@@ -134,7 +134,7 @@ public sealed class Runtime
         for (int i = 0; i < count; i++)
         {
             var c = list[i];
-            if (c.isActiveAndEnabled) callback(c);
+            if (c.IsActiveAndEnabled) callback(c);
         }
     }
 

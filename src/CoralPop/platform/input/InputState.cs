@@ -15,14 +15,14 @@ public sealed class InputState
     private readonly object _gate = new();
 
     /// <summary>Pointer position in screen pixels, origin at the bottom left.</summary>
-    public Vector3 mousePosition { get; private set; }
+    public Vector3 MousePosition { get; private set; }
     public bool PointerHeld { get; private set; }
     public bool PointerWentDown { get; private set; }
     public bool PointerWentUp { get; private set; }
     public bool PointerMovedThisFrame { get; private set; }
 
     /// <summary>Zero where the device has no accelerometer.</summary>
-    public Vector3 acceleration { get; set; }
+    public Vector3 Acceleration { get; set; }
 
     public bool GetMouseButton(int button) => button == 0 && PointerHeld;
     public bool GetMouseButtonDown(int button) => button == 0 && PointerWentDown;
@@ -61,8 +61,8 @@ public sealed class InputState
                 if (transition && (PointerWentDown || PointerWentUp)) break;
                 _pointerEvents.Dequeue();
                 var p = new Vector3(position, 0);
-                if (p != mousePosition) PointerMovedThisFrame = true;
-                mousePosition = p;
+                if (p != MousePosition) PointerMovedThisFrame = true;
+                MousePosition = p;
                 if (action == PointerAction.Press && !PointerHeld) { PointerHeld = true; PointerWentDown = true; }
                 else if (action == PointerAction.Release && PointerHeld) { PointerHeld = false; PointerWentUp = true; }
             }

@@ -7,17 +7,17 @@ public sealed class Collision
 {
     public Collision(GameObject other, Collider collider, Vector3 point, Vector3 normal)
     {
-        gameObject = other;
-        this.collider = collider;
-        this.point = point;
-        this.normal = normal;
+        GameObject = other;
+        Collider = collider;
+        Point = point;
+        Normal = normal;
     }
 
     /// <summary>The other object.</summary>
-    public GameObject gameObject { get; }
-    public Collider collider { get; }
-    public Vector3 point { get; }
+    public GameObject GameObject { get; }
+    public Collider Collider { get; }
+    public Vector3 Point { get; }
 
     /// <summary>Unit normal pointing from the other collider toward the body.</summary>
-    public Vector3 normal { get; }
+    public Vector3 Normal { get; }
 }

@@ -45,7 +45,7 @@ public sealed class InvokeScheduler
         _pending.Add(new Pending
         {
             Target = target, Name = methodName, Method = method,
-            Due = _time.time + MathF.Max(0f, delay), Period = MathF.Max(0f, period), Order = _order++,
+            Due = _time.Now + MathF.Max(0f, delay), Period = MathF.Max(0f, period), Order = _order++,
         });
     }
 
@@ -78,7 +78,7 @@ public sealed class InvokeScheduler
     internal void RunDue()
     {
         _due.Clear();
-        float now = _time.time;
+        float now = _time.Now;
         foreach (var p in _pending)
             if (!p.Cancelled && p.Due <= now) _due.Add(p);
         if (_due.Count == 0) return;

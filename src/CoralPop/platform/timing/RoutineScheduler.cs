@@ -20,7 +20,7 @@ public sealed class RoutineScheduler
     internal Coroutine Start(Component owner, IEnumerator routine)
     {
         var co = new Coroutine(owner, routine);
-        if (owner.IsDestroyed || !owner.gameObject.ActiveInHierarchy)
+        if (owner.IsDestroyed || !owner.GameObject.ActiveInHierarchy)
         {
             co.IsDone = true;
             return co;
@@ -39,7 +39,7 @@ public sealed class RoutineScheduler
 
     internal void StopAllOn(GameObject obj)
     {
-        foreach (var co in _running) if (co.Owner.gameObject == obj) co.IsDone = true;
+        foreach (var co in _running) if (co.Owner.GameObject == obj) co.IsDone = true;
     }
 
     /// <summary>The frame's routine step: next-frame and seconds waits.</summary>
@@ -56,7 +56,7 @@ public sealed class RoutineScheduler
             if (co.IsDone || co.AtEndOfFrame != endOfFrame) continue;
             if (co.Owner.IsDestroyed) { co.IsDone = true; continue; }
             if (co.WaitingFor != null && !co.WaitingFor.IsDone) continue;
-            if (!endOfFrame && (_time.frameCount < co.ReadyFrame || _time.time < co.ResumeAt)) continue;
+            if (!endOfFrame && (_time.FrameCount < co.ReadyFrame || _time.Now < co.ResumeAt)) continue;
             Step(co);
         }
         _running.RemoveAll(static co => co.IsDone);
@@ -65,7 +65,7 @@ public sealed class RoutineScheduler
     private void Step(Coroutine co)
     {
         co.ResumeAt = 0;
-        co.ReadyFrame = _time.frameCount + 1;
+        co.ReadyFrame = _time.FrameCount + 1;
         co.AtEndOfFrame = false;
         co.WaitingFor = null;
         while (co.Stack.Count > 0)
@@ -81,7 +81,7 @@ public sealed class RoutineScheduler
                 case null:
                     return;
                 case WaitForSeconds wait:
-                    co.ResumeAt = _time.time + wait.Seconds;
+                    co.ResumeAt = _time.Now + wait.Seconds;
                     return;
                 case WaitForEndOfFrame:
                     co.AtEndOfFrame = true;

@@ -51,7 +51,7 @@ public sealed class Tweener
 
     internal void Step()
     {
-        float dt = _time.deltaTime;
+        float dt = _time.DeltaTime;
         for (int i = 0; i < _running.Count; i++)
         {
             var t = _running[i];
