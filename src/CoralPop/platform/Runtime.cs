@@ -1,15 +1,21 @@
+using CoralPop.Platform.Animation;
+using CoralPop.Platform.Audio;
 using CoralPop.Platform.Device;
+using CoralPop.Platform.Gui;
 using CoralPop.Platform.Input;
+using CoralPop.Platform.Particles;
 using CoralPop.Platform.Physics;
+using CoralPop.Platform.Rendering;
 using CoralPop.Platform.Store;
 using CoralPop.Platform.Tweens;
+using CoralPop.Platform.UI;
 
 namespace CoralPop.Platform;
 
 /// <summary>
 /// The game's runtime: scene objects and their components, and one frame in a fixed order
 /// (written down in docs/architecture.md):
-/// scene load, input, first-active calls, physics steps, per-frame calls, timed routines,
+/// scene load, input, first-active calls, UI clicks, physics steps, per-frame calls, timed routines,
 /// delayed calls, tweens, animation, late calls, drawing, end-of-frame routines, destroys.
 /// </summary>
 public sealed class Runtime
@@ -29,6 +35,8 @@ public sealed class Runtime
         Routines = new RoutineScheduler(Time);
         Invokes = new InvokeScheduler(Time, log);
         Tweens = new Tweener(Time);
+        AddFrameSystem(Animators);
+        AddFrameSystem(Particles);
     }
 
     public GameTime Time { get; } = new();
@@ -43,12 +51,23 @@ public sealed class Runtime
     public PhysicsWorld Physics { get; } = new();
     public InputState Input { get; } = new();
     public ScreenInfo Screen { get; } = new();
+    public EventSystem Ui { get; } = new();
+    public SpriteRegistry Sprites { get; } = new();
+    public AnimatorSystem Animators { get; } = new();
+    public ParticleSystemRunner Particles { get; } = new();
+    public ImmediateGui Gui { get; } = new();
+
+    /// <summary>Where sources play; silent until a host with a sound device sets it.</summary>
+    public IAudioOutput Audio { get; set; } = SilentAudioOutput.Instance;
 
     /// <summary>The host's drawing, called in the frame's drawing step.</summary>
     public Action? Draw { get; set; }
 
     /// <summary>Grows whenever something visible may have changed; a host skips drawing while it stands still.</summary>
     public long VisualVersion { get; private set; }
+
+    /// <summary>True while a tween, an animation or a particle effect is moving something.</summary>
+    public bool IsAnimating => Tweens.Count > 0 || Animators.AnyMoving || Particles.AnyPlaying;
 
     public string ActiveSceneName { get; private set; } = "";
     public int ActiveSceneIndex { get; private set; } = -1;
@@ -103,6 +122,7 @@ public sealed class Runtime
         Input.Sample();
         if (Input.PointerMovedThisFrame || Input.PointerWentDown || Input.PointerWentUp) MarkVisualChange();
         Objects.RunStarts();
+        Ui.Process(Input);
         RunPhysics();
         Call(Objects.Updaters, static c => c.Update());
         Routines.RunFrame();
@@ -110,6 +130,7 @@ public sealed class Runtime
         Tweens.Step();
         foreach (var system in _frameSystems) system.Step(Time.DeltaTime);
         Call(Objects.LateUpdaters, static c => c.LateUpdate());
+        Gui.BeginFrame();
         Call(Objects.GuiUsers, static c => c.OnGUI());
         Draw?.Invoke();
         Routines.RunEndOfFrame();

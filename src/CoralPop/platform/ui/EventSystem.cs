@@ -1,0 +1,111 @@
+using System.Numerics;
+using CoralPop.Platform.Input;
+
+namespace CoralPop.Platform.UI;
+
+/// <summary>
+/// Routes the pointer to UI widgets. A click is a press and a release over the same widget, the topmost
+/// raycast target under the pointer; what lies under another target is not reached. The pointer stays
+/// visible to game code either way.
+/// </summary>
+public sealed class EventSystem
+{
+    private readonly List<Canvas> _canvases = new();
+    private readonly List<Graphic> _drawList = new();
+    private readonly Comparison<Canvas> _canvasOrder = static (a, b) =>
+        a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder) : a.GameObject.CreationOrder.CompareTo(b.GameObject.CreationOrder);
+    private Selectable? _pressed;
+
+    /// <summary>The object of the last widget clicked.</summary>
+    public GameObject? CurrentSelectedGameObject { get; set; }
+
+    public bool IsPointerOverUI { get; private set; }
+
+    internal void Register(Canvas canvas) => _canvases.Add(canvas);
+    internal void Unregister(Canvas canvas) => _canvases.Remove(canvas);
+
+    /// <summary>Every graphic to draw this frame, back to front: canvases by order, each tree depth first.</summary>
+    public IReadOnlyList<Graphic> DrawList()
+    {
+        _drawList.Clear();
+        if (_canvases.Count > 1) _canvases.Sort(_canvasOrder);
+        foreach (var canvas in _canvases)
+            if (canvas.IsActiveAndEnabled) Collect(canvas.GameObject);
+        return _drawList;
+    }
+
+    public IReadOnlyList<Canvas> Canvases => _canvases;
+
+    private void Collect(GameObject obj)
+    {
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Graphic g && g.IsActiveAndEnabled) _drawList.Add(g);
+        var children = obj.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].ActiveSelf && !children[i].IsDestroyed) Collect(children[i]);
+    }
+
+    internal void Process(InputState input)
+    {
+        if (!input.PointerWentDown && !input.PointerWentUp && !input.PointerHeld)
+        {
+            IsPointerOverUI = false;
+            return;
+        }
+        var p = new Vector2(input.MousePosition.X, input.MousePosition.Y);
+        var hit = TopmostAt(p, out bool overUi);
+        IsPointerOverUI = overUi;
+        if (input.PointerWentDown)
+        {
+            _pressed = hit;
+            if (_pressed != null) _pressed.IsPressed = true;
+        }
+        if (input.PointerWentUp)
+        {
+            var pressed = _pressed;
+            _pressed = null;
+            if (pressed == null) return;
+            pressed.IsPressed = false;
+            if (hit != pressed || !pressed.IsActiveAndEnabled || !pressed.Interactable) return;
+            CurrentSelectedGameObject = pressed.GameObject;
+            pressed.Click();
+        }
+    }
+
+    private Selectable? TopmostAt(Vector2 p, out bool overUi)
+    {
+        var list = DrawList();
+        for (int i = list.Count - 1; i >= 0; i--)
+        {
+            var g = list[i];
+            if (!g.RaycastTarget || !UiLayout.TryGetScreenRect(g.GameObject, out var rect) || !rect.Contains(p)) continue;
+            overUi = true;
+            for (var obj = g.GameObject; obj != null; obj = obj.Parent)
+            {
+                var s = obj.GetComponent<Selectable>();
+                if (s != null && s.IsActiveAndEnabled) return s.Interactable ? s : null;
+            }
+            return null;
+        }
+        overUi = false;
+        return null;
+    }
+
+    /// <summary>The centre of the topmost widget on an active object of that name, in screen pixels.</summary>
+    public bool TryFindTapPoint(string objectName, out Vector2 point)
+    {
+        var list = DrawList();
+        for (int i = list.Count - 1; i >= 0; i--)
+        {
+            var obj = list[i].GameObject;
+            if (obj.Name == objectName && UiLayout.TryGetScreenRect(obj, out var rect))
+            {
+                point = rect.Centre;
+                return true;
+            }
+        }
+        point = default;
+        return false;
+    }
+}

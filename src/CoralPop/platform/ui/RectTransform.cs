@@ -1,0 +1,40 @@
+using System.Numerics;
+
+namespace CoralPop.Platform.UI;
+
+/// <summary>
+/// Places a UI object inside its parent's rectangle, in reference pixels: anchors as fractions of the
+/// parent, a pivot as a fraction of itself, an offset and a size. The object's local position adds to
+/// the offset and its local scale scales it about the pivot, so tweens and animations move UI too.
+/// </summary>
+public sealed class RectTransform : Component
+{
+    public Vector2 AnchorMin = new(0.5f, 0.5f);
+    public Vector2 AnchorMax = new(0.5f, 0.5f);
+    public Vector2 Pivot = new(0.5f, 0.5f);
+    public Vector2 AnchoredPosition;
+    public Vector2 SizeDelta = new(100, 100);
+
+    public RectTransform Place(Vector2 anchor, Vector2 offset, Vector2 size)
+    {
+        AnchorMin = AnchorMax = anchor;
+        AnchoredPosition = offset;
+        SizeDelta = size;
+        Runtime.MarkVisualChange();
+        return this;
+    }
+
+    /// <summary>Fills the parent, less <paramref name="inset"/> on every side.</summary>
+    public RectTransform Stretch(float inset = 0)
+    {
+        AnchorMin = Vector2.Zero;
+        AnchorMax = Vector2.One;
+        AnchoredPosition = Vector2.Zero;
+        SizeDelta = new Vector2(-2 * inset, -2 * inset);
+        Runtime.MarkVisualChange();
+        return this;
+    }
+
+    /// <summary>The size in reference pixels before any scale, given the parent's size.</summary>
+    internal Vector2 SizeIn(Vector2 parentSize) => parentSize * (AnchorMax - AnchorMin) + SizeDelta;
+}

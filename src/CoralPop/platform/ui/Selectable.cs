@@ -1,0 +1,14 @@
+namespace CoralPop.Platform.UI;
+
+/// <summary>A widget the pointer can press. It shrinks a little while held, so a press is felt.</summary>
+public abstract class Selectable : Component
+{
+    private bool _interactable = true;
+
+    public bool Interactable { get => _interactable; set { _interactable = value; Runtime.MarkVisualChange(); } }
+
+    /// <summary>True while the pointer that pressed it is still down.</summary>
+    public bool IsPressed { get; internal set; }
+
+    internal abstract void Click();
+}
