@@ -1,0 +1,107 @@
+using CoralPop.Content.Pictures;
+using CoralPop.Content.Sounds;
+using CoralPop.Platform;
+using CoralPop.Platform.Device;
+using CoralPop.Platform.Store;
+using CoralPop.Scenes;
+
+namespace CoralPop.Hosting;
+
+/// <summary>
+/// One run of the game: the runtime with its store, clock, files and device, the pictures and sounds,
+/// the scenes, and an optional script. Hosts call <see cref="Frame"/> and, at the end, <see cref="Shutdown"/>.
+/// </summary>
+public sealed class GameApp : IDisposable
+{
+    public const float HeadlessFrameRate = 60f;
+
+    private readonly Action<double> _advanceClock;
+    private readonly IDisposable? _ownedStore;
+
+    private GameApp(LaunchOptions options, Runtime runtime, GameFiles files, DeviceInfo device,
+        Action<double> advanceClock, IDisposable? ownedStore)
+    {
+        Options = options;
+        Runtime = runtime;
+        Files = files;
+        Device = device;
+        _advanceClock = advanceClock;
+        _ownedStore = ownedStore;
+    }
+
+    public LaunchOptions Options { get; }
+    public Runtime Runtime { get; }
+    public Log Log => Runtime.Log;
+    public GameFiles Files { get; }
+    public DeviceInfo Device { get; }
+    public PictureBook Pictures { get; } = new();
+    public SoundBook Sounds { get; } = new();
+    public ScriptPlayer? Script { get; private set; }
+    public IScreenshotTaker? Screenshots { get; set; }
+
+    public bool ShouldQuit => Runtime.QuitRequested || Script is { Finished: true };
+
+    /// <summary>0 for a normal end, 1 when a script command could not be carried out.</summary>
+    public int ExitCode => Script?.Error != null ? 1 : 0;
+
+    /// <summary>Starts a run. <paramref name="store"/> replaces the on-disk store (tests pass an in-memory one).</summary>
+    public static GameApp Create(LaunchOptions options, IReadOnlyList<ScriptCommand>? script = null,
+        IKeyValueStore? store = null, Log? log = null)
+    {
+        log ??= new Log();
+        var files = new GameFiles(log, options.DataDirectory, options.LevelsFile);
+        IDisposable? owned = null;
+        if (store == null)
+        {
+            var sqlite = new SqliteStore(files.DataDirectory, log);
+            owned = sqlite;
+            store = sqlite;
+        }
+        IClock clock;
+        Action<double> advance;
+        if (options.Headless)
+        {
+            var manual = new ManualClock(DateTime.Now);
+            clock = manual;
+            advance = manual.Advance;
+        }
+        else
+        {
+            var shifted = new ShiftedClock(new SystemClock());
+            clock = shifted;
+            advance = shifted.Advance;
+        }
+        var runtime = new Runtime(store, clock, log, options.Seed);
+        if (options.Headless) runtime.Time.CaptureFramerate = (int)HeadlessFrameRate;
+        var device = new DeviceInfo(log, options.Language, options.Offline);
+        var app = new GameApp(options, runtime, files, device, advance, owned);
+        if (script != null) app.Script = new ScriptPlayer(script, app);
+        SceneCatalog.Register(app);
+        runtime.LoadScene(0);
+        return app;
+    }
+
+    /// <summary>Plays the script's next commands, then runs one frame.</summary>
+    public void Frame(float realSeconds)
+    {
+        Script?.BeforeFrame();
+        if (ShouldQuit) return;
+        Runtime.Frame(realSeconds);
+        if (Options.Headless) _advanceClock(Runtime.Time.UnscaledDeltaTime);
+    }
+
+    public void AdvanceClock(double seconds) => _advanceClock(seconds);
+
+    /// <summary>The match globals by name, for the state dump.</summary>
+    public IEnumerable<(string Name, object? Value)> Globals() => Array.Empty<(string, object?)>();
+
+    /// <summary>The normal quit path: components hear it, the store is written, the dump is saved if asked for.</summary>
+    public void Shutdown()
+    {
+        Runtime.Shutdown();
+        if (Script?.Error is string error) Console.Error.WriteLine(error);
+        if (Options.DumpFile != null) StateDump.WriteFile(this, Options.DumpFile);
+    }
+
+    public void Dispose() => _ownedStore?.Dispose();
+}

@@ -1,0 +1,19 @@
+namespace CoralPop.Hosting;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record LaunchOptions
+{
+    public bool Headless { get; init; }
+    public string? ScriptFile { get; init; }
+    public string? DumpFile { get; init; }
+    public int? Seed { get; init; }
+    public int? Level { get; init; }
+    public bool Arcade { get; init; }
+    public string? LevelsFile { get; init; }
+    public string? DataDirectory { get; init; }
+    public string? Language { get; init; }
+    public bool Offline { get; init; }
+    public string? FontFile { get; init; }
+    public bool Gallery { get; init; }
+    public bool ShowHelp { get; init; }
+}

@@ -1,0 +1,88 @@
+using System.Globalization;
+
+namespace CoralPop.Hosting;
+
+/// <summary>Reads the command line; a wrong argument gives a message that says what is wrong.</summary>
+public static class LaunchOptionsParser
+{
+    public const string Usage = """
+        usage: coralpop [options]
+          --headless            run without a window, 60 frames per second of game time, as fast as possible
+          --script FILE         play the commands of FILE (see README)
+          --dump FILE           write the state dump as JSON when the run ends
+          --seed N              fix the random generator
+          --level N             start world-mode level N (1-70) directly
+          --arcade              start an arcade match directly
+          --levels FILE         read the levels from FILE instead of the packaged levels.txt
+          --data-dir DIR        keep progress and the log in DIR
+          --lang es|en          texts in Spanish or English
+          --offline             behave as if there were no internet connection
+          --font FILE           draw text with this TrueType or OpenType font
+          --gallery             show every picture of the game in a grid
+          --help                this text
+        """;
+
+    public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions options, out string error)
+    {
+        options = new LaunchOptions();
+        error = "";
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string? Next()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal)) return null;
+                return args[++i];
+            }
+            switch (arg)
+            {
+                case "--headless": options = options with { Headless = true }; break;
+                case "--arcade": options = options with { Arcade = true }; break;
+                case "--offline": options = options with { Offline = true }; break;
+                case "--gallery": options = options with { Gallery = true }; break;
+                case "--help" or "-h": options = options with { ShowHelp = true }; break;
+                case "--script" or "--dump" or "--levels" or "--data-dir" or "--font" or "--lang" or "--seed" or "--level":
+                    string? value = Next();
+                    if (value == null) { error = $"{arg} needs a value"; return false; }
+                    if (!Apply(ref options, arg, value, out error)) return false;
+                    break;
+                default:
+                    error = $"unknown argument \"{arg}\"";
+                    return false;
+            }
+        }
+        if (options.Level != null && options.Arcade)
+        {
+            error = "--level and --arcade cannot be used together";
+            return false;
+        }
+        return true;
+    }
+
+    private static bool Apply(ref LaunchOptions options, string arg, string value, out string error)
+    {
+        error = "";
+        switch (arg)
+        {
+            case "--script": options = options with { ScriptFile = value }; return true;
+            case "--dump": options = options with { DumpFile = value }; return true;
+            case "--levels": options = options with { LevelsFile = value }; return true;
+            case "--data-dir": options = options with { DataDirectory = value }; return true;
+            case "--font": options = options with { FontFile = value }; return true;
+            case "--lang":
+                if (value is not ("es" or "en")) { error = $"--lang takes es or en, not \"{value}\""; return false; }
+                options = options with { Language = value };
+                return true;
+            case "--seed":
+                if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed))
+                { error = $"--seed takes a whole number, not \"{value}\""; return false; }
+                options = options with { Seed = seed };
+                return true;
+            default:
+                if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int level) || level < 1 || level > 70)
+                { error = $"--level takes a level number from 1 to 70, not \"{value}\""; return false; }
+                options = options with { Level = level };
+                return true;
+        }
+    }
+}

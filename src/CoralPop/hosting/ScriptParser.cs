@@ -1,0 +1,115 @@
+using System.Globalization;
+using CoralPop.Platform.Input;
+
+namespace CoralPop.Hosting;
+
+/// <summary>
+/// Checks a whole script before anything runs: one command per line, "#" starts a comment, and any
+/// malformed line is reported as "script line N: …".
+/// </summary>
+public static class ScriptParser
+{
+    private static readonly Dictionary<string, string[]> Shapes = new()
+    {
+        ["wait"] = new[] { "seconds" },
+        ["frames"] = new[] { "count" },
+        ["tap"] = new[] { "name" },
+        ["press"] = new[] { "x", "y" },
+        ["move"] = new[] { "x", "y" },
+        ["release"] = new[] { "x", "y" },
+        ["fire"] = new[] { "x", "y" },
+        ["key"] = new[] { "key" },
+        ["pause"] = Array.Empty<string>(),
+        ["resume"] = Array.Empty<string>(),
+        ["clock"] = new[] { "seconds" },
+        ["dump"] = new[] { "file" },
+        ["screenshot"] = new[] { "file" },
+        ["store"] = new[] { "key", "value" },
+        ["quit"] = Array.Empty<string>(),
+    };
+
+    public static bool TryParse(string text, out List<ScriptCommand> commands, out string error)
+    {
+        commands = new List<ScriptCommand>();
+        error = "";
+        var lines = text.Replace("\r\n", "\n").Split('\n');
+        for (int n = 0; n < lines.Length; n++)
+        {
+            string line = lines[n];
+            int hash = line.IndexOf('#');
+            if (hash >= 0) line = line[..hash];
+            line = line.Trim();
+            if (line.Length == 0) continue;
+            if (!TryParseLine(n + 1, line, out var command, out string why))
+            {
+                error = $"script line {n + 1}: {why}";
+                return false;
+            }
+            commands.Add(command);
+        }
+        return true;
+    }
+
+    private static bool TryParseLine(int lineNo, string line, out ScriptCommand command, out string why)
+    {
+        command = null!;
+        why = "";
+        int space = line.IndexOfAny(new[] { ' ', '\t' });
+        string verb = space < 0 ? line : line[..space];
+        string rest = space < 0 ? "" : line[(space + 1)..].Trim();
+        if (!Shapes.TryGetValue(verb, out var shape))
+        {
+            why = $"unknown command \"{verb}\"";
+            return false;
+        }
+        List<string> args = verb switch
+        {
+            "tap" or "dump" or "screenshot" => rest.Length == 0 ? new() : new() { rest },
+            "store" => SplitStore(rest),
+            _ => rest.Split(new[] { ' ', '\t' }, StringSplitOptions.RemoveEmptyEntries).ToList(),
+        };
+        if (args.Count != shape.Length)
+        {
+            why = shape.Length == 0 ? $"{verb} takes nothing" : $"{verb} takes {string.Join(" ", shape.Select(s => s.ToUpperInvariant()))}";
+            return false;
+        }
+        if (!CheckValues(verb, args, out why)) return false;
+        command = new ScriptCommand(lineNo, verb, args);
+        return true;
+    }
+
+    private static List<string> SplitStore(string rest)
+    {
+        int space = rest.IndexOfAny(new[] { ' ', '\t' });
+        return space < 0 ? (rest.Length == 0 ? new() : new() { rest }) : new() { rest[..space], rest[(space + 1)..].Trim() };
+    }
+
+    private static bool CheckValues(string verb, List<string> args, out string why)
+    {
+        why = "";
+        switch (verb)
+        {
+            case "wait" or "clock":
+                if (IsNumber(args[0], out float seconds) && seconds >= 0) return true;
+                why = $"{verb} takes a number of seconds, not \"{args[0]}\"";
+                return false;
+            case "frames":
+                if (int.TryParse(args[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) && n >= 0) return true;
+                why = $"frames takes a whole number, not \"{args[0]}\"";
+                return false;
+            case "press" or "move" or "release" or "fire":
+                if (IsNumber(args[0], out _) && IsNumber(args[1], out _)) return true;
+                why = $"{verb} takes two numbers, a world point X Y";
+                return false;
+            case "key":
+                if (Enum.TryParse<Key>(args[0], ignoreCase: true, out _) && !int.TryParse(args[0], out _)) return true;
+                why = $"unknown key \"{args[0]}\"";
+                return false;
+            default:
+                return true;
+        }
+    }
+
+    private static bool IsNumber(string s, out float value) =>
+        float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && float.IsFinite(value);
+}

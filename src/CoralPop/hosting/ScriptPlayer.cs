@@ -1,0 +1,99 @@
+using System.Globalization;
+using System.Numerics;
+using CoralPop.Platform.Input;
+
+namespace CoralPop.Hosting;
+
+/// <summary>
+/// Plays a parsed script, a little before each frame: commands run until one asks for frames to pass.
+/// A command that cannot be carried out is reported as "script line N: …" and ends the run.
+/// </summary>
+public sealed class ScriptPlayer
+{
+    private const float TimeTolerance = 1e-4f;
+    private readonly IReadOnlyList<ScriptCommand> _commands;
+    private readonly GameApp _app;
+    private int _next;
+    private int _framesLeft;
+    private float? _until;
+
+    public ScriptPlayer(IReadOnlyList<ScriptCommand> commands, GameApp app)
+    {
+        _commands = commands;
+        _app = app;
+    }
+
+    public bool Finished { get; private set; }
+    public string? Error { get; private set; }
+
+    public void BeforeFrame()
+    {
+        var runtime = _app.Runtime;
+        while (!Finished)
+        {
+            if (_framesLeft > 0) { _framesLeft--; return; }
+            if (_until is float until)
+            {
+                if (runtime.Time.Now < until - TimeTolerance) return;
+                _until = null;
+            }
+            if (_next >= _commands.Count) { Finished = true; return; }
+            Execute(_commands[_next++]);
+        }
+    }
+
+    private void Execute(ScriptCommand c)
+    {
+        var runtime = _app.Runtime;
+        switch (c.Verb)
+        {
+            case "wait": _until = runtime.Time.Now + c.Number(0); break;
+            case "frames": _framesLeft = (int)c.Number(0); break;
+            case "tap":
+                if (!runtime.Ui.TryFindTapPoint(c.Args[0], out var point)) { Fail(c, $"no active UI widget on an object named \"{c.Args[0]}\""); return; }
+                runtime.Input.QueuePointer(PointerAction.Press, point);
+                runtime.Input.QueuePointer(PointerAction.Release, point);
+                break;
+            case "press": Pointer(c, PointerAction.Press); break;
+            case "move": Pointer(c, PointerAction.Move); break;
+            case "release": Pointer(c, PointerAction.Release); break;
+            case "fire":
+                Pointer(c, PointerAction.Press);
+                Pointer(c, PointerAction.Release);
+                break;
+            case "key": runtime.Input.QueueKey(Enum.Parse<Key>(c.Args[0], ignoreCase: true)); break;
+            case "pause": runtime.SetPaused(true); break;
+            case "resume": runtime.SetPaused(false); break;
+            case "clock": _app.AdvanceClock(c.Number(0)); break;
+            case "dump": StateDump.WriteFile(_app, c.Args[0]); break;
+            case "screenshot":
+                if (_app.Screenshots == null) _app.Log.Line($"script line {c.Line}: screenshot needs a window; this run has none");
+                else if (!_app.Screenshots.SaveScreenshot(c.Args[0])) _app.Log.Line($"script line {c.Line}: could not save the screenshot to {c.Args[0]}");
+                break;
+            case "store": Store(c.Args[0], c.Args[1]); break;
+            case "quit": Finished = true; break;
+        }
+    }
+
+    private void Pointer(ScriptCommand c, PointerAction action)
+    {
+        var camera = _app.Runtime.MainCamera;
+        if (camera == null) { Fail(c, "the scene has no camera to aim through"); return; }
+        var screen = camera.WorldToScreenPoint(new Vector3(c.Number(0), c.Number(1), 0));
+        _app.Runtime.Input.QueuePointer(action, new Vector2(screen.X, screen.Y));
+    }
+
+    private void Store(string key, string value)
+    {
+        var store = _app.Runtime.Store;
+        if (int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int i)) store.SetInt(key, i);
+        else if (float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float f)) store.SetFloat(key, f);
+        else store.SetString(key, value);
+    }
+
+    private void Fail(ScriptCommand c, string why)
+    {
+        Error = $"script line {c.Line}: {why}";
+        Finished = true;
+    }
+}

@@ -1,0 +1,110 @@
+using System.Text;
+using System.Text.Json;
+using CoralPop.Platform;
+using CoralPop.Platform.Rendering;
+using CoralPop.Platform.UI;
+
+namespace CoralPop.Hosting;
+
+/// <summary>
+/// The whole visible state as JSON, for tests and for anyone checking a run. Names are stable:
+/// later fields are added, none renamed or removed.
+/// </summary>
+public static class StateDump
+{
+    public static void WriteFile(GameApp app, string path)
+    {
+        var full = Path.GetFullPath(path);
+        var dir = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        File.WriteAllText(full, ToJson(app), new UTF8Encoding(false));
+    }
+
+    public static string ToJson(GameApp app)
+    {
+        var runtime = app.Runtime;
+        using var stream = new MemoryStream();
+        using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+        {
+            w.WriteStartObject();
+            w.WriteNumber("frame", runtime.Time.FrameCount);
+            w.WriteNumber("time", Math.Round(runtime.Time.Now, 4));
+            w.WriteString("scene", runtime.ActiveSceneName);
+            w.WriteStartObject("globals");
+            foreach (var (name, value) in app.Globals()) WriteValue(w, name, value);
+            w.WriteEndObject();
+            w.WriteStartObject("store");
+            foreach (var (key, value) in runtime.Store.Entries()) WriteValue(w, key, value);
+            w.WriteEndObject();
+            w.WriteStartArray("objects");
+            foreach (var obj in runtime.Objects.All)
+                if (!obj.IsDestroyed) WriteObject(w, obj);
+            w.WriteEndArray();
+            w.WriteStartArray("log");
+            foreach (var line in runtime.Log.Snapshot()) w.WriteStringValue(line);
+            w.WriteEndArray();
+            w.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(stream.ToArray());
+    }
+
+    private static void WriteValue(Utf8JsonWriter w, string name, object? value)
+    {
+        switch (value)
+        {
+            case null: w.WriteNull(name); break;
+            case int i: w.WriteNumber(name, i); break;
+            case long l: w.WriteNumber(name, l); break;
+            case float f: w.WriteNumber(name, float.IsFinite(f) ? f : 0); break;
+            case double d: w.WriteNumber(name, double.IsFinite(d) ? d : 0); break;
+            case bool b: w.WriteBoolean(name, b); break;
+            case Enum e: w.WriteString(name, e.ToString()); break;
+            default: w.WriteString(name, value.ToString()); break;
+        }
+    }
+
+    private static void WriteObject(Utf8JsonWriter w, GameObject obj)
+    {
+        w.WriteStartObject();
+        w.WriteString("path", obj.Path);
+        w.WriteString("name", obj.Name);
+        w.WriteString("tag", obj.Tag);
+        w.WriteNumber("layer", obj.Layer);
+        w.WriteBoolean("active", obj.ActiveInHierarchy);
+        var p = obj.Position;
+        w.WriteStartArray("pos");
+        w.WriteNumberValue(Math.Round(p.X, 4));
+        w.WriteNumberValue(Math.Round(p.Y, 4));
+        w.WriteNumberValue(Math.Round(p.Z, 4));
+        w.WriteEndArray();
+        if (obj.GetComponent<Text>() is { } text) w.WriteString("text", text.Content);
+        if (obj.GetComponent<Image>() is { } image)
+        {
+            if (image.Sprite != null) w.WriteString("sprite", image.Sprite);
+            WriteColor(w, image.Color);
+        }
+        else if (obj.GetComponent<SpriteRenderer>() is { } sprite)
+        {
+            if (sprite.Sprite != null) w.WriteString("sprite", sprite.Sprite);
+            WriteColor(w, sprite.Color);
+        }
+        if (obj.GetComponent<Selectable>() is { } selectable) w.WriteBoolean("interactable", selectable.Interactable);
+        if (obj.GetComponent<Toggle>() is { } toggle) w.WriteBoolean("isOn", toggle.IsOn);
+        if (obj.GetComponent<Slider>() is { } slider) w.WriteNumber("value", slider.Value);
+        w.WriteStartArray("components");
+        foreach (var c in obj.Components)
+            if (!c.IsDestroyed) w.WriteStringValue(c.GetType().Name);
+        w.WriteEndArray();
+        w.WriteEndObject();
+    }
+
+    private static void WriteColor(Utf8JsonWriter w, Color c)
+    {
+        w.WriteStartArray("color");
+        w.WriteNumberValue(Math.Round(c.R, 4));
+        w.WriteNumberValue(Math.Round(c.G, 4));
+        w.WriteNumberValue(Math.Round(c.B, 4));
+        w.WriteNumberValue(Math.Round(c.A, 4));
+        w.WriteEndArray();
+    }
+}

@@ -1,0 +1,32 @@
+using System.Numerics;
+using CoralPop.Platform;
+using CoralPop.Platform.Input;
+using CoralPop.Platform.UI;
+
+namespace CoralPop.Scenes;
+
+/// <summary>The first screen until the start scenes exist: a loading text and one button.</summary>
+public static class PlaceholderScene
+{
+    public const string LoadingTextName = "LoadingText";
+    public const string ButtonName = "PlayButton";
+
+    public static void Build(Runtime runtime)
+    {
+        var camera = runtime.Objects.Create("Main Camera");
+        camera.AddComponent<Camera>();
+
+        var canvasObj = runtime.Objects.Create("Canvas");
+        canvasObj.AddComponent<Canvas>();
+
+        var background = UiFactory.Image(runtime, "Background", canvasObj, null, new Color(0.16f, 0.62f, 0.78f));
+        background.GetComponent<RectTransform>()!.Stretch();
+
+        var text = UiFactory.Text(runtime, LoadingTextName, canvasObj, "Loading...", 64);
+        text.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 120), new Vector2(600, 120));
+
+        var button = UiFactory.Button(runtime, ButtonName, canvasObj, null);
+        button.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -120), new Vector2(260, 260));
+        button.GetComponent<Button>()!.OnClick.AddListener(() => runtime.Log.Line("Play pressed"));
+    }
+}
