@@ -93,7 +93,7 @@ public sealed class GameApp : IDisposable
     public void AdvanceClock(double seconds) => _advanceClock(seconds);
 
     /// <summary>The match globals by name, for the state dump.</summary>
-    public IEnumerable<(string Name, object? Value)> Globals() => Array.Empty<(string, object?)>();
+    public IEnumerable<(string Name, object? Value)> Globals() => Match.LevelManager.Globals();
 
     /// <summary>The normal quit path: components hear it, the store is written, the dump is saved if asked for.</summary>
     public void Shutdown()
