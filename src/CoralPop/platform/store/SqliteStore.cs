@@ -114,6 +114,7 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
         var command = _connection.CreateCommand();
         command.CommandText = sql;
         foreach (var name in parameterNames) command.Parameters.Add(new SqliteParameter { ParameterName = name });
+        command.Prepare();
         return command;
     }
 
@@ -126,7 +127,8 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
         catch (Exception damage) when (IsDamage(damage))
         {
             var movedTo = DamagedStoreFile.MoveAside(path, DateTime.Now);
-            log.Line($"Saved progress {path} is damaged ({damage.Message}); moved it to {movedTo} and started a fresh store");
+            var reason = damage.Message.ReplaceLineEndings(" ");
+            log.Line($"Saved progress {path} is damaged ({reason}); moved it to {movedTo} and started a fresh store");
             return Open(path);
         }
     }
@@ -146,7 +148,7 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
         try
         {
             connection.Open();
-            var check = Scalar(connection, "PRAGMA integrity_check");
+            var check = Scalar(connection, "PRAGMA integrity_check(1)");
             if (check != "ok") throw new InvalidDataException($"integrity check: {check}");
             Scalar(connection, "PRAGMA journal_mode = WAL");
             Scalar(connection, "PRAGMA synchronous = FULL");

@@ -1,0 +1,117 @@
+using CoralPop.Platform;
+using CoralPop.Platform.Store;
+
+namespace CoralPop.Tests.Platform.Store;
+
+/// <summary>What every store promises, run against each of them.</summary>
+public sealed class KeyValueStoreTests : IDisposable
+{
+    private readonly TempDirectory _directory = new();
+    private readonly List<IDisposable> _opened = new();
+
+    public static TheoryData<string> Stores => new() { "memory", "sqlite" };
+
+    public void Dispose()
+    {
+        foreach (var store in _opened) store.Dispose();
+        _directory.Dispose();
+    }
+
+    [Theory]
+    [MemberData(nameof(Stores))]
+    public void MissingKeysReadAsDefaults(string kind)
+    {
+        var store = Open(kind);
+
+        Assert.False(store.HasKey("Coins"));
+        Assert.Equal(0, store.GetInt("Coins"));
+        Assert.Equal(0f, store.GetFloat("seconds"));
+        Assert.Equal("", store.GetString("savedTime"));
+        Assert.Empty(store.Entries());
+    }
+
+    [Theory]
+    [MemberData(nameof(Stores))]
+    public void ValuesRoundTripAndLaterSetsReplaceEarlierOnes(string kind)
+    {
+        var store = Open(kind);
+
+        store.SetInt("min", int.MinValue);
+        store.SetInt("max", int.MaxValue);
+        store.SetFloat("tenth", 0.1f);
+        store.SetFloat("tiny", float.Epsilon);
+        store.SetFloat("nan", float.NaN);
+        store.SetString("text", "línea ñ — 🐠");
+        store.SetString("empty", "");
+        store.SetInt("Coins", 200);
+        store.SetInt("Coins", 235);
+
+        Assert.Equal(int.MinValue, store.GetInt("min"));
+        Assert.Equal(int.MaxValue, store.GetInt("max"));
+        Assert.Equal(0.1f, store.GetFloat("tenth"));
+        Assert.Equal(float.Epsilon, store.GetFloat("tiny"));
+        Assert.True(float.IsNaN(store.GetFloat("nan")));
+        Assert.Equal("línea ñ — 🐠", store.GetString("text"));
+        Assert.True(store.HasKey("empty"));
+        Assert.Equal("", store.GetString("empty"));
+        Assert.Equal(235, store.GetInt("Coins"));
+    }
+
+    [Theory]
+    [MemberData(nameof(Stores))]
+    public void ReadingAnotherTypeConvertsNumbersAndOtherwiseGivesTheDefault(string kind)
+    {
+        var store = Open(kind);
+        store.SetInt("int", 7);
+        store.SetFloat("float", -2.75f);
+        store.SetFloat("huge", 1e20f);
+        store.SetFloat("nan", float.NaN);
+        store.SetString("text", "12");
+
+        Assert.Equal(7f, store.GetFloat("int"));
+        Assert.Equal("", store.GetString("int"));
+        Assert.Equal(-2, store.GetInt("float"));
+        Assert.Equal("", store.GetString("float"));
+        Assert.Equal(int.MaxValue, store.GetInt("huge"));
+        Assert.Equal(0, store.GetInt("nan"));
+        Assert.Equal(0, store.GetInt("text"));
+        Assert.Equal(0f, store.GetFloat("text"));
+    }
+
+    [Theory]
+    [MemberData(nameof(Stores))]
+    public void KeysAreTakenLiterally(string kind)
+    {
+        var store = Open(kind);
+        string[] keys = ["Multicolor Ball", "multicolor ball", "it's", "\"quoted\"", "a;b", "'); DROP TABLE progress; --", "", "%_*"];
+        for (var n = 0; n < keys.Length; n++) store.SetInt(keys[n], n + 1);
+
+        for (var n = 0; n < keys.Length; n++) Assert.Equal(n + 1, store.GetInt(keys[n]));
+        Assert.False(store.HasKey("Multicolor"));
+        Assert.Equal(keys.Order(StringComparer.Ordinal), store.Entries().Select(entry => entry.Key));
+    }
+
+    [Theory]
+    [MemberData(nameof(Stores))]
+    public void EntriesListEveryKeyInOrdinalOrderWithItsTypedValue(string kind)
+    {
+        var store = Open(kind);
+        store.SetString("savedTime", "2025-01-02 03:04:05");
+        store.SetInt("Lives", 3);
+        store.SetFloat("seconds", 12.5f);
+        store.SetInt("SCORE_10", 900);
+        store.SetInt("SCORE_9", 800);
+
+        KeyValuePair<string, object>[] expected =
+            [new("Lives", 3), new("SCORE_10", 900), new("SCORE_9", 800), new("savedTime", "2025-01-02 03:04:05"), new("seconds", 12.5f)];
+        Assert.Equal(expected, store.Entries());
+    }
+
+    private IKeyValueStore Open(string kind)
+    {
+        if (kind == "memory") return new MemoryStore();
+        var store = new SqliteStore(_directory.Path, new Log());
+        _opened.Add(store);
+        return store;
+    }
+}

@@ -1,0 +1,87 @@
+using CoralPop.Platform;
+using CoralPop.Platform.Store;
+
+namespace CoralPop.Tests.Platform.Store;
+
+public sealed class SqliteStoreTests : IDisposable
+{
+    private readonly TempDirectory _directory = new();
+    private readonly Log _log = new();
+
+    public void Dispose() => _directory.Dispose();
+
+    [Fact]
+    public void ValuesSurviveClosingAndReopening()
+    {
+        using (var store = new SqliteStore(_directory.Path, _log))
+        {
+            store.SetInt("Lives", 4);
+            store.SetFloat("seconds", 99.5f);
+            store.SetString("savedTime", "2025-06-01 10:00:00");
+            store.SetInt("Lives", 3);
+            store.Save();
+        }
+
+        using var reopened = new SqliteStore(_directory.Path, _log);
+        Assert.Equal(3, reopened.GetInt("Lives"));
+        Assert.Equal(99.5f, reopened.GetFloat("seconds"));
+        Assert.Equal("2025-06-01 10:00:00", reopened.GetString("savedTime"));
+        Assert.Equal(3, reopened.Entries().Count);
+        Assert.Empty(_log.Snapshot());
+    }
+
+    [Fact]
+    public void ASecondStoreOnTheSameFileSeesEverySetAtOnce()
+    {
+        using var writer = new SqliteStore(_directory.Path, _log);
+        using var reader = new SqliteStore(_directory.Path, _log);
+
+        writer.SetInt("Coins", 235);
+
+        Assert.Equal(235, reader.GetInt("Coins"));
+    }
+
+    public static TheoryData<string> Damages => new() { "not a database", "damaged pages" };
+
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void ADamagedFileIsMovedAsideAndAFreshStoreStarts(string damage)
+    {
+        var path = _directory.File("progress.db");
+        var damagedBytes = damage == "not a database" ? WriteNotADatabase(path) : WriteDamagedPages(path);
+
+        using var store = new SqliteStore(_directory.Path, _log);
+
+        Assert.Empty(store.Entries());
+        store.SetInt("Coins", 200);
+        Assert.Equal(200, store.GetInt("Coins"));
+        var movedTo = Assert.Single(
+            Directory.GetFiles(_directory.Path, "progress.db.damaged-*"),
+            file => !file.EndsWith("-wal") && !file.EndsWith("-shm"));
+        Assert.Equal(damagedBytes, File.ReadAllBytes(movedTo));
+        var line = Assert.Single(_log.Snapshot());
+        Assert.Contains(path, line);
+        Assert.Contains(movedTo, line);
+        Assert.DoesNotContain('\n', line);
+    }
+
+    private static byte[] WriteNotADatabase(string path)
+    {
+        var bytes = "Lives=5\nCoins=200\n"u8.ToArray();
+        File.WriteAllBytes(path, bytes);
+        return bytes;
+    }
+
+    /// <summary>A real store with enough keys for several pages, its later pages then overwritten.</summary>
+    private byte[] WriteDamagedPages(string path)
+    {
+        using (var store = new SqliteStore(_directory.Path, _log))
+        {
+            for (var n = 0; n < 2000; n++) store.SetString($"SCORE_{n}", new string('x', 40));
+        }
+        var bytes = File.ReadAllBytes(path);
+        for (var n = 4096 * 2; n < bytes.Length; n += 7) bytes[n] = 0xA5;
+        File.WriteAllBytes(path, bytes);
+        return bytes;
+    }
+}
