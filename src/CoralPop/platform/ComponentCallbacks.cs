@@ -23,10 +23,10 @@ internal static class ComponentCallbackTable
         {
             if (Cache.TryGetValue(type, out var known)) return known;
             var found = ComponentCallbacks.None;
-            if (Overrides(type, nameof(Component.Update))) found |= ComponentCallbacks.Update;
-            if (Overrides(type, nameof(Component.FixedUpdate))) found |= ComponentCallbacks.FixedUpdate;
-            if (Overrides(type, nameof(Component.LateUpdate))) found |= ComponentCallbacks.LateUpdate;
-            if (Overrides(type, nameof(Component.OnGUI))) found |= ComponentCallbacks.OnGUI;
+            if (Overrides(type, "Update")) found |= ComponentCallbacks.Update;
+            if (Overrides(type, "FixedUpdate")) found |= ComponentCallbacks.FixedUpdate;
+            if (Overrides(type, "LateUpdate")) found |= ComponentCallbacks.LateUpdate;
+            if (Overrides(type, "OnGUI")) found |= ComponentCallbacks.OnGUI;
             Cache[type] = found;
             return found;
         }

@@ -78,14 +78,14 @@ public sealed class ObjectWorld
     {
         if (c.Awoken || c.DestroyRequested) return;
         c.Awoken = true;
-        c.Awake();
+        c.CallAwake();
     }
 
     private void EnableIfReady(Component c)
     {
         if (c.OnEnableCalled || !c.Enabled || c.DestroyRequested || !c.GameObject.ActiveInHierarchy) return;
         c.OnEnableCalled = true;
-        c.OnEnable();
+        c.CallOnEnable();
         if (!c.Started && !_pendingStart.Contains(c)) _pendingStart.Add(c);
     }
 
@@ -93,7 +93,7 @@ public sealed class ObjectWorld
     {
         if (!c.OnEnableCalled) return;
         c.OnEnableCalled = false;
-        c.OnDisable();
+        c.CallOnDisable();
     }
 
     internal void OnComponentAdded(Component c)
@@ -146,7 +146,7 @@ public sealed class ObjectWorld
                 if (c.Started || c.DestroyRequested || !c.IsActiveAndEnabled) continue;
                 c.Started = true;
                 Register(c);
-                c.Start();
+                c.CallStart();
             }
             _starting.Clear();
         }
@@ -268,7 +268,7 @@ public sealed class ObjectWorld
     {
         if (c.IsDestroyed) return;
         c.DestroyRequested = true;
-        if (c.Awoken) c.OnDestroy();
+        if (c.Awoken) c.CallOnDestroy();
         c.IsDestroyed = true;
     }
 

@@ -124,14 +124,14 @@ public sealed class Runtime
         Objects.RunStarts();
         Ui.Process(Input);
         RunPhysics();
-        Call(Objects.Updaters, static c => c.Update());
+        Call(Objects.Updaters, static c => c.CallUpdate());
         Routines.RunFrame();
         Invokes.RunDue();
         Tweens.Step();
         foreach (var system in _frameSystems) system.Step(Time.DeltaTime);
-        Call(Objects.LateUpdaters, static c => c.LateUpdate());
+        Call(Objects.LateUpdaters, static c => c.CallLateUpdate());
         Gui.BeginFrame();
-        Call(Objects.GuiUsers, static c => c.OnGUI());
+        Call(Objects.GuiUsers, static c => c.CallOnGUI());
         Draw?.Invoke();
         Routines.RunEndOfFrame();
         Objects.ApplyDestroys();
@@ -144,7 +144,7 @@ public sealed class Runtime
         while (Time.PhysicsAccumulator >= step - 1e-6f)
         {
             Time.PhysicsAccumulator -= step;
-            Call(Objects.FixedUpdaters, static c => c.FixedUpdate());
+            Call(Objects.FixedUpdaters, static c => c.CallFixedUpdate());
             Physics.Step(step);
         }
     }
@@ -168,7 +168,7 @@ public sealed class Runtime
         ActiveSceneName = scene.Name;
         ActiveSceneIndex = scene.BuildIndex;
         Objects.Build(() => scene.Build(this));
-        foreach (var c in Objects.ActiveComponents()) c.OnSceneLoaded(scene.BuildIndex);
+        foreach (var c in Objects.ActiveComponents()) c.CallOnSceneLoaded(scene.BuildIndex);
         MarkVisualChange();
     }
 
@@ -176,13 +176,13 @@ public sealed class Runtime
     public void SetPaused(bool paused)
     {
         IsPaused = paused;
-        foreach (var c in Objects.ActiveComponents()) c.OnApplicationPause(paused);
+        foreach (var c in Objects.ActiveComponents()) c.CallOnApplicationPause(paused);
     }
 
     /// <summary>The normal quit path: every component hears it, then the store is written.</summary>
     public void Shutdown()
     {
-        foreach (var c in Objects.ActiveComponents()) c.OnApplicationQuit();
+        foreach (var c in Objects.ActiveComponents()) c.CallOnApplicationQuit();
         Store.Save();
     }
 

@@ -40,10 +40,10 @@ public sealed class Animator : Component
         Enter(state);
     }
 
-    protected internal override void Awake() => Runtime.Animators.Register(this);
-    protected internal override void OnDestroy() => Runtime.Animators.Unregister(this);
+    protected override void Awake() => Runtime.Animators.Register(this);
+    protected override void OnDestroy() => Runtime.Animators.Unregister(this);
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (Controller != null && _state == "") Enter(Controller.DefaultState);
     }

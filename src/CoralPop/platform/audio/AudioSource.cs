@@ -54,10 +54,10 @@ public sealed class AudioSource : Component
         if (!_mute) Runtime.Audio.PlayOneShot(clip, _volume * volumeScale);
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (PlayOnAwake) Play();
     }
 
-    protected internal override void OnDisable() => Stop();
+    protected override void OnDisable() => Stop();
 }

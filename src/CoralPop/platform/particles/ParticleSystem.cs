@@ -63,10 +63,10 @@ public sealed class ParticleSystem : Component
     /// <summary>Fixes the effect's random draws, so a picture of it can be compared.</summary>
     public void Reseed(int seed) => _random = new Random(seed);
 
-    protected internal override void Awake() => Runtime.Particles.Register(this);
-    protected internal override void OnDestroy() => Runtime.Particles.Unregister(this);
+    protected override void Awake() => Runtime.Particles.Register(this);
+    protected override void OnDestroy() => Runtime.Particles.Unregister(this);
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (PlayOnAwake) Play();
     }

@@ -17,6 +17,6 @@ public sealed class SpriteRenderer : Component
     /// <summary>Drawn size in world units before the object's scale; zero takes the picture's own size.</summary>
     public System.Numerics.Vector2 Size { get; set; }
 
-    protected internal override void Awake() => Runtime.Sprites.Register(this);
-    protected internal override void OnDestroy() => Runtime.Sprites.Unregister(this);
+    protected override void Awake() => Runtime.Sprites.Register(this);
+    protected override void OnDestroy() => Runtime.Sprites.Unregister(this);
 }

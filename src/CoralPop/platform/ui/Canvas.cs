@@ -17,6 +17,6 @@ public sealed class Canvas : Component
 
     public float ScaleFactor => Runtime.Screen.Height / ReferenceHeight;
 
-    protected internal override void Awake() => Runtime.Ui.Register(this);
-    protected internal override void OnDestroy() => Runtime.Ui.Unregister(this);
+    protected override void Awake() => Runtime.Ui.Register(this);
+    protected override void OnDestroy() => Runtime.Ui.Unregister(this);
 }

@@ -22,7 +22,7 @@ public sealed class Slider : Selectable
         }
     }
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         if (Fill != null) Fill.FillAmount = _value;
     }

@@ -49,9 +49,9 @@ public sealed class Toggle : Selectable
         OnValueChanged.Invoke(false);
     }
 
-    protected internal override void Awake() => Graphic?.SetActive(_isOn);
+    protected override void Awake() => Graphic?.SetActive(_isOn);
 
-    protected internal override void OnDestroy() => _group?.Remove(this);
+    protected override void OnDestroy() => _group?.Remove(this);
 
     internal override void Click() => IsOn = !IsOn;
 }
