@@ -6,6 +6,9 @@ public sealed class GameTime
     /// <summary>Longest game time one frame may cover, so a stall does not run hundreds of physics steps.</summary>
     public const float MaximumDeltaTime = 1f / 3f;
 
+    /// <summary>Timers compare with this slack, so 0.1 s is reached after five 0.02 s frames despite float rounding.</summary>
+    public const float Tolerance = 1e-4f;
+
     public float DeltaTime { get; internal set; }
     public float UnscaledDeltaTime { get; internal set; }
     public float FixedDeltaTime { get; set; } = 0.02f;

@@ -217,7 +217,7 @@ public sealed class ObjectWorld
     /// <summary>The frame's last step: every destroy requested so far, and every delayed one now due, takes effect.</summary>
     internal void ApplyDestroys()
     {
-        float now = _runtime.Time.Now;
+        float now = _runtime.Time.Now + GameTime.Tolerance;
         for (int i = _delayedDestroys.Count - 1; i >= 0; i--)
         {
             var (target, due) = _delayedDestroys[i];

@@ -78,7 +78,7 @@ public sealed class InvokeScheduler
     internal void RunDue()
     {
         _due.Clear();
-        float now = _time.Now;
+        float now = _time.Now + GameTime.Tolerance;
         foreach (var p in _pending)
             if (!p.Cancelled && p.Due <= now) _due.Add(p);
         if (_due.Count == 0) return;

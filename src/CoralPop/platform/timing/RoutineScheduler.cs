@@ -56,7 +56,7 @@ public sealed class RoutineScheduler
             if (co.IsDone || co.AtEndOfFrame != endOfFrame) continue;
             if (co.Owner.IsDestroyed) { co.IsDone = true; continue; }
             if (co.WaitingFor != null && !co.WaitingFor.IsDone) continue;
-            if (!endOfFrame && (_time.FrameCount < co.ReadyFrame || _time.Now < co.ResumeAt)) continue;
+            if (!endOfFrame && (_time.FrameCount < co.ReadyFrame || _time.Now < co.ResumeAt - GameTime.Tolerance)) continue;
             Step(co);
         }
         _running.RemoveAll(static co => co.IsDone);

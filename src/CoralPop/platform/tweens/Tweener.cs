@@ -67,7 +67,7 @@ public sealed class Tweener
                 if (t.Relative) t.To = t.From + t.By;
             }
             t.Elapsed += dt;
-            float progress = t.Duration <= 0 ? 1f : MathF.Min(1f, t.Elapsed / t.Duration);
+            float progress = t.Elapsed >= t.Duration - GameTime.Tolerance ? 1f : t.Elapsed / t.Duration;
             t.Target.Position = Vector3.Lerp(t.From, t.To, Easing.Apply(t.Ease, progress));
             if (progress >= 1f) Finish(i--, complete: true);
         }

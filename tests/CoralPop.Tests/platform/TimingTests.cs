@@ -1,0 +1,130 @@
+using System.Collections;
+using System.Numerics;
+using CoralPop.Platform;
+using CoralPop.Platform.Tweens;
+
+namespace CoralPop.Tests.Platform;
+
+public class TimingTests
+{
+    private sealed class Waiter : Recorder
+    {
+        public IEnumerator Seconds(float s)
+        {
+            Log.Add("begin");
+            yield return new WaitForSeconds(s);
+            Log.Add($"after {Runtime.Time.FrameCount}");
+        }
+
+        public IEnumerator Forever()
+        {
+            while (true)
+            {
+                Log.Add("tick");
+                yield return null;
+            }
+        }
+
+        public void Repeat() => Log.Add($"repeat {Runtime.Time.Now:0.00}");
+    }
+
+    [Fact]
+    public void RoutineWaitsForGameSeconds()
+    {
+        var rt = TestRuntime.Create();
+        var w = rt.Objects.Create("w").AddComponent<Waiter>();
+        rt.Run(1);
+        w.StartCoroutine(w.Seconds(0.5f));
+        rt.Run(40);
+        Assert.Equal(new[] { "begin", "after 31" }, w.Log.Entries.Where(e => !e.StartsWith("r.")));
+    }
+
+    [Theory]
+    [InlineData("destroy", 1)]
+    [InlineData("deactivate", 0)]
+    [InlineData("stop", 0)]
+    public void RoutineStopsWithItsOwner(string how, int ticksUntilItTakesEffect)
+    {
+        var rt = TestRuntime.Create();
+        var w = rt.Objects.Create("w").AddComponent<Waiter>();
+        var routine = w.StartCoroutine(w.Forever());
+        rt.Run(2);
+        if (how == "destroy") rt.Objects.Destroy(w.GameObject);
+        else if (how == "deactivate") w.GameObject.SetActive(false);
+        else w.StopCoroutine(routine);
+        int ticks = w.Log.Entries.Count(e => e == "tick");
+        rt.Run(3);
+        Assert.Equal(ticks + ticksUntilItTakesEffect, w.Log.Entries.Count(e => e == "tick"));
+    }
+
+    [Fact]
+    public void DelayedCallByAnUnknownNameLogsOneLineAndDoesNothing()
+    {
+        var rt = TestRuntime.Create();
+        var w = rt.Objects.Create("w").AddComponent<Waiter>();
+        w.Invoke("NoSuchMethod", 0.1f);
+        rt.Run(20);
+        Assert.Single(rt.Log.Snapshot(), l => l.Contains("NoSuchMethod"));
+        Assert.False(w.IsInvoking("NoSuchMethod"));
+    }
+
+    [Fact]
+    public void RepeatingCallKeepsItsPeriodAndEndsWithItsComponent()
+    {
+        var rt = TestRuntime.Create();
+        rt.Time.CaptureFramerate = 50;
+        var w = rt.Objects.Create("w").AddComponent<Waiter>();
+        w.InvokeRepeating(nameof(Waiter.Repeat), 0.1f, 0.3f);
+        rt.Run(50);
+        Assert.Equal(new[] { "repeat 0.10", "repeat 0.40", "repeat 0.70", "repeat 1.00" }, w.Log.Entries.Where(e => e.StartsWith("repeat")));
+        rt.Objects.Destroy(w.GameObject);
+        rt.Run(50);
+        Assert.Equal(4, w.Log.Entries.Count(e => e.StartsWith("repeat")));
+    }
+
+    [Fact]
+    public void CancelledCallDoesNotRun()
+    {
+        var rt = TestRuntime.Create();
+        var w = rt.Objects.Create("w").AddComponent<Waiter>();
+        w.Invoke(nameof(Waiter.Ping), 0.2f);
+        Assert.True(w.IsInvoking(nameof(Waiter.Ping)));
+        w.CancelInvoke(nameof(Waiter.Ping));
+        rt.Run(30);
+        Assert.DoesNotContain("r.Ping", w.Log.Entries);
+    }
+
+    [Theory]
+    [InlineData(Ease.Linear, 0.5f)]
+    [InlineData(Ease.EaseOut, 0.75f)]
+    public void TweenEasesAndEndsExactlyOnItsTarget(Ease ease, float halfway)
+    {
+        var rt = TestRuntime.Create();
+        rt.Time.CaptureFramerate = 50;
+        rt.Tweens.DefaultEase = ease;
+        var obj = rt.Objects.Create("board");
+        rt.Tweens.MoveTo(obj, new Vector3(0, -2, 0), 1f);
+        Assert.Equal(1, rt.Tweens.Count);
+        rt.Run(25);
+        Assert.Equal(-2 * halfway, obj.Position.Y, 3);
+        rt.Run(25);
+        Assert.Equal(new Vector3(0, -2, 0), obj.Position);
+        Assert.Equal(0, rt.Tweens.Count);
+    }
+
+    [Fact]
+    public void TweenByMovesFromWhereTheObjectIsAndEndsWithItsObject()
+    {
+        var rt = TestRuntime.Create();
+        var obj = rt.Objects.Create("board");
+        obj.Position = new Vector3(1, 1, 0);
+        rt.Tweens.MoveBy(obj, new Vector3(0, 0.5f, 0), 0.1f, Ease.Linear);
+        rt.Run(10);
+        Assert.Equal(new Vector3(1, 1.5f, 0), obj.Position);
+
+        rt.Tweens.MoveBy(obj, new Vector3(0, 5, 0), 1f);
+        rt.Objects.Destroy(obj);
+        rt.Run(2);
+        Assert.Equal(0, rt.Tweens.Count);
+    }
+}
