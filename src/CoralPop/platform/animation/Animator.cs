@@ -22,7 +22,7 @@ public sealed class Animator : Component
 
     /// <summary>True while its clip advances: looping, or not yet at its end.</summary>
     public bool IsMoving => IsActiveAndEnabled && Speed != 0f && Controller != null && _state != ""
-        && (Controller.ClipOf(_state).Loop || StateTime < Controller.ClipOf(_state).Length || _triggers.Count > 0);
+        && (Controller.ClipOf(_state).Loop || StateTime < Controller.ClipOf(_state).Length);
 
     /// <summary>Seconds into the current state's clip.</summary>
     public float StateTime { get; private set; }
@@ -58,7 +58,8 @@ public sealed class Animator : Component
 
     internal void Step(float deltaTime)
     {
-        if (Controller == null || _state == "" || !IsActiveAndEnabled) return;
+        if (Controller == null || !IsActiveAndEnabled) return;
+        if (_state == "") Enter(Controller.DefaultState);
         TakeTrigger();
         if (Speed == 0f) return;
         var clip = Controller.ClipOf(_state);
