@@ -1,0 +1,72 @@
+using System.Diagnostics;
+using System.Text.Json;
+using CoralPop.Tests.Platform.Store;
+
+namespace CoralPop.Tests.Hosting;
+
+/// <summary>The real executable, run headless as a person would from a shell.</summary>
+public class HeadlessRunTests
+{
+    private static string Executable()
+    {
+        var dir = Path.GetDirectoryName(typeof(HeadlessRunTests).Assembly.Location)!;
+        return Path.Combine(dir, "CoralPop.Desktop.dll");
+    }
+
+    private static (int Code, string Err) Run(string workDir, params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet") { WorkingDirectory = workDir, RedirectStandardError = true, RedirectStandardOutput = true };
+        start.ArgumentList.Add(Executable());
+        foreach (var a in args) start.ArgumentList.Add(a);
+        using var process = Process.Start(start)!;
+        var stderr = process.StandardError.ReadToEndAsync();
+        process.StandardOutput.ReadToEnd();
+        Assert.True(process.WaitForExit(60_000), "the headless run did not end");
+        return (process.ExitCode, stderr.Result);
+    }
+
+    [Fact]
+    public void ScriptedRunTapsTheButtonAndWritesTheDump()
+    {
+        using var temp = new TempDirectory();
+        File.WriteAllText(temp.File("s.txt"), "wait 0.5\ntap PlayButton\nframes 3\nstore Coins 250\ndump mid.json\nwait 1\n");
+        var (code, err) = Run(temp.Path, "--headless", "--script", "s.txt", "--dump", "end.json", "--data-dir", temp.File("data"), "--seed", "3");
+
+        Assert.True(code == 0, err);
+        using var mid = JsonDocument.Parse(File.ReadAllText(temp.File("mid.json")));
+        using var end = JsonDocument.Parse(File.ReadAllText(temp.File("end.json")));
+        Assert.Equal("00 Start", end.RootElement.GetProperty("scene").GetString());
+        Assert.True(end.RootElement.GetProperty("frame").GetInt32() > mid.RootElement.GetProperty("frame").GetInt32());
+        Assert.Equal(250, end.RootElement.GetProperty("store").GetProperty("Coins").GetInt32());
+        Assert.Contains(end.RootElement.GetProperty("log").EnumerateArray(), l => l.GetString() == "Play pressed");
+        var text = end.RootElement.GetProperty("objects").EnumerateArray().Single(o => o.GetProperty("name").GetString() == "LoadingText");
+        Assert.Equal("Loading...", text.GetProperty("text").GetString());
+        Assert.Equal("Canvas/LoadingText", text.GetProperty("path").GetString());
+        Assert.True(File.Exists(temp.File("data/progress.db")));
+    }
+
+    [Theory]
+    [InlineData("wait 1\nleap 2\n", "script line 2: unknown command \"leap\"")]
+    [InlineData("frames x\n", "script line 1: frames takes a whole number, not \"x\"")]
+    public void MalformedScriptExitsWithTwoBeforeAnythingRuns(string script, string message)
+    {
+        using var temp = new TempDirectory();
+        File.WriteAllText(temp.File("bad.txt"), script);
+        var (code, err) = Run(temp.Path, "--headless", "--script", "bad.txt", "--data-dir", temp.File("data"));
+        Assert.Equal(2, code);
+        Assert.Contains(message, err);
+        Assert.False(Directory.Exists(temp.File("data")));
+    }
+
+    [Theory]
+    [InlineData("--level", "71")]
+    [InlineData("--lang", "fr")]
+    [InlineData("--bogus")]
+    public void WrongArgumentIsExplainedWithExitTwo(params string[] args)
+    {
+        using var temp = new TempDirectory();
+        var (code, err) = Run(temp.Path, args);
+        Assert.Equal(2, code);
+        Assert.StartsWith("coralpop: ", err);
+    }
+}

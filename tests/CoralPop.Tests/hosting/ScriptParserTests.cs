@@ -1,0 +1,54 @@
+using CoralPop.Hosting;
+
+namespace CoralPop.Tests.Hosting;
+
+public class ScriptParserTests
+{
+    [Fact]
+    public void ReadsEveryCommandAndSkipsCommentsAndBlankLines()
+    {
+        const string script = """
+            # a full run
+            wait 1.5
+            frames 3
+            tap PlayButton   # the big button
+            press 0 -3.5
+            move 1 2
+            release 1 2
+            fire -1.25 4
+            key Escape
+
+            pause
+            resume
+            clock 3600
+            store Coins 500
+            store Name Ana María
+            dump out/d.json
+            screenshot shot.png
+            quit
+            """;
+        Assert.True(ScriptParser.TryParse(script, out var commands, out string error), error);
+        Assert.Equal(new[] { "wait", "frames", "tap", "press", "move", "release", "fire", "key", "pause", "resume", "clock", "store", "store", "dump", "screenshot", "quit" },
+            commands.Select(c => c.Verb));
+        Assert.Equal(4, commands[2].Line);
+        Assert.Equal(new[] { "Name", "Ana María" }, commands[12].Args);
+    }
+
+    [Theory]
+    [InlineData("jump 3", "script line 2: unknown command \"jump\"")]
+    [InlineData("wait", "script line 2: wait takes SECONDS")]
+    [InlineData("wait soon", "script line 2: wait takes a number of seconds, not \"soon\"")]
+    [InlineData("wait -1", "script line 2: wait takes a number of seconds, not \"-1\"")]
+    [InlineData("frames 2.5", "script line 2: frames takes a whole number, not \"2.5\"")]
+    [InlineData("fire 1", "script line 2: fire takes X Y")]
+    [InlineData("press 1 y", "script line 2: press takes two numbers, a world point X Y")]
+    [InlineData("key Hyper", "script line 2: unknown key \"Hyper\"")]
+    [InlineData("quit now", "script line 2: quit takes nothing")]
+    [InlineData("tap", "script line 2: tap takes NAME")]
+    [InlineData("store Coins", "script line 2: store takes KEY VALUE")]
+    public void MalformedLineIsReportedWithItsNumber(string line, string expected)
+    {
+        Assert.False(ScriptParser.TryParse("wait 1\n" + line + "\nquit", out _, out string error));
+        Assert.Equal(expected, error);
+    }
+}
