@@ -47,34 +47,18 @@ internal readonly struct Footprint
 
     /// <summary>
     /// The first t in [0, <paramref name="maxT"/>] at which origin + t·direction reaches the edge from outside,
-    /// with the outward normal there. The origin must not lie inside.
+    /// with the outward normal there. From an origin inside, nothing is reached.
     /// </summary>
     public bool Cast(Vector2 origin, Vector2 direction, float maxT, out float t, out Vector2 normal)
     {
         t = 0f;
         normal = Vector2.Zero;
-        if (direction == Vector2.Zero) return false;
+        if (direction == Vector2.Zero || Contains(origin)) return false;
         var outer = HalfExtents + new Vector2(Radius);
         var local = origin - Centre;
         float enter = float.NegativeInfinity, exit = maxT;
-        var enterNormal = Vector2.Zero;
-        for (int axis = 0; axis < 2; axis++)
-        {
-            float o = local[axis], d = direction[axis], e = outer[axis];
-            if (MathF.Abs(d) < Parallel)
-            {
-                if (MathF.Abs(o) > e) return false;
-                continue;
-            }
-            float near = (-MathF.Sign(d) * e - o) / d;
-            float far = (MathF.Sign(d) * e - o) / d;
-            if (near > enter)
-            {
-                enter = near;
-                enterNormal = axis == 0 ? new Vector2(-MathF.Sign(d), 0f) : new Vector2(0f, -MathF.Sign(d));
-            }
-            exit = MathF.Min(exit, far);
-        }
+        if (!Clip(local.X, direction.X, outer.X, ref enter, ref exit, out bool entersOnX)) return false;
+        if (!Clip(local.Y, direction.Y, outer.Y, ref enter, ref exit, out bool entersOnY)) return false;
         if (enter > exit || exit < 0f) return false;
 
         // Entering the grown box beside a corner of the inner box means meeting that corner's rounding, or nothing.
@@ -87,7 +71,24 @@ internal readonly struct Footprint
         }
         if (enter < 0f) return false;
         t = enter;
-        normal = enterNormal;
+        normal = entersOnY ? new Vector2(0f, -MathF.Sign(direction.Y)) : new Vector2(entersOnX ? -MathF.Sign(direction.X) : 0f, 0f);
+        return true;
+    }
+
+    /// <summary>Narrows [enter, exit] to where the ray runs between the two faces across one axis.</summary>
+    private static bool Clip(float origin, float direction, float extent, ref float enter, ref float exit, out bool entersHere)
+    {
+        entersHere = false;
+        if (MathF.Abs(direction) < Parallel) return MathF.Abs(origin) <= extent;
+        float toward = direction > 0f ? extent : -extent;
+        float near = (-toward - origin) / direction;
+        float far = (toward - origin) / direction;
+        if (near > enter)
+        {
+            enter = near;
+            entersHere = true;
+        }
+        exit = MathF.Min(exit, far);
         return true;
     }
 
@@ -108,5 +109,6 @@ internal readonly struct Footprint
         return true;
     }
 
-    private Vector2 ClosestOnBox(Vector2 point) => Vector2.Clamp(point, Centre - HalfExtents, Centre + HalfExtents);
+    /// <summary>The nearest point of the box inside the rounding.</summary>
+    public Vector2 ClosestOnBox(Vector2 point) => Vector2.Clamp(point, Centre - HalfExtents, Centre + HalfExtents);
 }
