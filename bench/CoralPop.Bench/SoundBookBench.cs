@@ -1,0 +1,25 @@
+using BenchmarkDotNet.Attributes;
+using CoralPop.Content.Sounds;
+using CoralPop.Platform;
+
+namespace CoralPop.Bench;
+
+/// <summary>What the sound book costs: every clip from scratch, one music loop, and one effect.</summary>
+[MemoryDiagnoser]
+public class SoundBookBench
+{
+    [Benchmark]
+    public int AllClips()
+    {
+        var book = new SoundBook();
+        int samples = 0;
+        foreach (string name in book.Names) samples += book.Get(name).Samples.Length;
+        return samples;
+    }
+
+    [Benchmark]
+    public AudioClip MenuMusic() => new SoundBook().Get(SoundNames.MenuMusic);
+
+    [Benchmark]
+    public AudioClip BurstEffect() => new SoundBook().Get(SoundNames.Burst);
+}
