@@ -1,0 +1,145 @@
+using System.Globalization;
+
+namespace CoralPop.Content.Pictures;
+
+/// <summary>
+/// The names of every picture in the <see cref="PictureBook"/>. World sprites are sized in world units
+/// and centred on their pivot; interface sprites are sized in reference-UI pixels.
+/// </summary>
+public static class SpriteNames
+{
+    public const string CeilingBubble = "bubble_ceiling";
+    public const string StoneBubble = "bubble_stone";
+    public const string ParrotBubble = "bubble_parrot";
+    public const string LineBlastBubble = "bubble_line_blast";
+    public const string FireBall = "ball_fire";
+    public const string BombBall = "ball_bomb";
+    public const string MultiBall = "ball_multi";
+
+    public const string FireDot = "dot_fire";
+    public const string BombDot = "dot_bomb";
+    public const string MultiDot = "dot_multi";
+    public const string SmallFireDot = "dot_small_fire";
+    public const string SmallBombDot = "dot_small_bomb";
+    public const string SmallMultiDot = "dot_small_multi";
+
+    /// <summary>Burst particles are white so the host can tint them with the bubble's colour.</summary>
+    public const string BurstSparkle = "burst_sparkle";
+    public const string BurstRing = "burst_ring";
+    public const string BurstGlow = "burst_glow";
+
+    /// <summary>The launcher, pivot at its centre where the current bubble rests, barrel pointing up.</summary>
+    public const string Launcher = "launcher";
+    public const string CharacterIdle = "character_idle";
+    public const string CharacterShoot = "character_shoot";
+    public const string ThresholdLine = "threshold_line";
+    public const string WallLeft = "wall_left";
+    public const string WallRight = "wall_right";
+    public const string TopEdge = "top_edge";
+
+    public const string StarGold = "star_gold";
+    public const string StarEmpty = "star_empty";
+    public const string ScoreBarFrame = "score_bar_frame";
+    public const string ScoreBarFill = "score_bar_fill";
+    public const string ShotCounter = "shot_counter";
+    public const string FireButton = "button_fire";
+    public const string BombButton = "button_bomb";
+    public const string MultiButton = "button_multi";
+    public const string SwapButton = "button_swap";
+
+    /// <summary>Panels and wide buttons slice into nine; see <see cref="NineSlice"/>.</summary>
+    public const string Panel = "panel";
+    public const string PanelInset = "panel_inset";
+    public const string PanelRibbon = "panel_ribbon";
+    public const string ButtonGreen = "button_green";
+    public const string ButtonOrange = "button_orange";
+    public const string ButtonRound = "button_round";
+    public const string ButtonRoundRed = "button_round_red";
+
+    public const string IconPlay = "icon_play";
+    public const string IconRetry = "icon_retry";
+    public const string IconNext = "icon_next";
+    public const string IconBack = "icon_back";
+    public const string IconClose = "icon_close";
+    public const string IconSettings = "icon_settings";
+    public const string IconShop = "icon_shop";
+    public const string IconHeart = "icon_heart";
+    public const string IconCoin = "icon_coin";
+    public const string IconLock = "icon_lock";
+    public const string IconParrot = "icon_parrot";
+
+    public const string MusicOn = "switch_music_on";
+    public const string MusicOff = "switch_music_off";
+    public const string SoundOn = "switch_sound_on";
+    public const string SoundOff = "switch_sound_off";
+
+    /// <summary>A tiny semi-transparent black square, stretched over the screen behind pop-ups.</summary>
+    public const string Overlay = "overlay_dim";
+
+    /// <summary>The main menu's full-screen background.</summary>
+    public const string MenuBackground = "background_menu";
+
+    /// <summary>The tall scrolling map of the five worlds; <see cref="WorldMapLayout"/> tells where each level lies on it.</summary>
+    public const string WorldMap = "world_map";
+    public const string LevelBubbleEmpty = "level_bubble_empty";
+    public const string LevelBubbleWon = "level_bubble_won";
+
+    // Tutorial pictures are named after their sentence's text id without the leading "id_".
+    public const string TutorialAimAndShoot = "tutorial_pulsa_pantalla";
+    public const string TutorialMatchThree = "tutorial_junta_3_bolitas";
+    public const string TutorialClearCeiling = "tutorial_despeja_techo";
+    public const string TutorialLimitedShots = "tutorial_num_tiros";
+    public const string TutorialFreeParrot = "tutorial_libera_lorito";
+    public const string TutorialWalls = "tutorial_paredes";
+    public const string TutorialSwap = "tutorial_cambia_bolas";
+    public const string TutorialBomb = "tutorial_booster_bomba";
+    public const string TutorialFire = "tutorial_booster_fuego";
+    public const string TutorialMulticolour = "tutorial_booster_multicolor";
+    public const string TutorialLineBlast = "tutorial_bola_rayo";
+
+    public const string MissionClearCeiling = "mission_clear_ceiling";
+    public const string MissionFreeParrots = "mission_free_parrots";
+
+    /// <summary>The tutorials in the order of the levels that show them: 1 to 10, then 41.</summary>
+    public static readonly IReadOnlyList<string> Tutorials =
+    [
+        TutorialAimAndShoot, TutorialMatchThree, TutorialClearCeiling, TutorialLimitedShots, TutorialFreeParrot,
+        TutorialWalls, TutorialSwap, TutorialBomb, TutorialFire, TutorialMulticolour, TutorialLineBlast,
+    ];
+
+    /// <summary>The colour bubble of colour number 1..6; its name is that digit, which the game reads back.</summary>
+    public static string Bubble(int colour) => Digit(colour);
+
+    /// <summary>The round aiming dot of a colour.</summary>
+    public static string Dot(int colour) => "dot_" + Digit(colour);
+
+    /// <summary>The smaller ringed aiming dot of a colour, the second look.</summary>
+    public static string SmallDot(int colour) => "dot_small_" + Digit(colour);
+
+    /// <summary>Three stars in an arc, <paramref name="earned"/> (1..3) of them gold.</summary>
+    public static string StarMarker(int earned) => "star_marker_" + Numbered(earned, 3);
+
+    /// <summary>The game scene's background of world 1..5: beach, jungle, lagoon, volcano, sunset reef.</summary>
+    public static string WorldBackground(int world) => "background_world_" + Numbered(world, 5);
+
+    /// <summary>Dolphin jump, frame 1..4.</summary>
+    public static string DolphinFrame(int frame) => "dolphin_" + Numbered(frame, 4);
+
+    /// <summary>Star fish wiggle, frame 1..3.</summary>
+    public static string StarFishFrame(int frame) => "starfish_" + Numbered(frame, 3);
+
+    /// <summary>Tiki statue hop, frame 1..3.</summary>
+    public static string StatueFrame(int frame) => "statue_" + Numbered(frame, 3);
+
+    /// <summary>Parrot wing flap, frame 1..3 (folded, half raised, raised).</summary>
+    public static string ParrotFrame(int frame) => "parrot_" + Numbered(frame, 3);
+
+    /// <summary>Burst shard 1..3.</summary>
+    public static string BurstShard(int kind) => "burst_shard_" + Numbered(kind, 3);
+
+    private static string Digit(int colour) => Numbered(colour, 6);
+
+    private static string Numbered(int n, int count) => n >= 1 && n <= count
+        ? n.ToString(CultureInfo.InvariantCulture)
+        : throw new ArgumentOutOfRangeException(nameof(n), n, $"numbered from 1 to {count}");
+}

@@ -1,0 +1,52 @@
+using CoralPop.Content.Pictures.Drawing;
+using CoralPop.Platform;
+
+namespace CoralPop.Content.Pictures.Art;
+
+/// <summary>The small sprites of play: aiming dots and burst particles (white, so the host can tint them).</summary>
+internal static class FieldArt
+{
+    /// <summary>A glossy dot of the bubble colour, radius 1.</summary>
+    public static void Dot(Canvas c, Frame f, int colour)
+    {
+        c.Fill(f.Circle(0f, 0f, 0.95f), Palette.BubbleDark(colour));
+        c.Fill(f.Circle(0f, 0f, 0.8f), f.Radial(-0.3f, -0.3f, 1.1f, (0f, Palette.BubbleLight(colour)), (0.5f, Palette.BubbleMain(colour)), (1f, Palette.BubbleDark(colour))));
+        c.Fill(f.Ellipse(-0.18f, -0.38f, 0.4f, 0.22f, -20f), Color.White.WithAlpha(0.75f), f.L(0.06f));
+    }
+
+    /// <summary>The second dot look: a ring of the colour around a bright core.</summary>
+    public static void RingDot(Canvas c, Frame f, int colour)
+    {
+        c.Fill(f.Circle(0f, 0f, 0.95f), Palette.BubbleDark(colour));
+        c.Fill(f.Circle(0f, 0f, 0.8f), Palette.BubbleMain(colour));
+        c.Fill(f.Circle(0f, 0f, 0.42f), f.Radial(0f, 0f, 0.42f, (0f, Color.White), (1f, Palette.BubbleLight(colour))));
+    }
+
+    public static void Shard(Canvas c, Frame f, int kind)
+    {
+        var shape = kind switch
+        {
+            1 => f.Poly(-0.8f, -0.5f, 0.1f, -0.9f, 0.85f, -0.2f, 0.2f, 0.1f).Grow(f.L(0.08f)),
+            2 => f.Arc(0f, 0.7f, 1.1f, 220f, 80f, 0.42f),
+            _ => f.Poly(-0.6f, 0.7f, -0.3f, -0.8f, 0.7f, -0.1f).Grow(f.L(0.1f)),
+        };
+        c.Fill(shape, f.Linear(-0.6f, -0.8f, 0.6f, 0.8f, (0f, Color.White), (1f, Tints.Hex(0xC8CCD8))));
+        c.Fill(shape.Grow(-f.L(0.22f)), Color.White.WithAlpha(0.8f), f.L(0.08f));
+    }
+
+    public static void Sparkle(Canvas c, Frame f)
+    {
+        c.Fill(f.Circle(0f, 0f, 0.5f), Color.White.WithAlpha(0.6f), f.L(0.4f));
+        c.Fill(Figures.Star(f, 0f, 0f, 0.98f, 0.16f, 4), Color.White);
+        c.Fill(Figures.Star(f, 0f, 0f, 0.55f, 0.12f, 4, 45f), Color.White.WithAlpha(0.85f));
+    }
+
+    public static void Ring(Canvas c, Frame f)
+    {
+        c.Fill(f.Circle(0f, 0f, 0.8f).Outline(f.L(0.14f)), Color.White, f.L(0.06f));
+        c.Fill(f.Circle(0f, 0f, 0.8f).Outline(f.L(0.3f)), Color.White.WithAlpha(0.3f), f.L(0.12f));
+    }
+
+    public static void Glow(Canvas c, Frame f) =>
+        c.Fill(f.Circle(0f, 0f, 1f), f.Radial(0f, 0f, 1f, (0f, Color.White), (0.4f, Color.White.WithAlpha(0.6f)), (1f, Color.White.WithAlpha(0f))));
+}

@@ -1,0 +1,127 @@
+using System.Buffers;
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using CoralPop.Platform;
+
+namespace CoralPop.Content.Pictures.Drawing;
+
+/// <summary>
+/// A premultiplied floating-point image that shapes are composited onto ("over"), turned into a
+/// straight-alpha <see cref="Picture"/> at the end. Coordinates are pixels, y down.
+/// </summary>
+internal sealed class Canvas : IDisposable
+{
+    private const int Tile = 4;
+    private const int Block = 32;
+
+    /// <summary>Twice a half diagonal: room for distances that are close to, not exactly, true.</summary>
+    private static readonly float TileSlack = MathF.Sqrt(2f) * Tile;
+    private static readonly float BlockSlack = MathF.Sqrt(2f) * Block;
+
+    private readonly float[] _pixels;
+
+    public Canvas(int width, int height)
+    {
+        Width = width;
+        Height = height;
+        // Pooled: painting many pictures in a row would otherwise churn the large-object heap.
+        _pixels = ArrayPool<float>.Shared.Rent(width * height * 4);
+        Array.Clear(_pixels, 0, width * height * 4);
+    }
+
+    public int Width { get; }
+    public int Height { get; }
+
+    /// <summary>Paints the shape; <paramref name="soft"/> (pixels) blurs its edge for shadows and glows.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void Fill(Shape shape, Paint paint, float soft = 0f)
+    {
+        var box = shape.Bounds.Inflate(soft + 1f);
+        int x0 = Math.Max(0, (int)MathF.Floor(box.MinX)), x1 = Math.Min(Width, (int)MathF.Ceiling(box.MaxX));
+        int y0 = Math.Max(0, (int)MathF.Floor(box.MinY)), y1 = Math.Min(Height, (int)MathF.Ceiling(box.MaxY));
+        // Distances change by at most about one pixel per pixel, so a block whose centre lies far from
+        // the edge is wholly inside or wholly outside. Large blocks are tried first, then small ones,
+        // and only small blocks near the edge are measured pixel by pixel.
+        float reach = MathF.Max(soft, 0.5f);
+        for (int by = y0; by < y1; by += Block)
+        {
+            int byEnd = Math.Min(by + Block, y1);
+            for (int bx = x0; bx < x1; bx += Block)
+            {
+                int bxEnd = Math.Min(bx + Block, x1);
+                float centre = shape.Distance(new Vector2((bx + bxEnd) / 2f, (by + byEnd) / 2f));
+                if (centre > reach + BlockSlack) continue;
+                if (centre < -reach - BlockSlack)
+                {
+                    FillTile(shape, paint, soft, true, bx, bxEnd, by, byEnd);
+                    continue;
+                }
+                for (int ty = by; ty < byEnd; ty += Tile)
+                {
+                    int tyEnd = Math.Min(ty + Tile, byEnd);
+                    for (int tx = bx; tx < bxEnd; tx += Tile)
+                    {
+                        int txEnd = Math.Min(tx + Tile, bxEnd);
+                        float near = shape.Distance(new Vector2((tx + txEnd) / 2f, (ty + tyEnd) / 2f));
+                        if (near > reach + TileSlack) continue;
+                        FillTile(shape, paint, soft, near < -reach - TileSlack, tx, txEnd, ty, tyEnd);
+                    }
+                }
+            }
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public Picture ToPicture(string name, float pixelsPerUnit)
+    {
+        var picture = new Picture(name, Width, Height, pixelsPerUnit);
+        var rgba = picture.Rgba;
+        for (int i = 0; i < rgba.Length; i += 4)
+        {
+            float a = _pixels[i + 3];
+            if (a <= 0f) continue;
+            rgba[i] = ToByte(_pixels[i] / a);
+            rgba[i + 1] = ToByte(_pixels[i + 1] / a);
+            rgba[i + 2] = ToByte(_pixels[i + 2] / a);
+            rgba[i + 3] = ToByte(a);
+        }
+        return picture;
+    }
+
+    public void Dispose() => ArrayPool<float>.Shared.Return(_pixels);
+
+    private static float Coverage(float distance, float soft)
+    {
+        if (soft <= 0.5f) return Math.Clamp(0.5f - distance, 0f, 1f);
+        float t = Math.Clamp((soft - distance) / (2f * soft), 0f, 1f);
+        return t * t * (3f - 2f * t);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void FillTile(Shape shape, Paint paint, float soft, bool wholly, int x0, int x1, int y0, int y1)
+    {
+        var solid = paint as SolidPaint;
+        var colour = solid?.Colour ?? Color.Clear;
+        for (int y = y0; y < y1; y++)
+        {
+            var row = _pixels.AsSpan((y * Width + x0) * 4, (x1 - x0) * 4);
+            for (int x = x0, i = 0; x < x1; x++, i += 4)
+            {
+                var p = new Vector2(x + 0.5f, y + 0.5f);
+                float cover = wholly ? 1f : Coverage(shape.Distance(p), soft);
+                if (cover <= 0f) continue;
+                if (solid is null) colour = paint.At(p);
+                float a = colour.A * cover;
+                if (a <= 0f) continue;
+                float keep = 1f - a;
+                var pixel = row.Slice(i, 4);
+                pixel[0] = colour.R * a + pixel[0] * keep;
+                pixel[1] = colour.G * a + pixel[1] * keep;
+                pixel[2] = colour.B * a + pixel[2] * keep;
+                pixel[3] = a + pixel[3] * keep;
+            }
+        }
+    }
+
+    private static byte ToByte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
+}
