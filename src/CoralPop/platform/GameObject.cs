@@ -17,6 +17,13 @@ public sealed class GameObject
     private Vector3 _localPosition;
     private float _localRotation;
     private Vector3 _localScale = Vector3.One;
+
+    // World transform, worked out on demand and kept until this object or an ancestor moves:
+    // ray casts and drawing read it many times per frame.
+    private bool _worldValid;
+    private Vector3 _worldPosition;
+    private float _worldRotation;
+    private Vector3 _worldScale;
     private float _alpha = 1f;
 
     internal GameObject(Runtime runtime, string name, long creationOrder)
@@ -81,6 +88,7 @@ public sealed class GameObject
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
+        Invalidate();
         if (worldPositionStays)
         {
             Position = world;
@@ -96,24 +104,56 @@ public sealed class GameObject
         return false;
     }
 
-    public Vector3 LocalPosition { get => _localPosition; set { _localPosition = value; Runtime.MarkVisualChange(); } }
+    public Vector3 LocalPosition { get => _localPosition; set { _localPosition = value; TransformChanged(); } }
 
     /// <summary>Rotation about the axis out of the screen, in degrees, counter-clockwise.</summary>
-    public float LocalRotation { get => _localRotation; set { _localRotation = value; Runtime.MarkVisualChange(); } }
+    public float LocalRotation { get => _localRotation; set { _localRotation = value; TransformChanged(); } }
 
-    public Vector3 LocalScale { get => _localScale; set { _localScale = value; Runtime.MarkVisualChange(); } }
+    public Vector3 LocalScale { get => _localScale; set { _localScale = value; TransformChanged(); } }
+
+    private void TransformChanged()
+    {
+        Invalidate();
+        Runtime.MarkVisualChange();
+    }
+
+    private void Invalidate()
+    {
+        if (!_worldValid) return;
+        _worldValid = false;
+        for (int i = 0; i < _children.Count; i++) _children[i].Invalidate();
+    }
+
+    private void EnsureWorld()
+    {
+        if (_worldValid) return;
+        if (Parent == null)
+        {
+            _worldPosition = _localPosition;
+            _worldRotation = _localRotation;
+            _worldScale = _localScale;
+        }
+        else
+        {
+            Parent.EnsureWorld();
+            _worldScale = Parent._worldScale * _localScale;
+            _worldRotation = Parent._worldRotation + _localRotation;
+            _worldPosition = Parent._worldPosition + Rotate(_localPosition * Parent._worldScale, Parent._worldRotation);
+        }
+        _worldValid = true;
+    }
 
     public float Rotation
     {
-        get => Parent == null ? _localRotation : Parent.Rotation + _localRotation;
+        get { EnsureWorld(); return _worldRotation; }
         set => LocalRotation = Parent == null ? value : value - Parent.Rotation;
     }
 
-    public Vector3 LossyScale => Parent == null ? _localScale : Parent.LossyScale * _localScale;
+    public Vector3 LossyScale { get { EnsureWorld(); return _worldScale; } }
 
     public Vector3 Position
     {
-        get => Parent == null ? _localPosition : Parent.TransformPoint(_localPosition);
+        get { EnsureWorld(); return _worldPosition; }
         set => LocalPosition = Parent == null ? value : Parent.InverseTransformPoint(value);
     }
 
@@ -188,6 +228,7 @@ public sealed class GameObject
     {
         Parent?._children.Remove(this);
         Parent = null;
+        Invalidate();
     }
 
     public override string ToString() => Name;
