@@ -59,7 +59,7 @@ internal static class Accompaniment
 
     private static List<Step> Steps(Progression chords, string template, double stepBeats)
     {
-        var tokens = template.Split((char[])[' ', '\n', '\r'], StringSplitOptions.RemoveEmptyEntries).Where(t => t != "|").ToArray();
+        var tokens = Pattern.Tokens(template).ToArray();
         var steps = new List<Step>();
         int count = (int)Math.Round(chords.Beats / stepBeats);
         for (int i = 0; i < count; i++)

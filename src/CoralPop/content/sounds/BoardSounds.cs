@@ -10,7 +10,7 @@ internal static class BoardSounds
         Layers.Glide(s, 0f, 110f, 65f, 0.06f, 0.1f, 0.35f, sampleRate);
         Layers.Glide(s, 0f, 260f, 740f, 0.07f, 0.2f, 0.7f, sampleRate);
         Layers.Whoosh(s, 0f, 700f, 2800f, 0.2f, 0.4f, 0x5407, sampleRate);
-        Layers.Room(s, 0.15f, sampleRate);
+        Layers.Room(s, 0.25f, sampleRate);
         return Mastering.FinishEffect(s, 0.8f, sampleRate);
     }
 
@@ -46,7 +46,7 @@ internal static class BoardSounds
         string[] sparkle = ["c7", "e7", "g7"];
         for (int i = 0; i < sparkle.Length; i++)
             Layers.Play(s, bell, 0.03f + i * 0.05f, sparkle[i], 0.05f, 0.22f, sampleRate);
-        Layers.Room(s, 0.35f, sampleRate);
+        Layers.Room(s, 0.5f, sampleRate);
         return Mastering.FinishEffect(s, 0.85f, sampleRate);
     }
 
@@ -58,7 +58,7 @@ internal static class BoardSounds
         var marimba = Struck.Marimba(sampleRate);
         Layers.Play(s, marimba, 0.01f, "g5", 0.06f, 0.6f, sampleRate);
         Layers.Play(s, marimba, 0.08f, "c6", 0.1f, 0.7f, sampleRate);
-        Layers.Room(s, 0.2f, sampleRate);
+        Layers.Room(s, 0.3f, sampleRate);
         return Mastering.FinishEffect(s, 0.7f, sampleRate);
     }
 }

@@ -21,7 +21,7 @@ internal static class InterfaceSounds
         string[] run = ["c6", "e6", "g6", "c7"];
         for (int i = 0; i < run.Length; i++) Layers.Play(s, bell, 0.02f + i * 0.045f, run[i], 0.05f, 0.35f + 0.05f * i, sampleRate);
         Layers.Whoosh(s, 0.03f, 4000f, 9000f, 0.3f, 0.25f, 0xB005, sampleRate);
-        Layers.Room(s, 0.35f, sampleRate);
+        Layers.Room(s, 0.5f, sampleRate);
         return Mastering.FinishEffect(s, 0.8f, sampleRate);
     }
 
@@ -41,7 +41,7 @@ internal static class InterfaceSounds
         Layers.Whoosh(s, 0f, 500f, 2500f, 0.16f, 0.5f, 0x909, sampleRate);
         Layers.Glide(s, 0f, 400f, 950f, 0.12f, 0.25f, 0.6f, sampleRate);
         Layers.Play(s, Struck.SteelPan(sampleRate), 0.09f, "e6", 0.15f, 0.45f, sampleRate);
-        Layers.Room(s, 0.3f, sampleRate);
+        Layers.Room(s, 0.45f, sampleRate);
         return Mastering.FinishEffect(s, 0.75f, sampleRate);
     }
 }

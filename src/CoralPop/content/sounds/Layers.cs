@@ -41,19 +41,21 @@ internal static class Layers
         }
     }
 
-    /// <summary>A tiny tick: a very short tone with a spit of bright noise, the body of every click.</summary>
+    /// <summary>A tiny tick: a very short tone with a spit of noise an octave above it, the body of every click.</summary>
     public static void Tick(float[] buffer, float at, float frequency, float seconds, float level, int sampleRate)
     {
         var output = From(buffer, at, sampleRate);
         int length = Math.Min(output.Length, (int)(seconds * sampleRate));
+        int attack = (int)(AttackSeconds * sampleRate / 4);
         var tone = new Decay(seconds, sampleRate, level);
-        var spit = new Decay(0.004f, sampleRate, level * 0.5f);
+        var spit = new Decay(0.005f, sampleRate, level * 0.6f);
         var noise = new Noise((uint)frequency);
-        var bright = new OnePole(4000f, sampleRate);
+        var band = new Svf(frequency * 2f, 1.5f, sampleRate);
         float phase = 0f, step = frequency / sampleRate;
         for (int i = 0; i < length; i++)
         {
-            output[i] += Waves.Sine(phase) * tone.Next() + bright.Highpass(noise.Next()) * spit.Next();
+            float rise = i < attack ? (float)i / attack : 1f;
+            output[i] += (Waves.Sine(phase) * tone.Next() + band.Band(noise.Next()) * spit.Next()) * rise;
             phase = Waves.Advance(phase, step);
         }
     }

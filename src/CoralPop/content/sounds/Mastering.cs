@@ -37,11 +37,11 @@ internal static class Mastering
         if (sum > 0) Limit(samples, rms / (float)Math.Sqrt(sum / samples.Length));
     }
 
-    /// <summary>Fades in over a millisecond and out over the last few, so a one-shot starts and ends on silence.</summary>
+    /// <summary>Fades in over a millisecond and out over the last 25, so a one-shot starts and ends on silence.</summary>
     private static void FadeEdges(Span<float> samples, int sampleRate)
     {
         int fadeIn = Math.Min(samples.Length / 2, sampleRate / 1000);
-        int fadeOut = Math.Min(samples.Length / 2, sampleRate / 200);
+        int fadeOut = Math.Min(samples.Length / 2, sampleRate / 40);
         for (int i = 0; i < fadeIn; i++) samples[i] *= (float)i / fadeIn;
         for (int i = 0; i < fadeOut; i++) samples[^(i + 1)] *= (float)i / fadeOut;
     }

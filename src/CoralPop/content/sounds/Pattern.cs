@@ -6,25 +6,24 @@ namespace CoralPop.Content.Sounds;
 /// </summary>
 internal static class Pattern
 {
-    public const float Accent = 1f;
-    public const float Soft = 0.5f;
+    private const float Accent = 1f;
+    private const float Soft = 0.5f;
     private const float NoteVelocity = 0.8f;
 
-    /// <summary>A melody or bass line.</summary>
+    /// <summary>A tune: each note lasts until the next token that is not a "-".</summary>
     public static List<Note> Melody(string text, double stepBeats, double startBeat = 0)
     {
         var notes = new List<Note>();
+        bool sounding = false;
         int step = 0;
         foreach (string token in Tokens(text))
         {
-            double beat = startBeat + step * stepBeats;
-            if (token == "-")
+            if (token == "-" && sounding) notes[^1] = notes[^1] with { Length = notes[^1].Length + stepBeats };
+            else if (token is "-" or ".") sounding = false;
+            else
             {
-                if (notes.Count > 0) notes[^1] = notes[^1] with { Length = notes[^1].Length + stepBeats };
-            }
-            else if (token != ".")
-            {
-                notes.Add(new Note(beat, stepBeats, Pitch.Parse(token), NoteVelocity));
+                notes.Add(new Note(startBeat + step * stepBeats, stepBeats, Pitch.Parse(token), NoteVelocity));
+                sounding = true;
             }
             step++;
         }
@@ -48,6 +47,7 @@ internal static class Pattern
         return notes;
     }
 
-    private static IEnumerable<string> Tokens(string text) =>
+    /// <summary>The steps of a pattern, bar lines left out.</summary>
+    public static IEnumerable<string> Tokens(string text) =>
         text.Split((char[])[' ', '\n', '\r', '\t'], StringSplitOptions.RemoveEmptyEntries).Where(t => t != "|");
 }

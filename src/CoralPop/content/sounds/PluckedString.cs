@@ -8,7 +8,7 @@ namespace CoralPop.Content.Sounds;
 internal sealed class PluckedString(int sampleRate, float sustain = 1.4f) : Instrument(sampleRate)
 {
     private const float MutedSeconds = 0.07f;
-    // Plucking a fifth of the way along the string takes out the harmonics that would make it thin.
+    // Plucked a fifth of the way along, a string loses every fifth harmonic: the hollow sound of a real pluck.
     private const float PluckPosition = 0.2f;
     // Cutoff of the pluck's noise, in harmonics of the note: the tone of a nylon string, not a steel one.
     private const float Brightness = 18f;

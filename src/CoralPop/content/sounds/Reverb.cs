@@ -30,7 +30,7 @@ internal static class Reverb
         float g0 = Feedback(n[0]), g1 = Feedback(n[1]), g2 = Feedback(n[2]), g3 = Feedback(n[3]);
         float f0 = 0f, f1 = 0f, f2 = 0f, f3 = 0f;
         int j0 = 0, j1 = 0, i0 = 0, i1 = 0, i2 = 0, i3 = 0;
-        float gain = wet * 0.5f, bright = 1f - damping;
+        float gain = wet * 0.25f, bright = 1f - damping;
         int length = Math.Min(input.Length, output.Length);
         for (int i = 0; i < length; i++)
         {

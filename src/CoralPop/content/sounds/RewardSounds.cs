@@ -29,7 +29,7 @@ internal static class RewardSounds
             Layers.Play(s, steel, 0.12f, "e5", 0.8f, 0.4f, sampleRate);
         }
         Echo.Process(s.ToArray(), s, EchoSeconds, 0.3f, 0.3f, sampleRate);
-        Layers.Room(s, 0.4f, sampleRate);
+        Layers.Room(s, 0.6f, sampleRate);
         return Mastering.FinishEffect(s, 0.75f + 0.05f * star, sampleRate);
     }
 
@@ -45,7 +45,7 @@ internal static class RewardSounds
             Layers.Play(s, marimba, at, "a5", 0.1f, 0.5f, sampleRate);
             Layers.Play(s, marimba, at + 0.15f, "f5", 0.1f, 0.5f, sampleRate);
         }
-        Layers.Room(s, 0.25f, sampleRate);
+        Layers.Room(s, 0.35f, sampleRate);
         return Mastering.FinishEffect(s, 0.75f, sampleRate);
     }
 

@@ -4,7 +4,7 @@ namespace CoralPop.Content.Sounds;
 
 /// <summary>
 /// Every sound of the game, synthesised by our own code the first time it is asked for and kept
-/// from then on. Rendering is deterministic: the same samples on every run and every machine.
+/// from then on. Rendering is deterministic: the same samples on every run.
 /// Safe to use from any thread.
 /// </summary>
 public sealed class SoundBook

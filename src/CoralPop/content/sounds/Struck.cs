@@ -62,8 +62,8 @@ internal sealed class Struck : Instrument
         double r = Math.Pow(Decay.Silence, 1.0 / (seconds * SampleRate));
         double released = r * Math.Pow(Decay.Silence, 1.0 / (ring * SampleRate));
         int length = Math.Min(end, (int)(seconds * SampleRate));
-        int held = Math.Min(gate, length);
-        int contact = Math.Min(held, (int)(ContactSeconds * SampleRate));
+        int contact = Math.Min(length, (int)(ContactSeconds * SampleRate));
+        int held = Math.Clamp(gate, contact, length);
         for (int i = 0; i < contact; i++)
         {
             double ease = 0.5 - 0.5 * Math.Cos(Math.PI * i / contact);
