@@ -8,11 +8,11 @@ internal sealed class Clap(int sampleRate) : Instrument(sampleRate)
     private const float Length = 0.25f;
     private Noise noise = new(0xC1A9);
 
-    /// <param name="frequency">Centre of the clap's noise band.</param>
     public override bool Repeatable => true;
 
     public override int Takes => 4;
 
+    /// <param name="frequency">Centre of the clap's noise band.</param>
     public override int Play(Span<float> output, int gate, float frequency, float velocity)
     {
         int length = Math.Min(output.Length, (int)(Length * SampleRate));

@@ -6,11 +6,11 @@ internal sealed class Kick(int sampleRate) : Instrument(sampleRate)
     private const float Length = 0.45f;
     private Noise noise = new(0x4B1C);
 
-    /// <param name="frequency">The resting pitch the drop settles on.</param>
     public override bool Repeatable => true;
 
     public override int Takes => 4;
 
+    /// <param name="frequency">The resting pitch the drop settles on.</param>
     public override int Play(Span<float> output, int gate, float frequency, float velocity)
     {
         int length = Math.Min(output.Length, (int)(Length * SampleRate));

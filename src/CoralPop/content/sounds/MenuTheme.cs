@@ -31,7 +31,7 @@ internal static class MenuTheme
 
         song.Add(Struck.Marimba(sampleRate), 0.55f, reverb: 0.25f, echo: 0.18f).Add(Pattern.Melody(Melody, 0.5));
         song.Add(new Flute(sampleRate), 0.14f, reverb: 0.35f).Add(Pattern.Melody(Counter, 0.5, HalfWay));
-        song.Add(new PluckedString(sampleRate), 0.32f, reverb: 0.2f)
+        song.Add(new PluckedString(sampleRate, 1.4f), 0.32f, reverb: 0.2f)
             .Add(Accompaniment.Strum(chords, "d - d u - u d u", 0.5, 67, 0.04));
         song.Add(new Pad(sampleRate), 0.1f, reverb: 0.4f).Add(Accompaniment.Held(chords, 62, 3));
         song.Add(new Bass(sampleRate), 0.42f).Add(Accompaniment.Bass(chords, "R - - - 5 - - 3 | R - - - 5 - 8 -", 0.5, 33));

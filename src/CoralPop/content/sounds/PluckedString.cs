@@ -5,7 +5,8 @@ namespace CoralPop.Content.Sounds;
 /// delay line one period long and softens each time round. Letting the note go mutes the string,
 /// which gives the short off-beat chops of island strumming.
 /// </summary>
-internal sealed class PluckedString(int sampleRate, float sustain = 1.4f) : Instrument(sampleRate)
+/// <param name="sustain">Seconds a held note rings before it has faded by 60 dB.</param>
+internal sealed class PluckedString(int sampleRate, float sustain) : Instrument(sampleRate)
 {
     private const float MutedSeconds = 0.07f;
     // Plucked a fifth of the way along, a string loses every fifth harmonic: the hollow sound of a real pluck.

@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace CoralPop.Content.Sounds;
 
 /// <summary>
@@ -18,7 +16,6 @@ internal static class Reverb
     /// <param name="decay">Seconds for the room to fall silent (by 60 dB).</param>
     /// <param name="damping">0 keeps the tail bright; towards 1 it darkens quickly.</param>
     /// <remarks><paramref name="input"/> and <paramref name="output"/> may be the same buffer.</remarks>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Process(ReadOnlySpan<float> input, Span<float> output, float decay, float damping, float wet, int sampleRate)
     {
         float scale = sampleRate / 44100f;

@@ -7,11 +7,11 @@ internal sealed class Shaker(int sampleRate) : Instrument(sampleRate)
     private const float Length = 0.09f;
     private Noise noise = new(0x5AE4);
 
-    /// <param name="frequency">Centre of the grains' noise band.</param>
     public override bool Repeatable => true;
 
     public override int Takes => 4;
 
+    /// <param name="frequency">Centre of the grains' noise band.</param>
     public override int Play(Span<float> output, int gate, float frequency, float velocity)
     {
         int samples = Math.Min(output.Length, (int)(Length * SampleRate));

@@ -1,15 +1,16 @@
 namespace CoralPop.Content.Sounds;
 
 /// <summary>A light snare or rim: a short tonal knock plus a burst of band-limited noise.</summary>
-internal sealed class Snare(int sampleRate, float noiseLength = 0.18f) : Instrument(sampleRate)
+/// <param name="noiseLength">Seconds the rattle lasts: short for a rim-like knock, longer for a full snare.</param>
+internal sealed class Snare(int sampleRate, float noiseLength) : Instrument(sampleRate)
 {
     private Noise noise = new(0x5A4E);
 
-    /// <param name="frequency">Pitch of the drum head's knock.</param>
     public override bool Repeatable => true;
 
     public override int Takes => 4;
 
+    /// <param name="frequency">Pitch of the drum head's knock.</param>
     public override int Play(Span<float> output, int gate, float frequency, float velocity)
     {
         int length = Math.Min(output.Length, (int)(Math.Max(noiseLength, 0.12f) * SampleRate));

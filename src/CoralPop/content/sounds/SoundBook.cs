@@ -34,9 +34,10 @@ public sealed class SoundBook
         Add(SoundNames.Star2, rate => RewardSounds.Star(2, rate));
         Add(SoundNames.Star3, rate => RewardSounds.Star(3, rate));
         Add(SoundNames.FewShots, RewardSounds.FewShots);
+        Names = names.AsReadOnly();
     }
 
-    public IReadOnlyList<string> Names => names;
+    public IReadOnlyList<string> Names { get; }
 
     /// <summary>The clip of that name, rendered now if no one has asked for it yet.</summary>
     /// <exception cref="KeyNotFoundException">No clip has that name.</exception>
