@@ -13,9 +13,11 @@ internal static class BallArt
         Flame(c, f, 0.8f, Tints.Hex(0xFF8A12));
         c.Fill(f.Circle(0f, 0.22f, 0.62f), f.Radial(-0.15f, 0.05f, 0.75f,
             (0f, Tints.Hex(0xFFFDE0)), (0.35f, Tints.Hex(0xFFE04A)), (0.8f, Tints.Hex(0xFF8A12)), (1f, Tints.Hex(0xE0400C))));
-        Flame(c, f.Sub(0f, 0.3f, 0.55f), 1f, Tints.Hex(0xFFE35A).WithAlpha(0.9f));
-        c.Fill(f.Circle(0f, 0.3f, 0.28f), Tints.Hex(0xFFFFF0).WithAlpha(0.85f), f.L(0.12f));
-        c.Fill(f.Ellipse(-0.2f, 0.0f, 0.22f, 0.12f, -30f), Color.White.WithAlpha(0.6f), f.L(0.04f));
+        c.Fill(f.Circle(-0.05f, 0.3f, 0.3f), Tints.Hex(0xFFFFF0).WithAlpha(0.8f), f.L(0.14f));
+        c.Fill(f.Ellipse(-0.24f, -0.02f, 0.2f, 0.1f, -35f), Color.White.WithAlpha(0.7f), f.L(0.04f));
+        var embers = new SeededRandom(17);
+        for (int i = 0; i < 6; i++)
+            c.Fill(f.Circle(embers.Range(-0.7f, 0.7f), embers.Range(-0.9f, -0.4f), embers.Range(0.03f, 0.06f)), Tints.Hex(0xFFE35A));
     }
 
     /// <summary>A ball of flame whose tongues lick upward, scaled by <paramref name="size"/>.</summary>

@@ -23,7 +23,7 @@ internal static class IconArt
 
     public static Shape Close(Frame f) => f.Line(-24f, -24f, 24f, 24f, 17f).Or(f.Line(24f, -24f, -24f, 24f, 17f));
 
-    public static Shape Retry(Frame f) => f.Arc(0f, 2f, 26f, -40f, 290f, 14f).Or(f.Poly(6f, -40f, 34f, -22f, 4f, -4f).Grow(f.L(3f)));
+    public static Shape Retry(Frame f) => f.Arc(0f, 4f, 26f, -30f, 285f, 14f).Or(f.Poly(-8f, -40f, 20f, -22f, -8f, -4f).Grow(f.L(3f)));
 
     public static Shape Settings(Frame f)
     {

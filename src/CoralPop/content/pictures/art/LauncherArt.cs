@@ -23,33 +23,29 @@ internal static class LauncherArt
     /// <summary>A flared conch horn with ribs and a gold lip, pointing the way the shot will go.</summary>
     private static void Barrel(Canvas c, Frame f)
     {
-        var barrel = f.Poly(-0.17f, -0.1f, -0.21f, -0.56f, 0.21f, -0.56f, 0.17f, -0.1f).Grow(f.L(0.02f));
+        var barrel = f.Poly(-0.16f, -0.1f, -0.2f, -0.58f, 0.2f, -0.58f, 0.16f, -0.1f).Grow(f.L(0.02f));
         c.Fill(barrel.Grow(f.L(0.025f)), ShellDark);
         c.Fill(barrel, f.Linear(-0.2f, 0f, 0.2f, 0f, (0f, ShellDark), (0.28f, ShellLight), (0.55f, Shell), (1f, ShellDark)));
-        for (int i = -2; i <= 2; i++) c.Fill(f.Line(i * 0.07f, -0.3f, i * 0.085f, -0.54f, 0.018f), ShellDark.WithAlpha(0.35f));
-        c.Fill(f.Poly(-0.09f, -0.36f, 0f, -0.45f, 0.09f, -0.36f, 0.09f, -0.31f, 0f, -0.4f, -0.09f, -0.31f).Grow(f.L(0.01f)), Color.White.WithAlpha(0.85f));
-        c.Fill(f.Rect(0f, -0.585f, 0.5f, 0.1f, 0.05f), Palette.GoldDark);
-        c.Fill(f.Rect(0f, -0.59f, 0.47f, 0.07f, 0.035f), f.Linear(0f, -0.625f, 0f, -0.555f, (0f, Palette.GoldLight), (1f, Palette.Gold)));
+        for (int i = -2; i <= 2; i++) c.Fill(f.Line(i * 0.065f, -0.36f, i * 0.08f, -0.56f, 0.018f), ShellDark.WithAlpha(0.35f));
+        c.Fill(f.Poly(-0.09f, -0.42f, 0f, -0.51f, 0.09f, -0.42f, 0.09f, -0.37f, 0f, -0.46f, -0.09f, -0.37f).Grow(f.L(0.01f)), Color.White.WithAlpha(0.85f));
+        c.Fill(f.Rect(0f, -0.6f, 0.5f, 0.09f, 0.045f), Palette.GoldDark);
+        c.Fill(f.Rect(0f, -0.605f, 0.47f, 0.06f, 0.03f), f.Linear(0f, -0.635f, 0f, -0.575f, (0f, Palette.GoldLight), (1f, Palette.Gold)));
     }
 
-    /// <summary>A scalloped shell ring with fanned ribs around the bubble's seat.</summary>
+    /// <summary>A shell ring with fanned ribs and a gold trim around the bubble's seat.</summary>
     private static void Cradle(Canvas c, Frame f)
     {
-        Shape ring = f.Circle(0f, 0f, 0.37f);
-        for (int i = 0; i < 16; i++)
-        {
-            float a = (i + 0.5f) * MathF.Tau / 16f;
-            ring = ring.Or(f.Circle(0.37f * MathF.Cos(a), 0.37f * MathF.Sin(a), 0.065f));
-        }
-        c.Fill(ring.Grow(f.L(0.02f)), ShellDark);
+        var ring = f.Circle(0f, 0f, 0.37f);
+        c.Fill(ring.Grow(f.L(0.035f)), Palette.GoldDark);
+        c.Fill(ring.Grow(f.L(0.022f)), f.Linear(0f, -0.4f, 0f, 0.4f, (0f, Palette.GoldLight), (1f, Palette.Gold)));
         c.Fill(ring, f.Radial(-0.1f, -0.15f, 0.5f, (0f, ShellLight), (0.6f, Shell), (1f, ShellDark)));
-        for (int i = 0; i < 16; i++)
+        for (int i = 0; i < 18; i++)
         {
-            float a = i * MathF.Tau / 16f;
-            c.Fill(f.Line(0.3f * MathF.Cos(a), 0.3f * MathF.Sin(a), 0.4f * MathF.Cos(a), 0.4f * MathF.Sin(a), 0.025f), ShellDark.WithAlpha(0.35f));
+            float a = i * MathF.Tau / 18f;
+            c.Fill(f.Line(0.3f * MathF.Cos(a), 0.3f * MathF.Sin(a), 0.36f * MathF.Cos(a), 0.36f * MathF.Sin(a), 0.022f), ShellLight.WithAlpha(0.6f));
         }
         c.Fill(f.Circle(0f, 0f, 0.285f), ShellDark);
         c.Fill(f.Circle(0f, 0f, 0.265f), f.Radial(0f, 0.05f, 0.3f, (0f, Tints.Hex(0x5A1E2A)), (1f, Tints.Hex(0x8E3440))));
-        c.Fill(f.Circle(0f, 0f, 0.4f).Outline(f.L(0.03f)).And(f.Circle(-0.15f, -0.2f, 0.35f)), Color.White.WithAlpha(0.6f), f.L(0.01f));
+        c.Fill(f.Circle(0f, 0f, 0.37f).Outline(f.L(0.03f)).And(f.Circle(-0.15f, -0.2f, 0.33f)), Color.White.WithAlpha(0.55f), f.L(0.01f));
     }
 }

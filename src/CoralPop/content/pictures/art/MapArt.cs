@@ -57,6 +57,13 @@ internal static class MapArt
         c.Fill(land.Grow(f.L(6f)), Color.White.WithAlpha(0.8f), f.L(3f));
         c.Fill(land, Tints.Hex(biome.land));
         c.Fill(land.Grow(-f.L(36f)), Tints.Hex(biome.inner), f.L(18f));
+        var tufts = new SeededRandom((uint)(world * 101));
+        var tuft = Tints.Hex(biome.land).Darker(0.12f).WithAlpha(0.5f);
+        for (int i = 0; i < 70; i++)
+        {
+            float x = tufts.Range(110f, WorldMapLayout.Width - 110f), y = tufts.Range(top, bottom);
+            c.Fill(f.Arc(x, y + 8f, 9f, 220f, 100f, 3f).Or(f.Arc(x + 9f, y + 8f, 9f, 220f, 100f, 3f)), tuft);
+        }
         if (world == 3)
         {
             c.Fill(f.Ellipse(200f, (top + bottom) / 2f, 90f, 160f), Palette.SeaLight, f.L(6f));
@@ -110,10 +117,10 @@ internal static class MapArt
         var biome = Biomes[world - 1];
         Color leaf = Tints.Hex(biome.leaf), leafDark = Tints.Hex(biome.leafDark);
         int placed = 0;
-        for (int tries = 0; tries < 200 && placed < 16; tries++)
+        for (int tries = 0; tries < 300 && placed < (world == 2 ? 26 : 16); tries++)
         {
             float x = random.Range(70f, WorldMapLayout.Width - 70f), y = random.Range(top + 140f, bottom - 110f);
-            if (NearPath(x, y, 78f)) continue;
+            if (NearPath(x, y, 78f) || NearPath(x, y - 80f, 70f)) continue;
             placed++;
             float kind = random.Next();
             var at = f.Sub(x, y, 1f);
@@ -122,7 +129,8 @@ internal static class MapArt
                 case 4 when kind < 0.25f: Volcano(c, at); break;
                 case 4: PropArt.Rock(c, at.Sub(0f, 0f, 60f), Tints.Hex(0x5A3A4A)); break;
                 case 5 when kind < 0.45f: PropArt.Coral(c, at.Sub(0f, 0f, 70f), Tints.Hex(kind < 0.2f ? 0xFF6A8Au : 0xFF9A4Au)); break;
-                case 2 when kind < 0.5f: PropArt.Bush(c, at.Sub(0f, 0f, 90f), leaf, leafDark); break;
+                case 2 when kind < 0.35f: PropArt.Bush(c, at.Sub(0f, 0f, 90f), leaf, leafDark); break;
+                case 2 when kind < 0.5f: PropArt.Flower(c, at.Sub(0f, 0f, 16f), Tints.Hex(0xFFA03Au)); break;
                 default:
                     if (kind < 0.6f) PropArt.Palm(c, at.Sub(0f, 0f, 120f), random.Range(-0.6f, 0.6f), leaf, leafDark);
                     else if (kind < 0.8f) PropArt.Bush(c, at.Sub(0f, 0f, 70f), leaf, leafDark);

@@ -15,36 +15,42 @@ internal static class SpecialBubbleArt
     {
         BubbleArt.Body(c, f, Husk, HuskLight, HuskDark);
         var fibres = new SeededRandom(7);
-        for (int i = 0; i < 26; i++)
+        for (int i = 0; i < 34; i++)
         {
-            float a = fibres.Range(0f, MathF.Tau), r = fibres.Range(0.2f, 0.78f), len = fibres.Range(0.12f, 0.22f);
-            float x = r * MathF.Cos(a), y = r * MathF.Sin(a), turn = a + MathF.PI / 2f + fibres.Range(-0.4f, 0.4f);
-            c.Fill(f.Line(x, y, x + len * MathF.Cos(turn), y + len * MathF.Sin(turn), 0.035f), HuskDark.WithAlpha(0.45f));
+            float r = fibres.Range(0.3f, 0.82f), start = fibres.Range(0f, 360f), sweep = fibres.Range(18f, 40f);
+            var shade = fibres.Next() < 0.5f ? HuskDark.WithAlpha(0.35f) : HuskLight.WithAlpha(0.3f);
+            c.Fill(f.Arc(0f, 0f, r, start, sweep, 0.03f), shade);
         }
-        foreach (var (x, y) in new[] { (-0.22f, -0.05f), (0.22f, -0.05f), (0f, 0.28f) })
+        foreach (var (x, y) in new[] { (-0.17f, -0.12f), (0.17f, -0.12f), (0f, 0.13f) })
         {
-            c.Fill(f.Ellipse(x, y, 0.11f, 0.13f), HuskDark);
-            c.Fill(f.Ellipse(x + 0.02f, y + 0.03f, 0.06f, 0.07f), Tints.Hex(0x1E0C04));
+            c.Fill(f.Ellipse(x, y + 0.03f, 0.085f, 0.1f), HuskLight.WithAlpha(0.35f));
+            c.Fill(f.Ellipse(x, y, 0.08f, 0.095f), Tints.Hex(0x2A1206));
         }
         BubbleArt.Gloss(c, f, 0.45f);
     }
 
+    /// <summary>A faceted rock with a jagged crack: it matches nothing.</summary>
     public static void Stone(Canvas c, Frame f)
     {
         BubbleArt.Body(c, f, Palette.Stone, Tints.Hex(0xD9DEE3), Palette.StoneDark);
+        var ball = f.Circle(0f, 0f, 0.9f);
+        c.Fill(f.Poly(-0.9f, -0.1f, -0.35f, -0.45f, 0.1f, -0.15f, -0.2f, 0.35f, -0.9f, 0.3f).And(ball), Color.White.WithAlpha(0.12f));
+        c.Fill(f.Poly(0.1f, -0.15f, 0.55f, -0.6f, 0.95f, -0.1f, 0.5f, 0.35f).And(ball), Color.White.WithAlpha(0.08f));
+        c.Fill(f.Poly(-0.2f, 0.35f, 0.5f, 0.35f, 0.6f, 0.95f, -0.5f, 0.95f).And(ball), Palette.StoneDark.WithAlpha(0.2f));
         var specks = new SeededRandom(11);
-        for (int i = 0; i < 22; i++)
+        for (int i = 0; i < 18; i++)
         {
             float a = specks.Range(0f, MathF.Tau), r = specks.Range(0f, 0.8f);
-            c.Fill(f.Circle(r * MathF.Cos(a), r * MathF.Sin(a), specks.Range(0.02f, 0.06f)), Palette.StoneDark.WithAlpha(0.35f));
+            c.Fill(f.Circle(r * MathF.Cos(a), r * MathF.Sin(a), specks.Range(0.02f, 0.045f)), Palette.StoneDark.WithAlpha(0.3f));
         }
-        var crack = Palette.StoneDark.Darker(0.3f);
-        c.Fill(f.Line(-0.55f, -0.3f, -0.15f, -0.05f, 0.07f), crack);
-        c.Fill(f.Line(-0.15f, -0.05f, -0.05f, 0.4f, 0.06f), crack);
-        c.Fill(f.Line(-0.15f, -0.05f, 0.35f, 0.05f, 0.05f), crack);
-        c.Fill(f.Line(0.35f, 0.05f, 0.6f, -0.25f, 0.045f), crack);
-        c.Fill(f.Line(-0.5f, -0.26f, -0.12f, -0.02f, 0.025f).Shift(0f, f.L(0.05f)), Color.White.WithAlpha(0.3f));
-        BubbleArt.Gloss(c, f, 0.55f);
+        float[] crack = [0.62f, -0.62f, 0.42f, -0.4f, 0.48f, -0.22f, 0.22f, -0.02f, 0.28f, 0.2f, 0.05f, 0.42f];
+        for (int i = 0; i + 3 < crack.Length; i += 2)
+        {
+            c.Fill(f.Line(crack[i], crack[i + 1] + 0.035f, crack[i + 2], crack[i + 3] + 0.035f, 0.04f), Color.White.WithAlpha(0.35f));
+            c.Fill(f.Line(crack[i], crack[i + 1], crack[i + 2], crack[i + 3], 0.055f - i * 0.003f), Palette.StoneDark.Darker(0.35f));
+        }
+        c.Fill(f.Line(0.22f, -0.02f, 0.02f, -0.1f, 0.035f), Palette.StoneDark.Darker(0.35f));
+        BubbleArt.Gloss(c, f, 0.5f);
     }
 
     /// <summary>A parrot inside a clear bubble, waiting to be freed.</summary>

@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using System.Runtime.CompilerServices;
 using CoralPop.Platform;
 
@@ -14,9 +15,12 @@ internal sealed class Canvas : IDisposable
     private const int Tile = 4;
     private const int Block = 32;
 
-    /// <summary>Twice a half diagonal: room for distances that are close to, not exactly, true.</summary>
-    private static readonly float TileSlack = MathF.Sqrt(2f) * Tile;
-    private static readonly float BlockSlack = MathF.Sqrt(2f) * Block;
+    /// <summary>
+    /// Half a block's diagonal, with a hair to spare: every shape's distance changes by at most one
+    /// pixel per pixel, so a block whose centre is farther than this from the edge lies wholly on one side.
+    /// </summary>
+    private static readonly float TileSlack = MathF.Sqrt(2f) * Tile / 2f + 0.05f;
+    private static readonly float BlockSlack = MathF.Sqrt(2f) * Block / 2f + 0.05f;
 
     private readonly float[] _pixels;
 
@@ -39,9 +43,8 @@ internal sealed class Canvas : IDisposable
         var box = shape.Bounds.Inflate(soft + 1f);
         int x0 = Math.Max(0, (int)MathF.Floor(box.MinX)), x1 = Math.Min(Width, (int)MathF.Ceiling(box.MaxX));
         int y0 = Math.Max(0, (int)MathF.Floor(box.MinY)), y1 = Math.Min(Height, (int)MathF.Ceiling(box.MaxY));
-        // Distances change by at most about one pixel per pixel, so a block whose centre lies far from
-        // the edge is wholly inside or wholly outside. Large blocks are tried first, then small ones,
-        // and only small blocks near the edge are measured pixel by pixel.
+        // Large blocks are tried first, then small ones, and only small blocks near the edge are
+        // measured pixel by pixel.
         float reach = MathF.Max(soft, 0.5f);
         for (int by = y0; by < y1; by += Block)
         {
@@ -100,25 +103,19 @@ internal sealed class Canvas : IDisposable
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void FillTile(Shape shape, Paint paint, float soft, bool wholly, int x0, int x1, int y0, int y1)
     {
+        var pixels = MemoryMarshal.Cast<float, Vector4>(_pixels.AsSpan(0, Width * Height * 4));
         var solid = paint as SolidPaint;
-        var colour = solid?.Colour ?? Color.Clear;
+        var colour = solid?.Colour ?? Vector4.Zero;
         for (int y = y0; y < y1; y++)
         {
-            var row = _pixels.AsSpan((y * Width + x0) * 4, (x1 - x0) * 4);
-            for (int x = x0, i = 0; x < x1; x++, i += 4)
+            var row = pixels.Slice(y * Width + x0, x1 - x0);
+            for (int x = x0, i = 0; x < x1; x++, i++)
             {
                 var p = new Vector2(x + 0.5f, y + 0.5f);
                 float cover = wholly ? 1f : Coverage(shape.Distance(p), soft);
                 if (cover <= 0f) continue;
-                if (solid is null) colour = paint.At(p);
-                float a = colour.A * cover;
-                if (a <= 0f) continue;
-                float keep = 1f - a;
-                var pixel = row.Slice(i, 4);
-                pixel[0] = colour.R * a + pixel[0] * keep;
-                pixel[1] = colour.G * a + pixel[1] * keep;
-                pixel[2] = colour.B * a + pixel[2] * keep;
-                pixel[3] = a + pixel[3] * keep;
+                var source = (solid is null ? paint.At(p) : colour) * cover;
+                row[i] = source + row[i] * (1f - source.W);
             }
         }
     }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
-using CoralPop.Platform;
 
 namespace CoralPop.Content.Pictures.Drawing;
 
@@ -10,5 +9,5 @@ internal sealed class LinearPaint(Vector2 from, Vector2 to, Gradient gradient) :
     private readonly Vector2 _step = (to - from) / MathF.Max((to - from).LengthSquared(), 1e-6f);
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public override Color At(Vector2 p) => gradient.Sample(Vector2.Dot(p - from, _step));
+    public override Vector4 At(Vector2 p) => gradient.Sample(Vector2.Dot(p - from, _step));
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
-using CoralPop.Platform;
 
 namespace CoralPop.Content.Pictures.Drawing;
 
@@ -8,5 +7,5 @@ namespace CoralPop.Content.Pictures.Drawing;
 internal sealed class RadialPaint(Vector2 centre, Vector2 radii, Gradient gradient) : Paint
 {
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public override Color At(Vector2 p) => gradient.Sample(((p - centre) / radii).Length());
+    public override Vector4 At(Vector2 p) => gradient.Sample(((p - centre) / radii).Length());
 }

@@ -5,6 +5,8 @@ namespace CoralPop.Content.Pictures.Drawing;
 /// <summary>
 /// A region described by its signed distance in pixels: negative inside, positive outside.
 /// Coverage comes from the distance at each pixel centre, which gives smooth edges without supersampling.
+/// Every shape's distance changes by at most one pixel per pixel moved; the canvas relies on that to
+/// skip whole blocks far from the edge.
 /// </summary>
 internal abstract class Shape
 {

@@ -6,8 +6,8 @@ namespace CoralPop.Content.Pictures.Drawing;
 
 internal sealed class SolidPaint(Color colour) : Paint
 {
-    public Color Colour { get; } = colour;
+    public Vector4 Colour { get; } = Premultiplied(colour);
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public override Color At(Vector2 p) => Colour;
+    public override Vector4 At(Vector2 p) => Colour;
 }
