@@ -15,8 +15,10 @@ internal sealed class Song(double tempo, int bars, int sampleRate)
     private const float RoomDecay = 1.6f;
     private const float RoomDamping = 0.35f;
     private const float Loudness = 0.1f;
-    // Players never hit two notes exactly alike.
+    // Players never hit two notes exactly alike, nor exactly on the grid, and lean on the beat.
     private const float VelocitySpread = 0.08f;
+    private const float TimingSpreadSeconds = 0.004f;
+    private const float OffBeat = 0.88f;
 
     private readonly List<Track> tracks = [];
 
@@ -58,15 +60,24 @@ internal sealed class Song(double tempo, int bars, int sampleRate)
     /// length) is rendered once, or a few times for noisy sounds that should differ from hit to hit,
     /// and those takes are reused, scaled to each note's velocity.
     /// </summary>
-    private static void Perform(Track track, Mix mix, float[] take, double samplesPerBeat, ref Noise humanise)
+    private void Perform(Track track, Mix mix, float[] take, double samplesPerBeat, ref Noise humanise)
     {
         var instrument = track.Instrument;
         var groups = new Dictionary<(int Pitch, int Gate), List<(int Start, float Velocity)>>();
         foreach (var note in track.Notes)
         {
-            int gate = instrument.Repeatable ? 0 : (int)Math.Round(note.Length * samplesPerBeat);
+            int start = (int)Math.Round(note.Beat * samplesPerBeat);
+            float velocity = note.Velocity * (1f + VelocitySpread * humanise.Next());
+            int gate = 0;
+            // Drum lines carry their own accents and stay tight; played parts get a human touch.
+            if (!instrument.Repeatable)
+            {
+                gate = (int)Math.Round(note.Length * samplesPerBeat);
+                start = Math.Max(0, start + (int)(TimingSpreadSeconds * sampleRate * humanise.Next()));
+                if (note.Beat % 1 != 0) velocity *= OffBeat;
+            }
             if (!groups.TryGetValue((note.Pitch, gate), out var plays)) groups[(note.Pitch, gate)] = plays = [];
-            plays.Add(((int)Math.Round(note.Beat * samplesPerBeat), note.Velocity * (1f + VelocitySpread * humanise.Next())));
+            plays.Add((start, velocity));
         }
 
         foreach (var ((pitch, gate), plays) in groups)
