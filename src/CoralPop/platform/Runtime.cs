@@ -124,14 +124,14 @@ public sealed class Runtime
         Objects.RunStarts();
         Ui.Process(Input);
         RunPhysics();
-        Call(Objects.Updaters, static c => c.CallUpdate());
+        Call(Objects.Updaters, ComponentCallbacks.Update);
         Routines.RunFrame();
         Invokes.RunDue();
         Tweens.Step();
-        foreach (var system in _frameSystems) system.Step(Time.DeltaTime);
-        Call(Objects.LateUpdaters, static c => c.CallLateUpdate());
+        for (int i = 0; i < _frameSystems.Count; i++) _frameSystems[i].Step(Time.DeltaTime);
+        Call(Objects.LateUpdaters, ComponentCallbacks.LateUpdate);
         Gui.BeginFrame();
-        Call(Objects.GuiUsers, static c => c.CallOnGUI());
+        Call(Objects.GuiUsers, ComponentCallbacks.OnGUI);
         Draw?.Invoke();
         Routines.RunEndOfFrame();
         Objects.ApplyDestroys();
@@ -144,18 +144,25 @@ public sealed class Runtime
         while (Time.PhysicsAccumulator >= step - 1e-6f)
         {
             Time.PhysicsAccumulator -= step;
-            Call(Objects.FixedUpdaters, static c => c.CallFixedUpdate());
+            Call(Objects.FixedUpdaters, ComponentCallbacks.FixedUpdate);
             Physics.Step(step);
         }
     }
 
-    private static void Call(List<Component> list, Action<Component> callback)
+    private static void Call(List<Component> list, ComponentCallbacks which)
     {
         int count = list.Count;
         for (int i = 0; i < count; i++)
         {
             var c = list[i];
-            if (c.IsActiveAndEnabled) callback(c);
+            if (!c.IsActiveAndEnabled) continue;
+            switch (which)
+            {
+                case ComponentCallbacks.Update: c.CallUpdate(); break;
+                case ComponentCallbacks.FixedUpdate: c.CallFixedUpdate(); break;
+                case ComponentCallbacks.LateUpdate: c.CallLateUpdate(); break;
+                case ComponentCallbacks.OnGUI: c.CallOnGUI(); break;
+            }
         }
     }
 
@@ -164,6 +171,12 @@ public sealed class Runtime
         var scene = _pendingScene;
         if (scene == null) return;
         _pendingScene = null;
+        Load(scene);
+    }
+
+    // Apart from the check above, because the build's closure would be allocated on every frame's entry.
+    private void Load(SceneDefinition scene)
+    {
         Objects.DestroyAllExceptSurvivors();
         ActiveSceneName = scene.Name;
         ActiveSceneIndex = scene.BuildIndex;
