@@ -13,7 +13,6 @@ public static class WorldMapLayout
     public const float Height = 4600f;
     public const int Levels = 70;
     public const int Worlds = 5;
-    public const int LevelsPerWorld = Levels / Worlds;
 
     /// <summary>The size of a level marker; markers this big along the path never touch.</summary>
     public const float MarkerSize = 88f;

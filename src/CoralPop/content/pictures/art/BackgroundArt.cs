@@ -21,8 +21,8 @@ internal static class BackgroundArt
         Waves(c, f, 760f, 1000f, Palette.SeaLight.WithAlpha(0.6f), 5);
         c.Fill(f.Poly(0f, 980f, 180f, 950f, 420f, 975f, 720f, 940f, 720f, 1280f, 0f, 1280f), f.Linear(0f, 950f, 0f, 1280f, (0f, Palette.Sand.Lighter(0.3f)), (1f, Palette.SandDark)));
         c.Fill(f.Poly(0f, 980f, 180f, 950f, 420f, 975f, 720f, 940f, 720f, 955f, 420f, 990f, 180f, 965f, 0f, 995f), Color.White.WithAlpha(0.7f), f.L(2f));
-        PropArt.Palm(c, f.Sub(30f, 1130f, 400f), 0.55f, Palette.Leaf, Palette.LeafDark);
-        PropArt.Palm(c, f.Sub(700f, 1170f, 360f), -0.6f, Palette.Leaf, Palette.LeafDark);
+        PropArt.Palm(c, f.Sub(20f, 1150f, 340f), 0.55f, Palette.Leaf, Palette.LeafDark);
+        PropArt.Palm(c, f.Sub(705f, 1180f, 300f), -0.6f, Palette.Leaf, Palette.LeafDark);
         Shells(c, f, 1050f, 1260f);
     }
 

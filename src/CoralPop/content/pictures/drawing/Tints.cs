@@ -14,10 +14,4 @@ internal static class Tints
     public static Color Lighter(this Color c, float t) => Mix(c, Color.White.WithAlpha(c.A), t);
 
     public static Color Darker(this Color c, float t) => Mix(c, Color.Black.WithAlpha(c.A), t);
-
-    public static Color Grey(this Color c)
-    {
-        float y = 0.3f * c.R + 0.59f * c.G + 0.11f * c.B;
-        return new Color(y, y, y, c.A);
-    }
 }
