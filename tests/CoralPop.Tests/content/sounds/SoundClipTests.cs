@@ -19,7 +19,8 @@ public sealed class SoundClipTests(SoundBookFixture fixture) : IClassFixture<Sou
 
         Assert.Equal(name, clip.Name);
         Assert.Equal(SoundBook.SampleRate, clip.SampleRate);
-        Assert.All(clip.Samples, s => Assert.True(float.IsFinite(s) && MathF.Abs(s) <= 1f, $"sample {s}"));
+        Assert.DoesNotContain(clip.Samples, s => !float.IsFinite(s));
+        Assert.InRange(clip.Samples.Max(MathF.Abs), 0f, 1f);
         double rms = Math.Sqrt(clip.Samples.Average(s => (double)s * s));
         Assert.True(rms > 0.01, $"{name} is nearly silent (rms {rms})");
     }
