@@ -40,6 +40,7 @@ internal static class BackgroundArt
         }
         for (int i = 0; i < 5; i++)
             c.Fill(f.Arc(80f + i * 150f, -120f, 200f, 40f + i * 10f, 100f, 9f), Palette.LeafDark.WithAlpha(0.8f));
+        foreach (var (x, length) in new[] { (40f, 620f), (95f, 420f), (625f, 520f), (680f, 760f) }) Vine(c, f, x, length);
         for (int i = 0; i < 6; i++) PropArt.Bush(c, f.Sub(i * 140f, 1290f, 160f), Tints.Hex(0x3FB84A), Palette.LeafDark);
         for (int i = 0; i < 5; i++) PropArt.Flower(c, f.Sub(40f + i * 160f, 1200f - (i % 2) * 40f, 22f), Tints.Hex(i % 2 == 0 ? 0xFF5A8Au : 0xFFA03Au));
     }
@@ -134,6 +135,20 @@ internal static class BackgroundArt
         var random = new SeededRandom(3);
         for (int i = 0; i < 6; i++)
             c.Fill(Figures.Star(f, random.Range(60f, 660f), random.Range(top, bottom), 16f, 7f, 5, random.Range(0f, 70f)).Grow(f.L(3f)), Tints.Hex(0xFF8A5A));
+    }
+
+    /// <summary>A vine hanging from the top edge, swaying gently, with leaves along it.</summary>
+    private static void Vine(Canvas c, Frame f, float x, float length)
+    {
+        const float step = 24f;
+        for (float y = 0f; y < length; y += step)
+        {
+            float x0 = x + 10f * MathF.Sin(y / 90f), x1 = x + 10f * MathF.Sin((y + step) / 90f);
+            c.Fill(f.Line(x0, y, x1, y + step, 5f), Tints.Hex(0x3A6A2A));
+            int side = (int)(y / step) % 2 == 0 ? 1 : -1;
+            c.Fill(f.Sub(x0, y + 10f, 1f, side * 50f).Ellipse(0f, 12f, 7f, 14f), side > 0 ? Tints.Hex(0x3FB84A) : Palette.LeafDark);
+        }
+        PropArt.Flower(c, f.Sub(x + 10f * MathF.Sin(length / 90f), length, 16f), Tints.Hex(0xFF5A8A));
     }
 
     private static void Leaf(Canvas c, Frame f)

@@ -26,7 +26,7 @@ internal static class ButtonArt
         c.Fill(f.Rect(0f, 4f, width - 4f, height - 6f, r), Palette.Shadow, f.L(3f));
         c.Fill(f.Rect(0f, 0f, width - 8f, height - 8f, r), Palette.WoodDark);
         c.Fill(f.Rect(0f, 0f, width - 14f, height - 14f, r - 3f), Palette.Wood);
-        c.Fill(f.Rect(0f, 0f, width - 14f, height - 14f, r - 3f).Outline(f.L(3f)).And(f.Rect(0f, -height / 4f, width, height / 2f)), Palette.WoodLight.WithAlpha(0.7f), f.L(1f));
+        c.Fill(f.Rect(0f, -1f, width - 18f, height - 18f, r - 5f).Outline(f.L(2.5f)), Palette.WoodLight.WithAlpha(0.75f), f.L(0.8f));
         c.Fill(f.Rect(0f, 0f, width - 36f, height - 36f, r - 12f), Palette.WoodDark.WithAlpha(0.8f));
         c.Fill(f.Rect(0f, 1.5f, width - 40f, height - 38f, r - 14f), Palette.Cream);
         c.Fill(f.Rect(0f, 0f, width - 40f, height - 40f, r - 14f).Outline(f.L(8f)).And(f.Rect(0f, 0f, width - 40f, height - 40f, r - 14f)), Palette.SandDark.WithAlpha(0.35f), f.L(4f));
@@ -45,20 +45,37 @@ internal static class ButtonArt
         c.Fill(f.Rect(0f, 2f, width - 8f, height - 8f, corner * 0.6f - 2f), Palette.Sand.Lighter(0.35f));
     }
 
-    /// <summary>A title ribbon with folded tails.</summary>
+    /// <summary>An arched title ribbon with folded tails.</summary>
     public static void Ribbon(Canvas c, Frame f, float width, float height)
     {
         var red = Palette.ButtonRed;
-        float w = width / 2f, h = height / 2f;
+        float w = width / 2f, h = height / 2f, bandWidth = w - 48f, bandHeight = height - 44f, arch = 16f;
         for (int side = -1; side <= 1; side += 2)
         {
-            c.Fill(f.Poly(side * (w - 70f), -h + 30f, side * w, -h + 30f, side * (w - 26f), 4f, side * w, h - 4f, side * (w - 70f), h - 4f), red.Darker(0.3f));
-            c.Fill(f.Poly(side * (w - 70f), h - 4f, side * (w - 48f), h - 18f, side * (w - 70f), h - 24f), red.Darker(0.55f));
+            float x = side * (w - 60f), y = arch - 4f;
+            c.Fill(f.Poly(x, y - bandHeight / 2f + 10f, side * w, y - bandHeight / 2f + 10f, side * (w - 22f), y + 8f, side * w, y + bandHeight / 2f + 12f, x, y + bandHeight / 2f + 12f), red.Darker(0.3f));
+            c.Fill(f.Poly(side * (bandWidth - 6f), y + bandHeight / 2f, x, y + bandHeight / 2f + 12f, side * (bandWidth - 6f), y + bandHeight / 2f + 12f), red.Darker(0.6f));
         }
-        var band = f.Rect(0f, -6f, width - 96f, height - 32f, 10f);
+        var band = Arched(f, bandWidth, -6f, bandHeight, arch).Grow(f.L(4f));
         c.Fill(band.Shift(0f, f.L(4f)), Palette.Shadow, f.L(3f));
-        c.Fill(band, f.Linear(0f, -h, 0f, h - 20f, (0f, red.Lighter(0.3f)), (0.5f, red), (1f, red.Darker(0.2f))));
+        c.Fill(band, f.Linear(0f, -h, 0f, h, (0f, red.Lighter(0.3f)), (0.5f, red), (1f, red.Darker(0.25f))));
         c.Fill(band.Outline(f.L(3f)).And(band), red.Darker(0.35f).WithAlpha(0.8f));
-        c.Fill(f.Rect(0f, -h + 28f, width - 130f, 8f, 4f), Color.White.WithAlpha(0.3f));
+        c.Fill(Arched(f, bandWidth - 22f, -6f - bandHeight / 2f + 9f, 5f, arch).Grow(f.L(2f)), Color.White.WithAlpha(0.35f));
+    }
+
+    /// <summary>A band whose ends droop by <paramref name="arch"/>, centred at height <paramref name="y"/>.</summary>
+    private static Shape Arched(Frame f, float halfWidth, float y, float height, float arch)
+    {
+        const int steps = 16;
+        var xy = new float[(steps + 1) * 4];
+        for (int i = 0; i <= steps; i++)
+        {
+            float x = -halfWidth + 2f * halfWidth * i / steps, bend = arch * (x / halfWidth) * (x / halfWidth);
+            xy[2 * i] = x;
+            xy[2 * i + 1] = y - height / 2f + bend;
+            xy[(2 * steps + 1 - i) * 2] = x;
+            xy[(2 * steps + 1 - i) * 2 + 1] = y + height / 2f + bend;
+        }
+        return f.Poly(xy);
     }
 }
