@@ -1,4 +1,5 @@
 using System.Numerics;
+using CoralPop.Content.Pictures;
 using CoralPop.Platform;
 using CoralPop.Platform.Input;
 using CoralPop.Platform.UI;
@@ -19,14 +20,18 @@ public static class PlaceholderScene
         var canvasObj = runtime.Objects.Create("Canvas");
         canvasObj.AddComponent<Canvas>();
 
-        var background = UiFactory.Image(runtime, "Background", canvasObj, null, new Color(0.16f, 0.62f, 0.78f));
+        var background = UiFactory.Image(runtime, "Background", canvasObj, SpriteNames.MenuBackground);
         background.GetComponent<RectTransform>()!.Stretch();
 
         var text = UiFactory.Text(runtime, LoadingTextName, canvasObj, "Loading...", 64);
         text.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 120), new Vector2(600, 120));
 
-        var button = UiFactory.Button(runtime, ButtonName, canvasObj, null);
-        button.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -120), new Vector2(260, 260));
+        var button = UiFactory.Button(runtime, ButtonName, canvasObj, SpriteNames.ButtonGreen);
+        button.GetComponent<Image>()!.Type = ImageType.Sliced;
+        button.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -120), new Vector2(320, 130));
+        var icon = UiFactory.Image(runtime, "PlayIcon", button, SpriteNames.IconPlay);
+        icon.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(84, 84));
+        icon.GetComponent<Image>()!.RaycastTarget = false;
         button.GetComponent<Button>()!.OnClick.AddListener(() => runtime.Log.Line("Play pressed"));
     }
 }
