@@ -1,12 +1,19 @@
+using System.Collections;
+using System.Globalization;
 using CoralPop.Board;
+using CoralPop.Levels;
 using CoralPop.Platform;
+using CoralPop.Platform.Animation;
 using CoralPop.Platform.UI;
+using CoralPop.Shooter;
 
 namespace CoralPop.Match;
 
 /// <summary>
 /// The match controller. Its static fields are the match globals: they outlive the scenes, so the
-/// world map and the mode buttons fill them before a game scene loads.
+/// world map and the mode buttons fill them before a game scene loads, and the controller completes
+/// them when its scene starts. It owns the match state, counts the shots of a world level, ends the
+/// match as won or lost and keeps the score with its stars.
 /// </summary>
 public sealed class LevelManager : Component
 {
@@ -15,6 +22,15 @@ public sealed class LevelManager : Component
         ARCADE = 0,
         NORMAL = 1,
     }
+
+    public const string ScoreLabelName = "ScoreTextLabel";
+    public const string FewBallsTrigger = "FewBalls";
+    public const string HighscoreKey = "Highscore";
+    private const int ArcadeStartingRows = 6;
+    private const int FewBallsLeft = 5;
+    private const float MoreShotsOfferDelay = 0.6f;
+    private const double OneStarShare = 0.3, TwoStarsShare = 0.6;
+    private const float LeastProgress = 0.2f;
 
     public static LevelManager? instance;
     public static GameState gameState = GameState.Start;
@@ -30,6 +46,22 @@ public sealed class LevelManager : Component
     public static int score;
     public static int ReferenceScore;
     public static Text? scoreTextLabel;
+
+    public Image? star11;
+    public Image? star22;
+    public Image? star33;
+    private int stars;
+    public Slider? slider;
+    public Text? highscoretext;
+    public GameObject? BallCounter;
+    private Animator? anim;
+    public bool bStartFinished;
+    public int totalNumberOfRowsLeft;
+
+    /// <summary>Stars earned so far in this match, 0 to 3.</summary>
+    public int Stars => stars;
+
+    private static bool IsWorldMode => GameType == GameTypes.NORMAL;
 
     /// <summary>Puts every global back to its value at program start (each test starts from there).</summary>
     public static void ResetGlobals()
@@ -48,6 +80,20 @@ public sealed class LevelManager : Component
         score = 0;
         ReferenceScore = 0;
         scoreTextLabel = null;
+        ScoreManagerGame.instance = null;
+        ScoreManagerGame.SetBonus(false);
+        PlayingObject.thresoldLineTransform = null;
+        PlayingObjectManager.burstCounter = 0;
+        PlayingObjectManager.currentObjectName = "";
+        PlayingObjectManager.missionCount = 0;
+        PlayingObjectManager.missionCountTotal = -1;
+        PlayingObjectGeneration.instance = null;
+        PlayingObjectGeneration.isBusy = false;
+        ObjectFormationPattern.instance = null;
+        InGameScriptRefrences.playingObjectManager = null;
+        InGameScriptRefrences.playingObjectGeneration = null;
+        Striker.instance = null;
+        LevelParser.instance = null;
     }
 
     /// <summary>The globals by name, for the state dump.</summary>
@@ -65,5 +111,99 @@ public sealed class LevelManager : Component
         yield return (nameof(currentBalls), currentBalls);
         yield return (nameof(score), score);
         yield return (nameof(ReferenceScore), ReferenceScore);
+    }
+
+    protected override void Awake()
+    {
+        totalNumberOfRowsLeft = totalNoOfRows;
+        instance = this;
+        score = 0;
+        if (BallCounter != null) anim = BallCounter.GetComponent<Animator>();
+    }
+
+    protected override void Start()
+    {
+        gameState = GameState.Start;
+        rowAddingInterval = MathF.Max(1.0f, rowAddingInterval);
+        minimumNumberOfRows = Math.Max(1, minimumNumberOfRows);
+        if (IsWorldMode)
+        {
+            totalNumberOfRowsLeft = minimumNumberOfRows;
+            currentBalls = NumberOfBalls;
+        }
+        else
+        {
+            totalNumberOfRowsLeft = ArcadeStartingRows;
+        }
+        scoreTextLabel = Find(ScoreLabelName)?.GetComponent<Text>();
+        bStartFinished = true;
+    }
+
+    /// <summary>The level's mission is complete.</summary>
+    public void GameIsFinished() => gameState = GameState.GameFinish;
+
+    /// <summary>The match is lost; only the first call while play runs counts.</summary>
+    public void GameIsOver()
+    {
+        if (gameState != GameState.Start) return;
+        gameState = GameState.GameOver;
+        if (!IsWorldMode) RecordArcadeBest();
+    }
+
+    private void RecordArcadeBest()
+    {
+        var store = Runtime.Store;
+        if (score <= store.GetInt(HighscoreKey)) return;
+        store.SetInt(HighscoreKey, score);
+        if (highscoretext.Live() is { } text) text.Content = score.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>False once the match has been won or lost; the launcher does not fire then.</summary>
+    public bool running() => gameState is not (GameState.GameOver or GameState.GameFinish);
+
+    /// <summary>Counts one shot of a world level and warns once when only five are left.</summary>
+    public void BallLaunched()
+    {
+        if (currentBalls <= 0) return;
+        currentBalls--;
+        if (!IsWorldMode) return;
+        if (currentBalls == FewBallsLeft) anim.Live()?.SetTrigger(FewBallsTrigger);
+    }
+
+    /// <summary>Out of shots: the offer of more shots opens 0.6 seconds after the last shot has settled.</summary>
+    public IEnumerator Finishing()
+    {
+        yield return new WaitForSeconds(MoreShotsOfferDelay);
+        // The offer itself is one of the pop-up panels, which come with the front end.
+    }
+
+    public void pauseCtrl()
+    {
+        Runtime.Log.Line(gameState.ToString());
+        gameState = gameState == GameState.Pause ? GameState.Start : GameState.Pause;
+    }
+
+    public void pauseCtrlForced(GameState state) => gameState = state;
+
+    /// <summary>Leaves the match: to the menu in world mode, to the managers' scene in arcade mode.</summary>
+    public void LoadLevelAgain() => Runtime.LoadScene(IsWorldMode ? 3 : 2);
+
+    /// <summary>Adds points, shows the score and lights the stars and progress bar of a world level.</summary>
+    public void AddToScore(int points)
+    {
+        score += points;
+        if (scoreTextLabel.Live() is { } label) label.Content = score.ToString("000000", CultureInfo.InvariantCulture);
+        if (!IsWorldMode) return;
+        double reference = ReferenceScore;
+        if (reference * OneStarShare < score) LightStar(star11, 1);
+        if (reference * TwoStarsShare < score) LightStar(star22, 2);
+        if (score > ReferenceScore) LightStar(star33, 3);
+        if (slider.Live() is { } bar) bar.Value = Math.Clamp(score / (float)ReferenceScore, LeastProgress, 1f);
+    }
+
+    private void LightStar(Image? star, int count)
+    {
+        if (star.Live() is { } image) image.Enabled = true;
+        stars = count;
     }
 }

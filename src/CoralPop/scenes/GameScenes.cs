@@ -1,0 +1,34 @@
+using System.Numerics;
+using CoralPop.Match;
+using CoralPop.Platform;
+using CoralPop.Platform.UI;
+
+namespace CoralPop.Scenes;
+
+/// <summary>
+/// The two game scenes: "05 Game Scene" plays a world level, "06 Arcade Game Scene" an arcade match.
+/// Both hold the same field and board; the match globals set before loading decide the mode.
+/// </summary>
+public static class GameScenes
+{
+    public const string WorldSceneName = "05 Game Scene";
+    public const int WorldBuildIndex = 5;
+    public const string ArcadeSceneName = "06 Arcade Game Scene";
+    public const int ArcadeBuildIndex = 6;
+
+    public static SceneDefinition World() => new(WorldSceneName, WorldBuildIndex, Build);
+
+    public static SceneDefinition Arcade() => new(ArcadeSceneName, ArcadeBuildIndex, Build);
+
+    private static void Build(Runtime runtime)
+    {
+        GameScenesBoard.Build(runtime);
+        runtime.Objects.Create("Level Manager").AddComponent<LevelManager>();
+        runtime.Objects.Create("Score Manager").AddComponent<ScoreManagerGame>();
+
+        var canvas = runtime.Objects.Create("HUD");
+        canvas.AddComponent<Canvas>();
+        var label = UiFactory.Text(runtime, LevelManager.ScoreLabelName, canvas, "000000", 40);
+        label.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 1f), new Vector2(0, -28), new Vector2(300, 50));
+    }
+}

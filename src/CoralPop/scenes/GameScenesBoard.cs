@@ -1,0 +1,83 @@
+using System.Numerics;
+using CoralPop.Board;
+using CoralPop.Content.Pictures;
+using CoralPop.Platform;
+using CoralPop.Platform.Input;
+using CoralPop.Platform.Physics;
+using CoralPop.Platform.Rendering;
+
+namespace CoralPop.Scenes;
+
+/// <summary>
+/// The playing field of both game scenes: camera, walls, edges and the board's managers, placed so
+/// that the ten columns of a full row sit centred between the walls. docs/board-geometry.md explains
+/// the values.
+/// </summary>
+public static class GameScenesBoard
+{
+    public const float ObjectGap = 0.5f;
+
+    /// <summary>Rows of touching bubbles: the gap times the height of an equilateral triangle.</summary>
+    public const float ObjectGapY = ObjectGap * 0.8660254f;
+
+    /// <summary>Column 0 of a full row sits at local x 2.5, column 9 at -2.0: this centres them.</summary>
+    public static readonly Vector3 GeneratorPosition = new(-0.25f, 5.0f, 0);
+
+    public const float WallX = 2.75f;
+    public const float WallWidth = 0.3f;
+    public const float WallHeight = 10.8f;
+    public const float TopY = 4.6f;
+    public const float ThresholdY = -3.4f;
+    public const float DownY = -6.0f;
+    public const float CameraHalfHeight = 5.4f;
+    public const float FallDownTime = 0.5f;
+
+    /// <summary>The beam above the board is drawn clear of the top row's bubbles.</summary>
+    private const float TopEdgeRise = 0.3f;
+
+    public static void Build(Runtime runtime)
+    {
+        var objects = runtime.Objects;
+        var camera = objects.Create("Main Camera").AddComponent<Camera>();
+        camera.OrthographicSize = CameraHalfHeight;
+        camera.BackgroundColor = new Color(0.09f, 0.55f, 0.75f);
+
+        Wall(runtime, BoardNames.Left, -WallX, SpriteNames.WallLeft);
+        Wall(runtime, BoardNames.Right, WallX, SpriteNames.WallRight);
+        Edge(runtime, BoardNames.Top, TopY, SpriteNames.TopEdge, TopEdgeRise);
+        Edge(runtime, BoardNames.ThresholdLine, ThresholdY, SpriteNames.ThresholdLine, 0);
+        objects.Create(BoardNames.Down).Position = new Vector3(0, DownY, 0);
+        objects.Create(BoardNames.BurstParticlesParent);
+        objects.Create(BoardNames.ScoresParent);
+
+        var generatorObject = objects.Create(BoardNames.Generation);
+        generatorObject.Position = GeneratorPosition;
+        var generator = generatorObject.AddComponent<PlayingObjectGeneration>();
+        generator.objectGap = ObjectGap;
+        generator.objectGapY = ObjectGapY;
+        generator.fallDownTime = FallDownTime;
+        generator.playingObjectsPrefabs = GameScenesBubbles.All();
+
+        objects.Create(BoardNames.Manager).AddComponent<PlayingObjectManager>();
+        objects.Create("Object Formation Pattern").AddComponent<ObjectFormationPattern>();
+        objects.Create("In Game Script Refrences").AddComponent<InGameScriptRefrences>();
+    }
+
+    private static void Wall(Runtime runtime, string name, float x, string sprite)
+    {
+        var wall = runtime.Objects.Create(name);
+        wall.Position = new Vector3(x, 0, 0);
+        wall.AddComponent<BoxCollider>().Size = new Vector3(WallWidth, WallHeight, 1);
+        wall.AddComponent<SpriteRenderer>().Sprite = sprite;
+    }
+
+    /// <param name="rise">how far above the line its picture is drawn</param>
+    private static void Edge(Runtime runtime, string name, float y, string sprite, float rise)
+    {
+        var edge = runtime.Objects.Create(name);
+        edge.Position = new Vector3(0, y, 0);
+        var picture = runtime.Objects.Create(name + " Picture", edge);
+        picture.LocalPosition = new Vector3(0, rise, 0);
+        picture.AddComponent<SpriteRenderer>().Sprite = sprite;
+    }
+}
