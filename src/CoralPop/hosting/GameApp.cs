@@ -1,5 +1,7 @@
 using CoralPop.Content.Pictures;
 using CoralPop.Content.Sounds;
+using CoralPop.Levels;
+using CoralPop.Match;
 using CoralPop.Platform;
 using CoralPop.Platform.Device;
 using CoralPop.Platform.Store;
@@ -78,7 +80,26 @@ public sealed class GameApp : IDisposable
         if (script != null) app.Script = new ScriptPlayer(script, app);
         SceneCatalog.Register(app);
         runtime.LoadScene(0);
+        app.StartRequestedMatch();
         return app;
+    }
+
+    /// <summary>--level and --arcade go straight into a match, as the world map and the arcade button do.</summary>
+    private void StartRequestedMatch()
+    {
+        if (Options.Level is int level)
+        {
+            LongLivedManagers.Ensure(this);
+            // The world map finds the level parser kept from the start scenes; a direct start makes it here.
+            var parser = Runtime.Objects.Create("Level Parser").AddComponent<LevelParser>();
+            parser.levelFilePath = Files.LevelFilePath;
+            MatchStarter.StartWorldLevel(Runtime, level);
+        }
+        else if (Options.Arcade)
+        {
+            LongLivedManagers.Ensure(this);
+            MatchStarter.StartArcade(Runtime);
+        }
     }
 
     /// <summary>Plays the script's next commands, then runs one frame.</summary>

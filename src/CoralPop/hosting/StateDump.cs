@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using CoralPop.Board;
 using CoralPop.Platform;
 using CoralPop.Platform.Rendering;
 using CoralPop.Platform.UI;
@@ -8,7 +9,8 @@ namespace CoralPop.Hosting;
 
 /// <summary>
 /// The whole visible state as JSON, for tests and for anyone checking a run. Names are stable:
-/// later fields are added, none renamed or removed.
+/// later fields are added, none renamed or removed. "board" lists every board bubble (tagged
+/// "Playing Object") by object name and world position, in creation order.
 /// </summary>
 public static class StateDump
 {
@@ -40,6 +42,9 @@ public static class StateDump
             foreach (var obj in runtime.Objects.All)
                 if (!obj.IsDestroyed) WriteObject(w, obj);
             w.WriteEndArray();
+            w.WriteStartArray("board");
+            foreach (var obj in runtime.Objects.FindGameObjectsWithTag(BoardNames.PlayingObjectTag)) WriteBubble(w, obj);
+            w.WriteEndArray();
             w.WriteStartArray("log");
             foreach (var line in runtime.Log.Snapshot()) w.WriteStringValue(line);
             w.WriteEndArray();
@@ -63,6 +68,14 @@ public static class StateDump
         }
     }
 
+    private static void WriteBubble(Utf8JsonWriter w, GameObject obj)
+    {
+        w.WriteStartObject();
+        w.WriteString("name", obj.Name);
+        WritePosition(w, obj);
+        w.WriteEndObject();
+    }
+
     private static void WriteObject(Utf8JsonWriter w, GameObject obj)
     {
         w.WriteStartObject();
@@ -71,12 +84,7 @@ public static class StateDump
         w.WriteString("tag", obj.Tag);
         w.WriteNumber("layer", obj.Layer);
         w.WriteBoolean("active", obj.ActiveInHierarchy);
-        var p = obj.Position;
-        w.WriteStartArray("pos");
-        w.WriteNumberValue(Math.Round(p.X, 4));
-        w.WriteNumberValue(Math.Round(p.Y, 4));
-        w.WriteNumberValue(Math.Round(p.Z, 4));
-        w.WriteEndArray();
+        WritePosition(w, obj);
         if (obj.GetComponent<Text>() is { } text) w.WriteString("text", text.Content);
         if (obj.GetComponent<Image>() is { } image)
         {
@@ -96,6 +104,16 @@ public static class StateDump
             if (!c.IsDestroyed) w.WriteStringValue(c.GetType().Name);
         w.WriteEndArray();
         w.WriteEndObject();
+    }
+
+    private static void WritePosition(Utf8JsonWriter w, GameObject obj)
+    {
+        var p = obj.Position;
+        w.WriteStartArray("pos");
+        w.WriteNumberValue(Math.Round(p.X, 4));
+        w.WriteNumberValue(Math.Round(p.Y, 4));
+        w.WriteNumberValue(Math.Round(p.Z, 4));
+        w.WriteEndArray();
     }
 
     private static void WriteColor(Utf8JsonWriter w, Color c)

@@ -11,5 +11,7 @@ public static class SceneCatalog
     public static void Register(GameApp app)
     {
         app.Runtime.AddScene(new SceneDefinition(StartScene, 0, runtime => PlaceholderScene.Build(runtime)));
+        app.Runtime.AddScene(GameScenes.World());
+        app.Runtime.AddScene(GameScenes.Arcade());
     }
 }

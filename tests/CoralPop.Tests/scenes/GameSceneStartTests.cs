@@ -1,0 +1,77 @@
+using System.Text.Json;
+using CoralPop.Hosting;
+using CoralPop.Levels;
+using CoralPop.Match;
+using CoralPop.Platform.Store;
+using CoralPop.Scenes;
+using CoralPop.Tests.Platform.Store;
+
+namespace CoralPop.Tests.Scenes;
+
+/// <summary>Starting a match from the command line, in-process and headless, read back through the state dump.</summary>
+[Collection(MatchGlobalsCollection.Name)]
+public sealed class GameSceneStartTests
+{
+    private const float Gap = GameScenesBoard.ObjectGap;
+    private const float RowGap = GameScenesBoard.ObjectGapY;
+
+    private static JsonDocument Run(LaunchOptions options, int frames)
+    {
+        LevelManager.ResetGlobals();
+        using var temp = new TempDirectory();
+        using var app = GameApp.Create(options with { Headless = true, DataDirectory = temp.Path }, store: new MemoryStore());
+        for (int i = 0; i < frames; i++) app.Frame(1f / 60);
+        return JsonDocument.Parse(StateDump.ToJson(app));
+    }
+
+    [Fact]
+    public void LevelThreeIsBuiltAsItsBlockOfTheLevelFileReads()
+    {
+        using var dump = Run(new LaunchOptions { Level = 3 }, 300);
+
+        Assert.Equal(GameScenes.WorldSceneName, dump.RootElement.GetProperty("scene").GetString());
+        var bubbles = dump.RootElement.GetProperty("board").EnumerateArray()
+            .Select(b => (Name: b.GetProperty("name").GetString()!, X: b.GetProperty("pos")[0].GetSingle(), Y: b.GetProperty("pos")[1].GetSingle()))
+            .ToList();
+        Assert.True(bubbles.Count > 10);
+        float top = bubbles.Max(b => b.Y);
+        var found = bubbles.Select(b =>
+        {
+            int line = (int)MathF.Round((top - b.Y) / RowGap) + 1;
+            float firstX = line % 2 == 1 ? 2.25f : 2.0f;
+            return $"{line}:{(int)MathF.Round((firstX - b.X) / Gap)}:{b.Name}";
+        }).OrderBy(s => s);
+
+        Assert.Equal(Expected(3), found);
+    }
+
+    /// <summary>Every bubble of a level's block as "line:column:object name", lines counted from 1 at the top.</summary>
+    private static IEnumerable<string> Expected(int level)
+    {
+        string[] names = { "1_b", "2_b", "3_b", "4_b", "5_b", "6_b", "DummyBall", "StoneBall", "ParrotBall", "RayBall" };
+        var lines = File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "data", "levels.txt"));
+        var cells = new List<string>();
+        for (int line = 1; line <= LevelRows.Count; line++)
+        {
+            var row = lines[LevelRows.LinesPerLevel * (level - 1) + line - 1].Split('\t')[0]
+                .Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            for (int column = 0; column < LevelRows.CellsRead(line); column++)
+                if (row[column] != LevelRows.EmptyCell) cells.Add($"{line}:{column}:{names[int.Parse(row[column])]}(Clone)");
+        }
+        return cells.OrderBy(s => s);
+    }
+
+    [Fact]
+    public void AnArcadeMatchGetsANewRowEveryEightSeconds()
+    {
+        using var early = Run(new LaunchOptions { Arcade = true }, 60);
+        using var later = Run(new LaunchOptions { Arcade = true }, 60 + 17 * 60);
+
+        Assert.Equal(GameScenes.ArcadeSceneName, early.RootElement.GetProperty("scene").GetString());
+        Assert.Equal(6, Rows(early));
+        Assert.Equal(8, Rows(later));
+    }
+
+    private static int Rows(JsonDocument dump) => dump.RootElement.GetProperty("board").EnumerateArray()
+        .Select(b => MathF.Round(b.GetProperty("pos")[1].GetSingle() * 100)).Distinct().Count();
+}
