@@ -1,19 +1,22 @@
 using System.Text.Json;
+using CoralPop.Board;
 using CoralPop.Hosting;
 using CoralPop.Levels;
 using CoralPop.Match;
 using CoralPop.Platform.Store;
 using CoralPop.Scenes;
+using CoralPop.Tests.Platform;
 using CoralPop.Tests.Platform.Store;
 
 namespace CoralPop.Tests.Scenes;
 
-/// <summary>Starting a match from the command line, in-process and headless, read back through the state dump.</summary>
+/// <summary>Matches started as the command line starts them: every shipped level builds as its block of the level file reads.</summary>
 [Collection(MatchGlobalsCollection.Name)]
 public sealed class GameSceneStartTests
 {
     private const float Gap = GameScenesBoard.ObjectGap;
     private const float RowGap = GameScenesBoard.ObjectGapY;
+    private static readonly string LevelFile = Path.Combine(AppContext.BaseDirectory, "data", "levels.txt");
 
     private static JsonDocument Run(LaunchOptions options, int frames)
     {
@@ -31,25 +34,48 @@ public sealed class GameSceneStartTests
 
         Assert.Equal(GameScenes.WorldSceneName, dump.RootElement.GetProperty("scene").GetString());
         var bubbles = dump.RootElement.GetProperty("board").EnumerateArray()
-            .Select(b => (Name: b.GetProperty("name").GetString()!, X: b.GetProperty("pos")[0].GetSingle(), Y: b.GetProperty("pos")[1].GetSingle()))
+            .Select(b => (b.GetProperty("name").GetString()!, b.GetProperty("pos")[0].GetSingle(), b.GetProperty("pos")[1].GetSingle()))
             .ToList();
         Assert.True(bubbles.Count > 10);
+        Assert.Equal(Expected(3), Cells(bubbles));
+    }
+
+    public static TheoryData<int> Levels => new(Enumerable.Range(1, LevelTable.Count));
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void EveryShippedLevelIsBuiltAsItsBlockReads(int level)
+    {
+        LevelManager.ResetGlobals();
+        var runtime = TestRuntime.Create();
+        runtime.AddScene(GameScenes.World());
+        runtime.Objects.Create("Level Parser").AddComponent<LevelParser>().levelFilePath = LevelFile;
+
+        MatchStarter.StartWorldLevel(runtime, level);
+        runtime.Run(3);
+
+        var bubbles = runtime.Objects.FindGameObjectsWithTag(BoardNames.PlayingObjectTag)
+            .Select(o => (o.Name, o.Position.X, o.Position.Y)).ToList();
+        Assert.Equal(Expected(level), Cells(bubbles));
+    }
+
+    /// <summary>The bubbles as "line:column:object name", lines counted from 1 at the top row.</summary>
+    private static IEnumerable<string> Cells(List<(string Name, float X, float Y)> bubbles)
+    {
         float top = bubbles.Max(b => b.Y);
-        var found = bubbles.Select(b =>
+        return bubbles.Select(b =>
         {
             int line = (int)MathF.Round((top - b.Y) / RowGap) + 1;
             float firstX = line % 2 == 1 ? 2.25f : 2.0f;
             return $"{line}:{(int)MathF.Round((firstX - b.X) / Gap)}:{b.Name}";
         }).OrderBy(s => s);
-
-        Assert.Equal(Expected(3), found);
     }
 
     /// <summary>Every bubble of a level's block as "line:column:object name", lines counted from 1 at the top.</summary>
     private static IEnumerable<string> Expected(int level)
     {
         string[] names = { "1_b", "2_b", "3_b", "4_b", "5_b", "6_b", "DummyBall", "StoneBall", "ParrotBall", "RayBall" };
-        var lines = File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "data", "levels.txt"));
+        var lines = File.ReadAllLines(LevelFile);
         var cells = new List<string>();
         for (int line = 1; line <= LevelRows.Count; line++)
         {
