@@ -121,7 +121,12 @@ public sealed class ObjectWorld
     private void Activate(GameObject obj)
     {
         if (!obj.Awoken) Wake(obj);
-        else foreach (var c in obj.Components.ToArray()) EnableIfReady(c);
+        else
+        {
+            var components = obj.Components.ToArray();
+            foreach (var c in components) AwakeComponent(c);
+            foreach (var c in components) EnableIfReady(c);
+        }
         foreach (var child in obj.Children.ToArray())
             if (child.ActiveSelf) Activate(child);
     }

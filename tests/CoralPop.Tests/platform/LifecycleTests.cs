@@ -160,6 +160,20 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void ComponentAddedWhileItsObjectIsHiddenWakesWhenShownAgain()
+    {
+        var rt = TestRuntime.Create();
+        var obj = rt.Objects.Create("panel");
+        rt.Run(1);
+        obj.SetActive(false);
+        var r = obj.AddComponent<Recorder>();
+        Assert.Empty(r.Log.Entries);
+        obj.SetActive(true);
+        rt.Run(1);
+        Assert.Equal(new[] { "r.Awake", "r.OnEnable", "r.Start" }, r.Log.Entries.Take(3));
+    }
+
+    [Fact]
     public void DisabledComponentGetsNoFrameCallbacks()
     {
         var rt = TestRuntime.Create();
