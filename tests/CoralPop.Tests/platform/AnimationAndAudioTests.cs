@@ -6,6 +6,8 @@ namespace CoralPop.Tests.Platform;
 
 public class AnimationAndAudioTests
 {
+    public AnimationAndAudioTests() => Recorder.Shared = null;
+
     private sealed class StarPanel : Recorder
     {
         public int FreezeAt = 99;

@@ -6,6 +6,8 @@ namespace CoralPop.Tests.Platform;
 
 public class LifecycleTests
 {
+    public LifecycleTests() => Recorder.Shared = null;
+
     private sealed class FrameProbe : Recorder
     {
         public Runtime? Rt;

@@ -5,6 +5,8 @@ namespace CoralPop.Tests.Platform;
 
 public class ObjectWorldTests
 {
+    public ObjectWorldTests() => Recorder.Shared = null;
+
     private sealed class SelfDestroyer : Recorder
     {
         protected override void Update()

@@ -7,6 +7,8 @@ namespace CoralPop.Tests.Platform;
 
 public class TimingTests
 {
+    public TimingTests() => Recorder.Shared = null;
+
     private sealed class Waiter : Recorder
     {
         public IEnumerator Seconds(float s)
