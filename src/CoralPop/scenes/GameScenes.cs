@@ -23,6 +23,7 @@ public static class GameScenes
     private static void Build(Runtime runtime)
     {
         GameScenesBoard.Build(runtime);
+        GameSceneBackground.Build(runtime);
         runtime.Objects.Create("Level Manager").AddComponent<LevelManager>();
         runtime.Objects.Create("Score Manager").AddComponent<ScoreManagerGame>();
 
