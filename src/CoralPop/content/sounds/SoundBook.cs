@@ -12,7 +12,7 @@ public sealed class SoundBook
     /// <summary>The sample rate of every clip.</summary>
     public const int SampleRate = 44100;
 
-    private readonly Dictionary<string, Lazy<AudioClip>> clips = [];
+    private readonly Dictionary<string, AudioClip> clips = [];
     private readonly List<string> names = [];
 
     public SoundBook()
@@ -39,10 +39,10 @@ public sealed class SoundBook
 
     public IReadOnlyList<string> Names { get; }
 
-    /// <summary>The clip of that name, rendered now if no one has asked for it yet.</summary>
+    /// <summary>The clip of that name; its samples are rendered when first read.</summary>
     /// <exception cref="KeyNotFoundException">No clip has that name.</exception>
     public AudioClip Get(string name) =>
-        clips.TryGetValue(name, out var clip) ? clip.Value : throw new KeyNotFoundException($"There is no sound named \"{name}\".");
+        clips.TryGetValue(name, out var clip) ? clip : throw new KeyNotFoundException($"There is no sound named \"{name}\".");
 
     /// <summary>
     /// Starts rendering every clip not yet made, in parallel in the background, and returns at once.
@@ -51,12 +51,12 @@ public sealed class SoundBook
     public void Prewarm()
     {
         foreach (var clip in clips.Values)
-            if (!clip.IsValueCreated) Task.Run(() => clip.Value);
+            if (!clip.IsRendered) Task.Run(() => clip.Samples);
     }
 
     private void Add(string name, Func<int, float[]> render)
     {
         names.Add(name);
-        clips.Add(name, new Lazy<AudioClip>(() => new AudioClip(name, render(SampleRate), SampleRate)));
+        clips.Add(name, new AudioClip(name, SampleRate, () => render(SampleRate)));
     }
 }
