@@ -1,0 +1,256 @@
+using System.Diagnostics;
+using CoralPop.Hosting;
+using CoralPop.Platform.Input;
+using CoralPop.Scenes;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace CoralPop.Desktop.Window;
+
+/// <summary>
+/// The game's window. Each tick at 60 Hz runs one runtime frame; its drawing goes into a render target
+/// of the field's size, shown letterboxed in the window. A frame in which nothing visible changed is
+/// neither drawn nor shown again, so a still screen costs almost nothing, while the runtime (and its
+/// timers) keeps running.
+/// </summary>
+internal sealed class DesktopGame : Game
+{
+    public const string Title = "CoralPop";
+    private const int StartWidth = 540;
+    private const int StartHeight = 960;
+    private const double FramesPerSecond = 60;
+
+    /// <summary>The starting window takes at most this share of the screen's height.</summary>
+    private const float LargestScreenShare = 0.9f;
+
+    private const int FramesShownAfterWindowChange = 3;
+
+    private readonly GameApp _app;
+    private byte[] _font = [];
+    private readonly GraphicsDeviceManager _graphics;
+    private readonly RedrawGate _gate = new();
+    private readonly FramePacer _pacer = FramePacer.ForWindow(FramesPerSecond);
+    private FieldLayout _layout;
+    private RenderTarget2D? _field;
+    private SpriteBatch? _batch;
+    private PictureTextures? _textures;
+    private TextDrawer? _text;
+    private FrameRenderer? _renderer;
+    private SoundDevice? _sound;
+    private Task<SoundDevice?>? _soundOpening;
+    private SdlEventWatch? _events;
+    private bool _layoutChanged = true;
+
+    /// <summary>
+    /// How many more ticks show the field in the window. After a resize or an exposure the window's
+    /// drawing surface catches up a frame or two late, so those show a few frames.
+    /// </summary>
+    private int _framesToShow;
+    private volatile bool _quitAsked;
+    private bool _firstFrameShown;
+
+    public DesktopGame(GameApp app)
+    {
+        _app = app;
+        _graphics = new GraphicsDeviceManager(this)
+        {
+            GraphicsProfile = GraphicsProfile.HiDef,
+            SynchronizeWithVerticalRetrace = true,
+            HardwareModeSwitch = false,
+        };
+        (_graphics.PreferredBackBufferWidth, _graphics.PreferredBackBufferHeight) = StartSize();
+        // The pacer sets the rate: the framework's own fixed step spins on the clock between ticks.
+        IsFixedTimeStep = false;
+        // Timers go on while the window is in the background.
+        InactiveSleepTime = TimeSpan.Zero;
+        IsMouseVisible = true;
+        Window.Title = Title;
+        Window.AllowUserResizing = true;
+        Window.ClientSizeChanged += (_, _) => _layoutChanged = true;
+    }
+
+    /// <summary>The TrueType or OpenType font every text is drawn with; set before <see cref="Game.Run()"/>.</summary>
+    public void UseFont(byte[] data) => _font = data;
+
+    /// <summary>
+    /// Runs the first runtime frame before the window opens, sized for the window to come, and paints
+    /// the pictures it shows on spare cores while the window and its graphics device are set up.
+    /// </summary>
+    public void RunFirstFrame()
+    {
+        var layout = FieldLayout.ForWindow(_graphics.PreferredBackBufferWidth, _graphics.PreferredBackBufferHeight);
+        _app.Runtime.Screen.Resize(layout.FieldWidth, layout.FieldHeight);
+        if (_app.Options.Gallery) _app.Runtime.LoadScene(GalleryScene.SceneName);
+        _app.Frame(_pacer.WaitForNextTick());
+        var names = new HashSet<string>();
+        PicturesInUse.Collect(_app.Runtime, names);
+        var book = _app.Pictures;
+        Task.Run(() => PictureTextures.PaintAll(book, names));
+    }
+
+    /// <summary>Ends the run at the next tick, through the normal quit path (Ctrl+C in the terminal).</summary>
+    public void RequestQuit() => _quitAsked = true;
+
+    private static (int Width, int Height) StartSize()
+    {
+        int screenHeight = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode.Height;
+        int height = Math.Min(StartHeight, (int)(screenHeight * LargestScreenShare));
+        if (height < FieldLayout.MinimumHeight) height = StartHeight;
+        return (height * FieldLayout.AspectWidth / FieldLayout.AspectHeight, height);
+    }
+
+    protected override void LoadContent()
+    {
+        _batch = new SpriteBatch(GraphicsDevice);
+        _textures = new PictureTextures(GraphicsDevice, _app.Pictures, _app.Log);
+        _text = new TextDrawer(_font);
+        _renderer = new FrameRenderer(GraphicsDevice, _textures, _text);
+        // Opening the sound device takes a while (it tries each sound system in turn): not on the way to the first frame.
+        _soundOpening = Task.Run(() => SoundDevice.TryOpen(_app.Log));
+        _events = SdlEventWatch.TryStart(OnWindowInput, _app.Log);
+        _app.Screenshots = new FieldScreenshots(() => _field);
+        _app.Runtime.Draw = DrawField;
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        if (_quitAsked)
+        {
+            Exit();
+            return;
+        }
+        if (_layoutChanged) ApplyLayout();
+        if (_soundOpening is { IsCompleted: true }) AttachSound();
+        _sound?.Update();
+        _app.Frame(_pacer.WaitForNextTick());
+        if (_app.ShouldQuit)
+        {
+            Exit();
+            return;
+        }
+        // The host's own keys, pressed or played by a script; the game sees them too.
+        var input = _app.Runtime.Input;
+        if (input.GetKeyDown(Key.F12)) SaveScreenshotToDataDirectory();
+        if (input.GetKeyDown(Key.F11))
+        {
+            _graphics.ToggleFullScreen();
+            _layoutChanged = true;
+        }
+    }
+
+    private void AttachSound()
+    {
+        _sound = _soundOpening!.Result;
+        _soundOpening = null;
+        if (_sound == null) return;
+        _app.Runtime.Audio = _sound;
+        // Music that started before the device was ready starts now.
+        foreach (var obj in _app.Runtime.Objects.All)
+            foreach (var source in obj.GetComponents<Platform.Audio.AudioSource>())
+                if (source.Loop && source.IsPlaying) _sound.Play(source);
+    }
+
+    private void ApplyLayout()
+    {
+        _layoutChanged = false;
+        var bounds = Window.ClientBounds;
+        var layout = FieldLayout.ForWindow(bounds.Width, bounds.Height);
+        if (_field == null || _field.Width != layout.FieldWidth || _field.Height != layout.FieldHeight)
+        {
+            _field?.Dispose();
+            _field = new RenderTarget2D(GraphicsDevice, layout.FieldWidth, layout.FieldHeight, false,
+                SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+            _app.Runtime.Screen.Resize(layout.FieldWidth, layout.FieldHeight);
+            _gate.Invalidate();
+        }
+        _layout = layout;
+        Show(FramesShownAfterWindowChange);
+    }
+
+    /// <summary>The runtime's drawing step: draws the field only when something visible changed.</summary>
+    private void DrawField()
+    {
+        var runtime = _app.Runtime;
+        if (_field == null || _renderer == null || !_gate.ShouldDraw(runtime.VisualVersion, runtime.IsAnimating)) return;
+        _renderer.Draw(runtime, _field);
+        _gate.Drawn(runtime.VisualVersion);
+        Show(1);
+    }
+
+    private void Show(int frames) => _framesToShow = Math.Max(_framesToShow, frames);
+
+    protected override bool BeginDraw() => _framesToShow > 0 && _field != null && base.BeginDraw();
+
+    protected override void Draw(GameTime gameTime)
+    {
+        _framesToShow--;
+        GraphicsDevice.Clear(Color.Black);
+        _batch!.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+        _batch.Draw(_field, new Rectangle(_layout.ShownX, _layout.ShownY, _layout.ShownWidth, _layout.ShownHeight), Color.White);
+        _batch.End();
+        base.Draw(gameTime);
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        if (_firstFrameShown) return;
+        _firstFrameShown = true;
+        double ms = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        _app.Log.Line($"first frame after {ms:0} ms");
+        // The music takes seconds to make: start it now that the player sees something.
+        _app.Sounds.Prewarm();
+    }
+
+    // SDL calls this on the main thread, from inside the framework's event polling.
+    private void OnWindowInput(WindowInput input)
+    {
+        var events = _app.Runtime.Input;
+        switch (input.Kind)
+        {
+            case WindowInputKind.PointerPress:
+                // A press on the bars beside the field is no touch on the field.
+                if (_layout.ToField(input.X, input.Y, out var pressed)) events.QueuePointer(PointerAction.Press, pressed);
+                break;
+            case WindowInputKind.PointerRelease:
+                _layout.ToField(input.X, input.Y, out var released);
+                events.QueuePointer(PointerAction.Release, released);
+                break;
+            case WindowInputKind.PointerMove:
+                _layout.ToField(input.X, input.Y, out var moved);
+                events.QueuePointer(PointerAction.Move, moved);
+                break;
+            case WindowInputKind.KeyDown when SdlKeys.ToKey(input.KeyCode) is Key key:
+                events.QueueKey(key);
+                break;
+            case WindowInputKind.Exposed:
+                Show(FramesShownAfterWindowChange);
+                break;
+        }
+    }
+
+    private void SaveScreenshotToDataDirectory()
+    {
+        string path = Path.Combine(_app.Files.DataDirectory, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
+        bool saved = _app.Screenshots!.SaveScreenshot(path);
+        _app.Log.Line(saved ? $"Screenshot saved to {path}" : $"Could not save a screenshot to {path}");
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            _app.Runtime.Draw = null;
+            _app.Runtime.Audio = Platform.Audio.SilentAudioOutput.Instance;
+            _app.Screenshots = null;
+            _events?.Dispose();
+            (_sound ?? _soundOpening?.Result)?.Dispose();
+            _renderer?.Dispose();
+            _text?.Dispose();
+            _textures?.Dispose();
+            _field?.Dispose();
+            _batch?.Dispose();
+        }
+        base.Dispose(disposing);
+    }
+}

@@ -1,0 +1,90 @@
+using CoralPop.Platform.UI;
+using FontStashSharp;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using XnaColor = Microsoft.Xna.Framework.Color;
+
+namespace CoralPop.Desktop.Window;
+
+/// <summary>
+/// Draws text with the chosen font, rasterised at the size it appears on screen so it stays crisp at
+/// any window size: wrapped to its box, aligned in it, with an optional rim in another colour.
+/// </summary>
+internal sealed class TextDrawer : IDisposable
+{
+    private const int AtlasSize = 1024;
+    private const int WrapCacheLimit = 1024;
+
+    /// <summary>Rim thickness as a fraction of the font size.</summary>
+    private const float RimFraction = 0.07f;
+
+    private static readonly Vector2[] FewDirections = Directions(8);
+    private static readonly Vector2[] ManyDirections = Directions(16);
+
+    private readonly FontSystem _fonts;
+    private readonly Dictionary<(string Text, int Size, int Width), List<string>> _wrapped = new();
+
+    public TextDrawer(byte[] fontData)
+    {
+        _fonts = new FontSystem(new FontSystemSettings { TextureWidth = AtlasSize, TextureHeight = AtlasSize });
+        _fonts.AddFont(fontData);
+    }
+
+    public void Draw(SpriteBatch batch, string text, Box box, float pixelSize, TextAnchor alignment, XnaColor color, XnaColor? rim)
+    {
+        if (text.Length == 0 || pixelSize < 1f) return;
+        int size = (int)MathF.Round(pixelSize);
+        var font = _fonts.GetFont(size);
+        var lines = Wrap(font, text, size, box.Width);
+        float lineHeight = font.LineHeight;
+        float top = Vertical(alignment) switch
+        {
+            0 => box.Y,
+            1 => box.Y + (box.Height - lines.Count * lineHeight) / 2,
+            _ => box.Y + box.Height - lines.Count * lineHeight,
+        };
+        float rimWidth = MathF.Max(1f, size * RimFraction);
+        var directions = rimWidth > 2f ? ManyDirections : FewDirections;
+        for (int i = 0; i < lines.Count; i++)
+        {
+            string line = lines[i];
+            float width = font.MeasureString(line).X;
+            float left = Horizontal(alignment) switch
+            {
+                0 => box.X,
+                1 => box.X + (box.Width - width) / 2,
+                _ => box.X + box.Width - width,
+            };
+            var at = new Vector2(MathF.Round(left), MathF.Round(top + i * lineHeight));
+            if (rim is XnaColor rimColor)
+                foreach (var d in directions) font.DrawText(batch, line, at + d * rimWidth, rimColor);
+            font.DrawText(batch, line, at, color);
+        }
+    }
+
+    private List<string> Wrap(SpriteFontBase font, string text, int size, float width)
+    {
+        var key = (text, size, (int)width);
+        if (_wrapped.TryGetValue(key, out var lines)) return lines;
+        if (_wrapped.Count >= WrapCacheLimit) _wrapped.Clear();
+        lines = TextWrap.Lines(text, width, s => font.MeasureString(s).X);
+        _wrapped[key] = lines;
+        return lines;
+    }
+
+    private static int Horizontal(TextAnchor a) => (int)a % 3;
+    private static int Vertical(TextAnchor a) => (int)a / 3;
+
+    private static Vector2[] Directions(int count)
+    {
+        var result = new Vector2[count];
+        for (int i = 0; i < count; i++)
+        {
+            float angle = MathF.Tau * i / count;
+            result[i] = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+        }
+        return result;
+    }
+
+    public void Dispose() => _fonts.Dispose();
+}

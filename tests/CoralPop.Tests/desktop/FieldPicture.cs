@@ -1,0 +1,49 @@
+using StbImageSharp;
+
+namespace CoralPop.Tests.Desktop;
+
+/// <summary>A screenshot read back as RGB pixels, with the few measures the window tests look at.</summary>
+public sealed class FieldPicture
+{
+    private readonly byte[] _rgb;
+
+    private FieldPicture(ImageResult image)
+    {
+        Width = image.Width;
+        Height = image.Height;
+        _rgb = image.Data;
+    }
+
+    public int Width { get; }
+    public int Height { get; }
+
+    public static FieldPicture Load(string path) => new(ImageResult.FromMemory(File.ReadAllBytes(path), ColorComponents.RedGreenBlue));
+
+    public int DistinctColours()
+    {
+        var colours = new HashSet<int>();
+        for (int i = 0; i < _rgb.Length; i += 3) colours.Add(_rgb[i] << 16 | _rgb[i + 1] << 8 | _rgb[i + 2]);
+        return colours.Count;
+    }
+
+    /// <summary>Near-white pixels in a rectangle given as fractions of the picture (0,0 at the top left).</summary>
+    public int WhitePixels(float left, float top, float right, float bottom)
+    {
+        int count = 0;
+        for (int y = (int)(top * Height); y < (int)(bottom * Height); y++)
+        for (int x = (int)(left * Width); x < (int)(right * Width); x++)
+        {
+            int i = (y * Width + x) * 3;
+            if (_rgb[i] >= 230 && _rgb[i + 1] >= 230 && _rgb[i + 2] >= 230) count++;
+        }
+        return count;
+    }
+
+    public int PixelsDifferentFrom(FieldPicture other)
+    {
+        int count = 0;
+        for (int i = 0; i < _rgb.Length && i < other._rgb.Length; i += 3)
+            if (_rgb[i] != other._rgb[i] || _rgb[i + 1] != other._rgb[i + 1] || _rgb[i + 2] != other._rgb[i + 2]) count++;
+        return count;
+    }
+}
