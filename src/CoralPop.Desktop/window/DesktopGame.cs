@@ -24,6 +24,7 @@ internal sealed class DesktopGame : Game
     private const float LargestScreenShare = 0.9f;
 
     private const int FramesShownAfterWindowChange = 3;
+    private const int UpdatesBeforeFirstShow = 2;
 
     private readonly GameApp _app;
     private byte[] _font = [];
@@ -48,6 +49,7 @@ internal sealed class DesktopGame : Game
     private int _framesToShow;
     private volatile bool _quitAsked;
     private bool _firstFrameShown;
+    private int _updates;
 
     public DesktopGame(GameApp app)
     {
@@ -81,7 +83,7 @@ internal sealed class DesktopGame : Game
         var layout = FieldLayout.ForWindow(_graphics.PreferredBackBufferWidth, _graphics.PreferredBackBufferHeight);
         _app.Runtime.Screen.Resize(layout.FieldWidth, layout.FieldHeight);
         if (_app.Options.Gallery) _app.Runtime.LoadScene(GalleryScene.SceneName);
-        _app.Frame(_pacer.WaitForNextTick());
+        _app.Frame(_pacer.TickNow());
         var names = new HashSet<string>();
         PicturesInUse.Collect(_app.Runtime, names);
         var book = _app.Pictures;
@@ -122,7 +124,8 @@ internal sealed class DesktopGame : Game
         if (_layoutChanged) ApplyLayout();
         if (_soundOpening is { IsCompleted: true }) AttachSound();
         _sound?.Update();
-        _app.Frame(_pacer.WaitForNextTick());
+        // The framework runs one update before it shows the window and draws after the next: neither waits.
+        _app.Frame(_updates++ < UpdatesBeforeFirstShow ? _pacer.TickNow() : _pacer.WaitForNextTick());
         if (_app.ShouldQuit)
         {
             Exit();

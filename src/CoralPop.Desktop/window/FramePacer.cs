@@ -27,16 +27,17 @@ public sealed class FramePacer
     public static FramePacer ForWindow(double framesPerSecond) => new(framesPerSecond, Stopwatch.GetTimestamp, Thread.Sleep);
 
     /// <summary>Waits until the next tick is due; returns the seconds since the previous tick (0 for the first).</summary>
-    public float WaitForNextTick()
+    public float WaitForNextTick() => Tick(wait: true);
+
+    /// <summary>A tick that does not wait (the first frames, on the way to showing the window); the count goes on from it.</summary>
+    public float TickNow() => Tick(wait: false);
+
+    private float Tick(bool wait)
     {
         long now = _now();
-        if (!_started)
+        if (!_started || !wait || now - _due > _period)
         {
             _started = true;
-            _due = now;
-        }
-        else if (now - _due > _period)
-        {
             _due = now;
         }
         else if (_due > now)

@@ -7,12 +7,13 @@ namespace CoralPop.Desktop.Window;
 /// <summary>
 /// The sound card, for the runtime's audio sources: each source plays through a voice of its own,
 /// one-shots overlap, volume and mute apply at once. Each clip becomes a sound buffer the first time
-/// it plays; long clips (the music) are converted on a worker, so starting them never stalls a frame.
+/// it plays. A clip whose samples are not made yet, or a long one (the music), is made and converted
+/// on a worker and starts a frame or so later, so starting it never stalls a frame.
 /// </summary>
 internal sealed class SoundDevice : IAudioOutput, IDisposable
 {
-    /// <summary>Clips longer than this are converted off the main thread.</summary>
-    private const float ConvertInBackgroundAfterSeconds = 1f;
+    /// <summary>Made clips up to this long are converted at once, on the main thread.</summary>
+    private const float LongestConvertedAtOnceSeconds = 1f;
 
     private readonly Log _log;
     private readonly Dictionary<AudioClip, SoundEffect> _buffers = new();
@@ -96,7 +97,8 @@ internal sealed class SoundDevice : IAudioOutput, IDisposable
     private SoundEffect? BufferFor(AudioClip clip)
     {
         if (_buffers.TryGetValue(clip, out var buffer)) return buffer;
-        if (clip.Length <= ConvertInBackgroundAfterSeconds) return Create(clip, PcmSamples.From(clip.Samples));
+        // Asking an unmade clip for its length would make it here and now.
+        if (clip.IsRendered && clip.Length <= LongestConvertedAtOnceSeconds) return Create(clip, PcmSamples.From(clip.Samples));
         if (!_converting.ContainsKey(clip)) _converting[clip] = Task.Run(() => PcmSamples.From(clip.Samples));
         return Converted(clip);
     }

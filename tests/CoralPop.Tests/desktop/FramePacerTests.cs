@@ -63,4 +63,16 @@ public class FramePacerTests
         Assert.Equal(1f / 60, clock.Pacer.WaitForNextTick(), 4);
         Assert.Single(clock.Sleeps);
     }
+
+    [Fact]
+    public void ATickNowNeverWaitsAndTheCountGoesOnFromIt()
+    {
+        var clock = new PacedClock();
+        clock.Pacer.WaitForNextTick();
+        clock.Now += Period / 4;
+        Assert.Equal(0.25f / 60, clock.Pacer.TickNow(), 4);
+        Assert.Empty(clock.Sleeps);
+        Assert.Equal(1f / 60, clock.Pacer.WaitForNextTick(), 4);
+        Assert.Single(clock.Sleeps);
+    }
 }
