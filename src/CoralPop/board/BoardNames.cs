@@ -27,6 +27,7 @@ public static class BoardNames
     public const string Down = "Down";
     public const string Generation = "Playing Object Generation";
     public const string Manager = "Playing Object Manager";
+    public const string StrikerManager = "Striker Manager";
     public const string BurstParticlesParent = "BurstParticlesParent";
     public const string ScoresParent = "ScoresParent";
 }

@@ -253,6 +253,7 @@ public sealed class PlayingObjectManager : Component
     {
         foreach (var bubble in List()) bubble.SetNextBonus();
         Striker.instance.Live()?.currentStrikerObject.Live()?.GetComponent<PlayingObject>()?.SetNextBonus();
+        InGameScriptRefrences.strikerManager.Live()?.nextStrikerObject.Live()?.GetComponent<PlayingObject>()?.SetNextBonus();
     }
 
     private IReadOnlyList<PlayingObject> List() => allPlayingObjectScripts ?? Array.Empty<PlayingObject>();

@@ -1,9 +1,11 @@
 using System.Collections;
 using System.Globalization;
 using CoralPop.Board;
+using CoralPop.Frontend;
 using CoralPop.Levels;
 using CoralPop.Platform;
 using CoralPop.Platform.Animation;
+using CoralPop.Platform.Audio;
 using CoralPop.Platform.UI;
 using CoralPop.Shooter;
 
@@ -47,6 +49,7 @@ public sealed class LevelManager : Component
     public static int ReferenceScore;
     public static Text? scoreTextLabel;
 
+    public NumberBallsManager? ballsManager;
     public Image? star11;
     public Image? star22;
     public Image? star33;
@@ -55,6 +58,7 @@ public sealed class LevelManager : Component
     public Text? highscoretext;
     public GameObject? BallCounter;
     private Animator? anim;
+    public AudioSource? fewballs;
     public bool bStartFinished;
     public int totalNumberOfRowsLeft;
 
@@ -92,6 +96,7 @@ public sealed class LevelManager : Component
         ObjectFormationPattern.instance = null;
         InGameScriptRefrences.playingObjectManager = null;
         InGameScriptRefrences.playingObjectGeneration = null;
+        InGameScriptRefrences.strikerManager = null;
         Striker.instance = null;
         LevelParser.instance = null;
     }
@@ -130,6 +135,7 @@ public sealed class LevelManager : Component
         {
             totalNumberOfRowsLeft = minimumNumberOfRows;
             currentBalls = NumberOfBalls;
+            ballsManager.Live()?.setBallsLeft(NumberOfBalls);
         }
         else
         {
@@ -167,7 +173,10 @@ public sealed class LevelManager : Component
         if (currentBalls <= 0) return;
         currentBalls--;
         if (!IsWorldMode) return;
-        if (currentBalls == FewBallsLeft) anim.Live()?.SetTrigger(FewBallsTrigger);
+        ballsManager.Live()?.setBallsLeft(currentBalls);
+        if (currentBalls != FewBallsLeft) return;
+        if (AudioManager.instance.Live() is { bSoundsOn: true }) fewballs.Live()?.Play();
+        anim.Live()?.SetTrigger(FewBallsTrigger);
     }
 
     /// <summary>Out of shots: the offer of more shots opens 0.6 seconds after the last shot has settled.</summary>

@@ -31,5 +31,6 @@ public static class GameScenes
         canvas.AddComponent<Canvas>();
         var label = UiFactory.Text(runtime, LevelManager.ScoreLabelName, canvas, "000000", 40);
         label.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 1f), new Vector2(0, -28), new Vector2(300, 50));
+        GameScenesShooter.Build(runtime);
     }
 }

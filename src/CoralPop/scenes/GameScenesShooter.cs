@@ -1,0 +1,205 @@
+using System.Numerics;
+using CoralPop.Board;
+using CoralPop.Content.Pictures;
+using CoralPop.Content.Sounds;
+using CoralPop.Frontend;
+using CoralPop.Match;
+using CoralPop.Platform;
+using CoralPop.Platform.Animation;
+using CoralPop.Platform.Audio;
+using CoralPop.Platform.Physics;
+using CoralPop.Platform.Rendering;
+using CoralPop.Platform.UI;
+using CoralPop.Shooter;
+
+namespace CoralPop.Scenes;
+
+/// <summary>
+/// The shooter of both game scenes: the launcher with its crab, the striker holder and its queue, the
+/// aiming band and dots on the main camera, and the controls below the threshold line (shot counter,
+/// swap, the three special balls). Everything the player touches to play sits below that line, where
+/// touches neither aim nor fire.
+/// </summary>
+public static class GameScenesShooter
+{
+    public static readonly Vector3 LauncherPosition = new(0, GameScenesBoard.ThresholdY - StrikerManager.ThresholdAboveLauncher, 0);
+    public static readonly Vector3 NextPosition = new(-1.0f, -4.75f, 0);
+    public static readonly Vector3 CharacterPosition = new(-1.75f, -4.7f, 0);
+    public const string TopLineName = "Top Thresold Line";
+    public const string ControlsName = "Launcher Controls";
+    public const string CharacterName = "Character";
+    public const string BallCounterName = "BallCounter";
+    public const string SwapButtonName = "SwapButton";
+    public const string LauncherName = "Launcher";
+
+    /// <summary>The holder's own layer, seen by neither aiming mask.</summary>
+    public const int StrikerLayer = 9;
+    public const int WallLayer = 0;
+    public const float BallRadius = GameScenesBubbles.ColliderRadius;
+    public const float DotSpacing = 0.3f;
+    public const float DotsStart = 0.35f;
+    public const int StraightDots = 30;
+    public const int ReboundDots = 20;
+
+    private const float ButtonSize = 92f;
+    private const float ButtonsY = 72f;
+    private static readonly float[] SpecialButtonsX = [470f, 570f, 670f];
+
+    // Only two clips are needed here; rendered on first use and kept for the run.
+    private static readonly SoundBook Sounds = new();
+
+    public static void Build(Runtime runtime)
+    {
+        var objects = runtime.Objects;
+        objects.Create(StrikerManager.CurrentPositionName).Position = LauncherPosition;
+        objects.Create(StrikerManager.NextPositionName).Position = NextPosition;
+        var launcher = objects.Create(LauncherName);
+        launcher.Position = LauncherPosition;
+        var launcherPicture = launcher.AddComponent<SpriteRenderer>();
+        launcherPicture.Sprite = SpriteNames.Launcher;
+        launcherPicture.SortingOrder = -1;
+        var character = Character(runtime);
+        objects.Create(TopLineName).Position = new Vector3(0, GameScenesBoard.TopY, 0);
+
+        var aiming = Aiming(runtime, launcher, character);
+        var projectile = Holder(runtime, aiming);
+        projectile.inputScript = aiming;
+        var queue = objects.Create(BoardNames.StrikerManager).AddComponent<StrikerManager>();
+        queue.inputScript = aiming;
+
+        var canvas = objects.Create(ControlsName);
+        canvas.AddComponent<Canvas>();
+        ShotCounter(runtime, canvas);
+        SwapControl(runtime, canvas);
+        SpecialButton(runtime, canvas, "FireBallButton", SpecialBallKeys.FireBall, SpriteNames.FireButton, SpecialButtonsX[0]);
+        SpecialButton(runtime, canvas, "BombBallButton", SpecialBallKeys.BombBall, SpriteNames.BombButton, SpecialButtonsX[1]);
+        SpecialButton(runtime, canvas, "RainbowBallButton", SpecialBallKeys.MultiBall, SpriteNames.MultiButton, SpecialButtonsX[2]);
+    }
+
+    private static Animator Character(Runtime runtime)
+    {
+        var character = runtime.Objects.Create(CharacterName);
+        character.Position = CharacterPosition;
+        character.AddComponent<SpriteRenderer>().Sprite = SpriteNames.CharacterIdle;
+        var animator = character.AddComponent<Animator>();
+        animator.Controller = new AnimatorController("Idle", Still(SpriteNames.CharacterIdle))
+            .State(InputScript.ShootTrigger, new AnimationClip(InputScript.ShootTrigger, 0.3f) { Frames = [(0f, SpriteNames.CharacterShoot)] })
+            .OnTrigger(InputScript.ShootTrigger, InputScript.ShootTrigger)
+            .WhenDone(InputScript.ShootTrigger, "Idle");
+        return animator;
+    }
+
+    private static InputScript Aiming(Runtime runtime, GameObject launcher, Animator character)
+    {
+        var aiming = runtime.MainCamera!.GameObject.AddComponent<InputScript>();
+        aiming.launcher = launcher;
+        aiming.thresoldLineTransform = runtime.Objects.Find(BoardNames.ThresholdLine);
+        aiming.topThresoldLine = runtime.Objects.Find(TopLineName);
+        aiming.ballRadius = BallRadius;
+        aiming.particlePrefab1 = Dot("Dot", BoardPictures.DotSize);
+        aiming.particlePrefab2 = Dot("SmallDot", BoardPictures.SmallDotSize);
+        aiming.spacing = DotSpacing;
+        aiming.initialOffset = DotsStart;
+        aiming.nParticles = StraightDots;
+        aiming.nBounceParticles = ReboundDots;
+        aiming.layermask = LayerMask.Bit(WallLayer) | LayerMask.Bit(GameScenesBubbles.BubbleLayer);
+        aiming.layermask2 = LayerMask.Bit(GameScenesBubbles.BubbleLayer);
+        aiming.targetSprites = Enumerable.Range(1, BubbleKinds.ColourCount).Select(SpriteNames.Dot).ToArray();
+        aiming.characterAnimator = character;
+        return aiming;
+    }
+
+    /// <summary>A dot draws any picture at its own size, so a special ball's picture shows as a dot too.</summary>
+    private static Template Dot(string name, float size) => new(name, root =>
+    {
+        var picture = root.AddComponent<SpriteRenderer>();
+        picture.Sprite = SpriteNames.Dot(1);
+        picture.Size = new Vector2(size, size);
+        picture.SortingOrder = 1;
+    });
+
+    /// <summary>The striker holder, mirrored on x: the queue hands it directions with x negated.</summary>
+    private static Striker Holder(Runtime runtime, InputScript aiming)
+    {
+        var holder = runtime.Objects.Create(StrikerManager.StrikerName);
+        holder.Position = LauncherPosition;
+        holder.LocalScale = new Vector3(-1, 1, 1);
+        holder.Layer = StrikerLayer;
+        holder.AddComponent<SphereCollider>().Radius = BallRadius;
+        var body = holder.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        body.UseGravity = false;
+        var projectile = holder.AddComponent<Striker>();
+        projectile.spriteFireBall = SpriteNames.FireBall;
+        projectile.spriteBombBall = SpriteNames.BombBall;
+        projectile.spriteMultiBall = SpriteNames.MultiBall;
+        projectile.inputScript = aiming;
+        return projectile;
+    }
+
+    private static void ShotCounter(Runtime runtime, GameObject canvas)
+    {
+        var counter = UiFactory.Image(runtime, BallCounterName, canvas, SpriteNames.ShotCounter);
+        counter.GetComponent<RectTransform>()!.Place(Vector2.Zero, new Vector2(62, 178), new Vector2(104, 104));
+        var text = counter.AddComponent<Text>();
+        text.FontSize = 40;
+        text.Color = Color.White;
+        text.OutlineColor = new Color(0.05f, 0.2f, 0.35f, 0.9f);
+        var balls = counter.AddComponent<NumberBallsManager>();
+        counter.AddComponent<Animator>().Controller = new AnimatorController("Idle", Still())
+            .State(LevelManager.FewBallsTrigger, new AnimationClip(LevelManager.FewBallsTrigger, 1.5f)
+            {
+                Scale = new Curve((0f, 1f), (0.25f, 1.3f), (0.5f, 1f), (0.75f, 1.3f), (1f, 1f), (1.25f, 1.3f), (1.5f, 1f)),
+            })
+            .OnTrigger(LevelManager.FewBallsTrigger, LevelManager.FewBallsTrigger)
+            .WhenDone(LevelManager.FewBallsTrigger, "Idle");
+        var warning = counter.AddComponent<AudioSource>();
+        warning.Clip = Sounds.Get(SoundNames.FewShots);
+        if (runtime.Objects.FindComponent<LevelManager>() is { } match)
+        {
+            match.ballsManager = balls;
+            match.BallCounter = counter;
+            match.fewballs = warning;
+        }
+    }
+
+    private static void SwapControl(Runtime runtime, GameObject canvas)
+    {
+        var swap = UiFactory.Button(runtime, SwapButtonName, canvas, SpriteNames.SwapButton);
+        swap.GetComponent<RectTransform>()!.Place(Vector2.Zero, new Vector2(56, 62), new Vector2(84, 84));
+        swap.AddComponent<AudioSource>().Clip = Sounds.Get(SoundNames.Swap);
+        var animator = swap.AddComponent<Animator>();
+        animator.Controller = new AnimatorController("Idle", Still())
+            .State(SwapButton.SwapPressedTrigger, new AnimationClip(SwapButton.SwapPressedTrigger, 0.3f)
+            {
+                Scale = new Curve((0f, 1f), (0.1f, 0.8f), (0.2f, 1.1f), (0.3f, 1f)),
+            })
+            .OnTrigger(SwapButton.SwapPressedTrigger, SwapButton.SwapPressedTrigger)
+            .WhenDone(SwapButton.SwapPressedTrigger, "Idle");
+        var control = swap.AddComponent<SwapButton>();
+        control.swapImageAnim = animator;
+        swap.GetComponent<Button>()!.OnClick.AddListener(control.SwapBalls);
+    }
+
+    private static void SpecialButton(Runtime runtime, GameObject canvas, string name, string key, string sprite, float x)
+    {
+        var obj = UiFactory.Button(runtime, name, canvas, sprite);
+        obj.GetComponent<RectTransform>()!.Place(Vector2.Zero, new Vector2(x, ButtonsY), new Vector2(ButtonSize, ButtonSize));
+        var count = UiFactory.Text(runtime, "Counter", obj, "", 30);
+        count.GetComponent<RectTransform>()!.Place(new Vector2(1f, 1f), new Vector2(-10, -12), new Vector2(60, 36));
+        var special = obj.AddComponent<SpecialBallButton>();
+        special.BallString = key;
+        special.counter = count.GetComponent<Text>();
+        var click = obj.AddComponent<PlaySoundButton>();
+        var button = obj.GetComponent<Button>()!;
+        button.OnClick.AddListener(click.PlayUIClick);
+        button.OnClick.AddListener(special.OnButtonClick);
+    }
+
+    /// <summary>A resting state: full size, and the picture given, if any.</summary>
+    private static AnimationClip Still(string? sprite = null) => new("Idle", 0f)
+    {
+        Scale = Curve.Constant(1f),
+        Frames = sprite == null ? [] : [(0f, sprite)],
+    };
+}
