@@ -187,9 +187,13 @@ internal sealed class DesktopGame : Game
     protected override void Draw(GameTime gameTime)
     {
         _framesToShow--;
-        GraphicsDevice.Clear(Color.Black);
-        _batch!.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
-        _batch.Draw(_field, new Rectangle(_layout.ShownX, _layout.ShownY, _layout.ShownWidth, _layout.ShownHeight), Color.White);
+        var window = GraphicsDevice.PresentationParameters;
+        var shown = new Rectangle(_layout.ShownX, _layout.ShownY, _layout.ShownWidth, _layout.ShownHeight);
+        // Software renderers pay for every pixel: clear only where bars show, and copy pixel for pixel when nothing scales.
+        if (shown.Width < window.BackBufferWidth || shown.Height < window.BackBufferHeight) GraphicsDevice.Clear(Color.Black);
+        var sampling = shown.Width == _field!.Width && shown.Height == _field.Height ? SamplerState.PointClamp : SamplerState.LinearClamp;
+        _batch!.Begin(SpriteSortMode.Deferred, BlendState.Opaque, sampling, DepthStencilState.None, RasterizerState.CullNone);
+        _batch.Draw(_field, shown, Color.White);
         _batch.End();
         base.Draw(gameTime);
     }
