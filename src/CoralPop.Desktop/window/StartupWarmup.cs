@@ -55,7 +55,7 @@ internal static class StartupWarmup
     private static void Compile(Type type)
     {
         const BindingFlags all = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
-        foreach (var method in type.GetMethods(all))
+        foreach (var method in type.GetMethods(all).Concat<MethodBase>(type.GetConstructors(all)))
         {
             if (method.IsAbstract || method.ContainsGenericParameters) continue;
             try
