@@ -69,6 +69,7 @@ internal sealed class DesktopGame : Game
         Window.Title = Title;
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += (_, _) => _layoutChanged = true;
+        _app.Screenshots = new FieldScreenshots(() => _field);
     }
 
     /// <summary>The TrueType or OpenType font every text is drawn with; set before <see cref="Game.Run()"/>.</summary>
@@ -110,7 +111,6 @@ internal sealed class DesktopGame : Game
         // Opening the sound device takes a while (it tries each sound system in turn): not on the way to the first frame.
         _soundOpening = Task.Run(() => SoundDevice.TryOpen(_app.Log));
         _events = SdlEventWatch.TryStart(OnWindowInput, _app.Log);
-        _app.Screenshots = new FieldScreenshots(() => _field);
         _app.Runtime.Draw = DrawField;
     }
 
