@@ -15,7 +15,8 @@ public sealed class SpriteRenderer : Component
     public int SortingOrder { get => _sortingOrder; set { _sortingOrder = value; Runtime.MarkVisualChange(); } }
 
     /// <summary>Drawn size in world units before the object's scale; zero takes the picture's own size.</summary>
-    public System.Numerics.Vector2 Size { get; set; }
+    private System.Numerics.Vector2 _size;
+    public System.Numerics.Vector2 Size { get => _size; set { _size = value; Runtime.MarkVisualChange(); } }
 
     protected override void Awake() => Runtime.Sprites.Register(this);
     protected override void OnDestroy() => Runtime.Sprites.Unregister(this);

@@ -9,7 +9,8 @@ public sealed class Canvas : Component
     public const float ReferenceWidth = 720f;
     public const float ReferenceHeight = 1280f;
 
-    public int SortingOrder;
+    private int _sortingOrder;
+    public int SortingOrder { get => _sortingOrder; set { _sortingOrder = value; Runtime.MarkVisualChange(); } }
     public bool WorldSpace;
 
     /// <summary>World units per reference pixel, for a world-space canvas.</summary>

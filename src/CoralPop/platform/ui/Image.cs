@@ -7,8 +7,10 @@ public sealed class Image : Graphic
 
     /// <summary>The picture's name; none draws a plain rectangle in <see cref="Graphic.Color"/>.</summary>
     public string? Sprite { get => _sprite; set { _sprite = value; Runtime.MarkVisualChange(); } }
-    public ImageType Type = ImageType.Simple;
-    public bool PreserveAspect;
+    private ImageType _type = ImageType.Simple;
+    public ImageType Type { get => _type; set { _type = value; Runtime.MarkVisualChange(); } }
+    private bool _preserveAspect;
+    public bool PreserveAspect { get => _preserveAspect; set { _preserveAspect = value; Runtime.MarkVisualChange(); } }
 
     public float FillAmount { get => _fillAmount; set { _fillAmount = Math.Clamp(value, 0f, 1f); Runtime.MarkVisualChange(); } }
 }

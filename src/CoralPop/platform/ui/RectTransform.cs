@@ -9,18 +9,22 @@ namespace CoralPop.Platform.UI;
 /// </summary>
 public sealed class RectTransform : Component
 {
-    public Vector2 AnchorMin = new(0.5f, 0.5f);
-    public Vector2 AnchorMax = new(0.5f, 0.5f);
-    public Vector2 Pivot = new(0.5f, 0.5f);
-    public Vector2 AnchoredPosition;
-    public Vector2 SizeDelta = new(100, 100);
+    private Vector2 _anchorMin = new(0.5f, 0.5f);
+    public Vector2 AnchorMin { get => _anchorMin; set { _anchorMin = value; Runtime.MarkVisualChange(); } }
+    private Vector2 _anchorMax = new(0.5f, 0.5f);
+    public Vector2 AnchorMax { get => _anchorMax; set { _anchorMax = value; Runtime.MarkVisualChange(); } }
+    private Vector2 _pivot = new(0.5f, 0.5f);
+    public Vector2 Pivot { get => _pivot; set { _pivot = value; Runtime.MarkVisualChange(); } }
+    private Vector2 _anchoredPosition;
+    public Vector2 AnchoredPosition { get => _anchoredPosition; set { _anchoredPosition = value; Runtime.MarkVisualChange(); } }
+    private Vector2 _sizeDelta = new(100, 100);
+    public Vector2 SizeDelta { get => _sizeDelta; set { _sizeDelta = value; Runtime.MarkVisualChange(); } }
 
     public RectTransform Place(Vector2 anchor, Vector2 offset, Vector2 size)
     {
         AnchorMin = AnchorMax = anchor;
         AnchoredPosition = offset;
         SizeDelta = size;
-        Runtime.MarkVisualChange();
         return this;
     }
 
@@ -31,7 +35,6 @@ public sealed class RectTransform : Component
         AnchorMax = Vector2.One;
         AnchoredPosition = Vector2.Zero;
         SizeDelta = new Vector2(-2 * inset, -2 * inset);
-        Runtime.MarkVisualChange();
         return this;
     }
 

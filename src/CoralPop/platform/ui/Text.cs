@@ -10,8 +10,10 @@ public sealed class Text : Graphic
 
     public string Content { get => _content; set { _content = value ?? ""; Runtime.MarkVisualChange(); } }
     public float FontSize { get => _fontSize; set { _fontSize = value; Runtime.MarkVisualChange(); } }
-    public TextAnchor Alignment = TextAnchor.MiddleCenter;
+    private TextAnchor _alignment = TextAnchor.MiddleCenter;
+    public TextAnchor Alignment { get => _alignment; set { _alignment = value; Runtime.MarkVisualChange(); } }
 
     /// <summary>A dark rim that keeps light text readable on busy backgrounds; none when null.</summary>
-    public Color? OutlineColor;
+    private Color? _outlineColor;
+    public Color? OutlineColor { get => _outlineColor; set { _outlineColor = value; Runtime.MarkVisualChange(); } }
 }
