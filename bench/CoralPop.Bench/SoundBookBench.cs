@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using CoralPop.Content.Sounds;
-using CoralPop.Platform;
 
 namespace CoralPop.Bench;
 
@@ -18,8 +17,8 @@ public class SoundBookBench
     }
 
     [Benchmark]
-    public AudioClip MenuMusic() => new SoundBook().Get(SoundNames.MenuMusic);
+    public float[] MenuMusic() => new SoundBook().Get(SoundNames.MenuMusic).Samples;
 
     [Benchmark]
-    public AudioClip BurstEffect() => new SoundBook().Get(SoundNames.Burst);
+    public float[] BurstEffect() => new SoundBook().Get(SoundNames.Burst).Samples;
 }
