@@ -1,7 +1,9 @@
 using System.Text;
 using System.Text.Json;
 using CoralPop.Board;
+using CoralPop.Frontend;
 using CoralPop.Platform;
+using CoralPop.Platform.Audio;
 using CoralPop.Platform.Rendering;
 using CoralPop.Platform.UI;
 
@@ -11,6 +13,8 @@ namespace CoralPop.Hosting;
 /// The whole visible state as JSON, for tests and for anyone checking a run. Names are stable:
 /// later fields are added, none renamed or removed. "board" lists every board bubble (tagged
 /// "Playing Object") by object name and world position, in creation order.
+/// A pop-up's or the overlay's object tells whether it is "shown"; "currentPopUp" names the pop-up
+/// shown last (null when none), and "playing" lists the audio sources playing, by path and clip.
 /// </summary>
 public static class StateDump
 {
@@ -44,6 +48,11 @@ public static class StateDump
             w.WriteEndArray();
             w.WriteStartArray("board");
             foreach (var obj in runtime.Objects.FindGameObjectsWithTag(BoardNames.PlayingObjectTag)) WriteBubble(w, obj);
+            w.WriteEndArray();
+            w.WriteString("currentPopUp", PopUpMgr.currentPopUpObj.Exists() ? PopUpMgr.currentPopUpObj!.Name : null);
+            w.WriteStartArray("playing");
+            foreach (var obj in runtime.Objects.All)
+                if (!obj.IsDestroyed) WritePlaying(w, obj);
             w.WriteEndArray();
             w.WriteStartArray("log");
             foreach (var line in runtime.Log.Snapshot()) w.WriteStringValue(line);
@@ -99,11 +108,25 @@ public static class StateDump
         if (obj.GetComponent<Selectable>() is { } selectable) w.WriteBoolean("interactable", selectable.Interactable);
         if (obj.GetComponent<Toggle>() is { } toggle) w.WriteBoolean("isOn", toggle.IsOn);
         if (obj.GetComponent<Slider>() is { } slider) w.WriteNumber("value", slider.Value);
+        if (obj.GetComponent<PopUpMgr>() is { } popUp) w.WriteBoolean("shown", popUp.bShow);
+        else if (obj.GetComponent<ImageBlack>() is { } overlay) w.WriteBoolean("shown", overlay.bShow);
         w.WriteStartArray("components");
         foreach (var c in obj.Components)
             if (!c.IsDestroyed) w.WriteStringValue(c.GetType().Name);
         w.WriteEndArray();
         w.WriteEndObject();
+    }
+
+    private static void WritePlaying(Utf8JsonWriter w, GameObject obj)
+    {
+        foreach (var source in obj.GetComponents<AudioSource>())
+        {
+            if (!source.IsPlaying) continue;
+            w.WriteStartObject();
+            w.WriteString("path", obj.Path);
+            w.WriteString("clip", source.Clip?.Name);
+            w.WriteEndObject();
+        }
     }
 
     private static void WritePosition(Utf8JsonWriter w, GameObject obj)

@@ -28,10 +28,13 @@ public sealed class LevelManager : Component
     public const string ScoreLabelName = "ScoreTextLabel";
     public const string FewBallsTrigger = "FewBalls";
     public const string HighscoreKey = "Highscore";
+    public const string ScoreKeyPrefix = "SCORE_";
+    public const string StarsKeyPrefix = "STARS_";
+    public const string LevelKey = "Level";
+    public const double OneStarShare = 0.3, TwoStarsShare = 0.6;
     private const int ArcadeStartingRows = 6;
     private const int FewBallsLeft = 5;
     private const float MoreShotsOfferDelay = 0.6f;
-    private const double OneStarShare = 0.3, TwoStarsShare = 0.6;
     private const float LeastProgress = 0.2f;
 
     public static LevelManager? instance;
@@ -49,6 +52,9 @@ public sealed class LevelManager : Component
     public static int ReferenceScore;
     public static Text? scoreTextLabel;
 
+    public PopUpMgr? winPop;
+    public PopUpMgr? losePop;
+    public PopUpMgr? moreBubblesPop;
     public NumberBallsManager? ballsManager;
     public Image? star11;
     public Image? star22;
@@ -99,6 +105,8 @@ public sealed class LevelManager : Component
         InGameScriptRefrences.strikerManager = null;
         Striker.instance = null;
         LevelParser.instance = null;
+        PopUpMgr.currentPopUpObj = null;
+        ImageBlack.popUpActionImageBlack = ImageBlack.PopUpAction.Idle;
     }
 
     /// <summary>The globals by name, for the state dump.</summary>
@@ -146,14 +154,27 @@ public sealed class LevelManager : Component
     }
 
     /// <summary>The level's mission is complete.</summary>
-    public void GameIsFinished() => gameState = GameState.GameFinish;
+    public void GameIsFinished()
+    {
+        gameState = GameState.GameFinish;
+        AudioManager.instance.Live()?.StopAudio();
+        winPop.Live()?.ShowPopUp();
+    }
 
     /// <summary>The match is lost; only the first call while play runs counts.</summary>
     public void GameIsOver()
     {
         if (gameState != GameState.Start) return;
         gameState = GameState.GameOver;
-        if (!IsWorldMode) RecordArcadeBest();
+        AudioManager.instance.Live()?.StopAudio();
+        losePop.Live()?.ShowPopUp();
+        if (IsWorldMode) TakeLife();
+        else RecordArcadeBest();
+    }
+
+    // A lost level costs a life, but lives are not kept yet: this is where the lives manager comes in.
+    private static void TakeLife()
+    {
     }
 
     private void RecordArcadeBest()
@@ -183,7 +204,7 @@ public sealed class LevelManager : Component
     public IEnumerator Finishing()
     {
         yield return new WaitForSeconds(MoreShotsOfferDelay);
-        // The offer itself is one of the pop-up panels, which come with the front end.
+        moreBubblesPop.Live()?.ShowPopUp();
     }
 
     public void pauseCtrl()
@@ -208,6 +229,21 @@ public sealed class LevelManager : Component
         if (reference * TwoStarsShare < score) LightStar(star22, 2);
         if (score > ReferenceScore) LightStar(star33, 3);
         if (slider.Live() is { } bar) bar.Value = Math.Clamp(score / (float)ReferenceScore, LeastProgress, 1f);
+    }
+
+    /// <summary>Keeps a won level's result: its best score with that score's stars, the highest level won, and that no level is in progress.</summary>
+    public void SaveGameData()
+    {
+        var store = Runtime.Store;
+        string level = levelNo.ToString(CultureInfo.InvariantCulture);
+        string scoreKey = ScoreKeyPrefix + level;
+        if (!store.HasKey(scoreKey) || store.GetInt(scoreKey) < score)
+        {
+            store.SetInt(StarsKeyPrefix + level, stars);
+            store.SetInt(scoreKey, score);
+        }
+        if (store.GetInt(LevelKey) < levelNo) store.SetInt(LevelKey, levelNo);
+        store.SetInt(MatchStarter.PlayingKey, 0);
     }
 
     private void LightStar(Image? star, int count)

@@ -1,0 +1,40 @@
+using CoralPop.Platform;
+using CoralPop.Platform.Animation;
+
+namespace CoralPop.Frontend;
+
+/// <summary>
+/// The scene's dimming overlay behind pop-ups. Pop-ups never call it: they leave a request in the
+/// one-slot <see cref="popUpActionImageBlack"/>, the last writer wins, and the overlay takes it up
+/// on its next frame once it applies. So hiding one pop-up and showing another in the same frame
+/// leaves the overlay shown, without a flicker.
+/// </summary>
+public sealed partial class ImageBlack : Component
+{
+    public static PopUpAction popUpActionImageBlack = PopUpAction.Idle;
+
+    public Animator? animator;
+    public bool bShow;
+
+    protected override void Awake()
+    {
+        popUpActionImageBlack = PopUpAction.Idle;
+        animator = GetComponent<Animator>();
+    }
+
+    protected override void Update()
+    {
+        if (popUpActionImageBlack == PopUpAction.OnShow && !bShow)
+        {
+            animator?.SetTrigger(PopUpMgr.ShowTrigger);
+            popUpActionImageBlack = PopUpAction.Idle;
+            bShow = true;
+        }
+        else if (popUpActionImageBlack == PopUpAction.OnHide && bShow)
+        {
+            animator?.SetTrigger(PopUpMgr.HideTrigger);
+            popUpActionImageBlack = PopUpAction.Idle;
+            bShow = false;
+        }
+    }
+}

@@ -1,0 +1,205 @@
+using System.Collections;
+using System.Globalization;
+using CoralPop.Board;
+using CoralPop.Match;
+using CoralPop.Platform;
+using CoralPop.Platform.Animation;
+using CoralPop.Platform.Audio;
+using CoralPop.Platform.UI;
+using CoralPop.Scenes;
+
+namespace CoralPop.Frontend;
+
+/// <summary>
+/// Every panel that opens over a scene. Showing and hiding keep three things in step: the panel's
+/// <see cref="bShow"/>, the last shown panel <see cref="currentPopUpObj"/>, and the match state, which
+/// pauses one frame-end after a show and resumes one frame-end after a hide. Some panels behave
+/// differently by their object's name; the rest of the operations are called by the panels' animation
+/// events (the win panel's stars, the character panels that lead to the win and lose panels) and buttons.
+/// </summary>
+public sealed class PopUpMgr : Component
+{
+    public const string ShowTrigger = "ShowPopUp";
+    public const string HideTrigger = "HidePopUp";
+    public const string WinPopUpName = "WinPopUp";
+    public const string LosePopUpName = "LosePopUp";
+    public const string WinCharacterPopUpName = "WinCharacterPopUp";
+    public const string LoseCharacterPopUpName = "LoseCharacterPopUp";
+    public const string LosePopUpArcadeName = "LosePopUpArcade";
+    public const string MoreBubblesPopupName = "MoreBubblesPopup";
+    public const string SettingsPopUpName = "SettingsPopUp";
+    public const string RankingPopUpArcadeName = "RankingPopUpArcade";
+
+    /// <summary>The last pop-up shown; cleared by every hide. Readers test it for a live object.</summary>
+    public static GameObject? currentPopUpObj;
+
+    private Animator? anim;
+    public bool bShow;
+    public GameObject? buttonNext;
+    public GameObject? buttonFacebookFeed;
+    public AudioSource? sound_stars_1;
+    public AudioSource? sound_stars_2;
+    public AudioSource? sound_stars_3;
+    public Text? scoreText;
+
+    private bool IsWinPanel => Name == WinPopUpName;
+
+    private bool IsCharacterPanel => Name is WinCharacterPopUpName or LoseCharacterPopUpName;
+
+    private static int Score => LevelManager.score;
+
+    private static double Reference => LevelManager.ReferenceScore;
+
+    /// <summary>A launcher queue is in the scene and has not finished starting: the settings and ranking panels wait for it.</summary>
+    private static bool LauncherStartingUp => InGameScriptRefrences.strikerManager.Live() is { bStartDone: false };
+
+    private static bool SoundsOn => AudioManager.instance.Live() is { bSoundsOn: true };
+
+    protected override void Awake() => anim = GetComponent<Animator>();
+
+    public void ShowPopUp()
+    {
+        if (bShow) return;
+        if (Name is SettingsPopUpName or RankingPopUpArcadeName && LauncherStartingUp) return;
+        if (Name is LosePopUpArcadeName or WinPopUpName && scoreText.Live() is { } text)
+            text.Content = Score.ToString(CultureInfo.InvariantCulture);
+        currentPopUpObj = GameObject;
+        StartCoroutine(ChangeState(false));
+        // In the level-end chain the character panel has already asked for the overlay.
+        if (Name is not (WinPopUpName or LosePopUpName)) ImageBlack.popUpActionImageBlack = ImageBlack.PopUpAction.OnShow;
+        anim?.SetTrigger(ShowTrigger);
+        bShow = true;
+        if (GetComponent<AudioSource>() is { } sound && SoundsOn) sound.Play();
+    }
+
+    public void HidePopUp()
+    {
+        if (!bShow) return;
+        currentPopUpObj = null;
+        // The character panels hand over to the win or lose panel: the overlay and the pause stay.
+        if (!IsCharacterPanel)
+        {
+            StartCoroutine(ChangeState(true));
+            ImageBlack.popUpActionImageBlack = ImageBlack.PopUpAction.OnHide;
+        }
+        anim?.SetTrigger(HideTrigger);
+        bShow = false;
+    }
+
+    /// <summary>At the end of the frame, resumes (true) or pauses (false) the match, if there is one.</summary>
+    public IEnumerator ChangeState(bool bShow)
+    {
+        yield return WaitForEndOfFrame.Instance;
+        LevelManager.instance.Live()?.pauseCtrlForced(bShow ? GameState.Start : GameState.Pause);
+    }
+
+    public void HidePopUpWinLoseCharacter()
+    {
+        if (IsCharacterPanel) HidePopUp();
+    }
+
+    public void ShowPopUpWin()
+    {
+        if (Name == WinCharacterPopUpName) OpenLevelEndPanel(WinPopUpName);
+    }
+
+    public void ShowPopUpLose()
+    {
+        if (Name == LoseCharacterPopUpName) OpenLevelEndPanel(LosePopUpName);
+    }
+
+    private void OpenLevelEndPanel(string panelName)
+    {
+        Find(panelName)?.GetComponent<PopUpMgr>()?.ShowPopUp();
+        ShowInterstitial();
+    }
+
+    public void SetNumStars0()
+    {
+        if (!IsWinPanel) return;
+        if (Reference * LevelManager.OneStarShare > Score) StopStars();
+        LevelManager.instance.Live()?.SaveGameData();
+    }
+
+    public void PlayStars1()
+    {
+        if (IsWinPanel && Reference * LevelManager.OneStarShare < Score) PlayStar(sound_stars_1);
+    }
+
+    public void SetNumStars1()
+    {
+        if (IsWinPanel && Reference * LevelManager.TwoStarsShare > Score) StopStars();
+    }
+
+    public void PlayStars2()
+    {
+        if (IsWinPanel && Reference * LevelManager.TwoStarsShare < Score) PlayStar(sound_stars_2);
+    }
+
+    public void SetNumStars2()
+    {
+        if (IsWinPanel && Score < LevelManager.ReferenceScore) StopStars();
+    }
+
+    public void PlayStars3()
+    {
+        if (IsWinPanel && Score > LevelManager.ReferenceScore) PlayStar(sound_stars_3);
+    }
+
+    private static void PlayStar(AudioSource? sound)
+    {
+        if (SoundsOn) sound.Live()?.Play();
+    }
+
+    /// <summary>Freezes the win panel before its next star is drawn.</summary>
+    private void StopStars()
+    {
+        if (anim != null) anim.Speed = 0f;
+        EndOfPanelAnimation();
+    }
+
+    public void PlayGameMusic()
+    {
+        if (Name is WinPopUpName or LosePopUpName) EndOfPanelAnimation();
+    }
+
+    private void EndOfPanelAnimation()
+    {
+        if (AudioManager.instance.Live() is { bMusicOn: true } audio) audio.PlayAudio();
+        buttonNext.Live()?.SetActive(true);
+        buttonFacebookFeed.Live()?.SetActive(true);
+    }
+
+    public void GoToWorlds()
+    {
+        Runtime.Store.SetInt(MatchStarter.PlayingKey, 0);
+        Runtime.LoadScene(AudioManager.WorldMapScene);
+    }
+
+    public void GoToMainMenu() => Runtime.LoadScene(AudioManager.MenuScene);
+
+    public void RetryArcadeLevel()
+    {
+        Runtime.LoadScene(GameScenes.ArcadeSceneName);
+        ShowInterstitial();
+    }
+
+    public void RetryLevel()
+    {
+        if (NoLivesLeft)
+        {
+            Runtime.LoadScene(AudioManager.WorldMapScene);
+            return;
+        }
+        Runtime.Store.SetInt(MatchStarter.PlayingKey, 1);
+        Runtime.LoadScene(GameScenes.WorldSceneName);
+    }
+
+    // Seams for what is not built yet. The lives manager: until it exists, a retry always finds a
+    // life. The advertising controller: until it exists, no interstitial is asked for.
+    private static bool NoLivesLeft => false;
+
+    private static void ShowInterstitial()
+    {
+    }
+}
