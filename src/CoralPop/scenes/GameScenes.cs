@@ -31,6 +31,7 @@ public static class GameScenes
         canvas.AddComponent<Canvas>();
         var label = UiFactory.Text(runtime, LevelManager.ScoreLabelName, canvas, "000000", 40);
         label.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 1f), new Vector2(0, -28), new Vector2(300, 50));
+        GameScenesPanels.Build(runtime);
         GameScenesShooter.Build(runtime);
     }
 }

@@ -1,0 +1,234 @@
+using System.Text.Json;
+using CoralPop.Board;
+using CoralPop.Frontend;
+using CoralPop.Hosting;
+using CoralPop.Match;
+using CoralPop.Platform;
+using CoralPop.Platform.Animation;
+using CoralPop.Platform.Audio;
+using CoralPop.Platform.Input;
+using CoralPop.Platform.Store;
+using CoralPop.Platform.UI;
+using CoralPop.Scenes;
+using CoralPop.Tests.Platform.Store;
+
+namespace CoralPop.Tests.Frontend;
+
+/// <summary>How matches end, played headless as the command line starts them, with music and sounds on.</summary>
+[Collection(MatchGlobalsCollection.Name)]
+public sealed class LevelEndTests : IDisposable
+{
+    private readonly TempDirectory _temp = new();
+    private readonly MemoryStore _store = new();
+    private readonly PlayLog _plays = new();
+    private GameApp? _app;
+
+    public LevelEndTests()
+    {
+        _store.SetInt(AudioManager.MusicKey, 1);
+        _store.SetInt(AudioManager.SoundsKey, 1);
+    }
+
+    public void Dispose()
+    {
+        _app?.Dispose();
+        _temp.Dispose();
+    }
+
+    private Runtime Runtime => _app!.Runtime;
+
+    private LevelManager Match => LevelManager.instance!;
+
+    private GameApp Start(LaunchOptions options)
+    {
+        LevelManager.ResetGlobals();
+        _app = GameApp.Create(options with { Headless = true, DataDirectory = _temp.Path, Seed = 1 }, store: _store);
+        _app.Runtime.Audio = _plays;
+        Seconds(1);
+        return _app;
+    }
+
+    private void Seconds(float seconds)
+    {
+        for (int i = 0; i < (int)MathF.Round(seconds * 60); i++) _app!.Frame(1f / 60);
+    }
+
+    private PopUpMgr PopUp(string name) => Runtime.Objects.Find(name)!.GetComponent<PopUpMgr>()!;
+
+    private void Tap(string name)
+    {
+        Assert.True(Runtime.Ui.TryFindTapPoint(name, out var point), name);
+        Runtime.Input.QueuePointer(PointerAction.Press, point);
+        Runtime.Input.QueuePointer(PointerAction.Release, point);
+        // The press and the release take a frame each; what the click loads arrives on the frame after.
+        Seconds(3f / 60);
+    }
+
+    private int MusicStarts => _plays.Plays.Count(p => p.StartsWith(LongLivedManagers.AudioManagerName + ":", StringComparison.Ordinal));
+
+    public static TheoryData<int, string[], bool, int, int> StarSequences => new()
+    {
+        // score against a reference of 1000, star sounds, frozen, stars drawn, stars saved
+        { 250, [], true, 0, 0 },
+        { 300, [], true, 1, 0 },
+        { 700, ["star_1", "star_2"], true, 2, 2 },
+        { 1200, ["star_1", "star_2", "star_3"], false, 3, 3 },
+    };
+
+    [Theory]
+    [MemberData(nameof(StarSequences))]
+    public void AWonLevelShowsItsStarsOneByOneAndSavesItsResult(int score, string[] sounds, bool frozen, int drawn, int saved)
+    {
+        Start(new LaunchOptions { Level = 1 });
+        LevelManager.ReferenceScore = 1000;
+        Match.AddToScore(score);
+        int musicBefore = MusicStarts;
+
+        Match.GameIsFinished();
+        Seconds(1);
+        Assert.True(PopUp(PopUpMgr.WinCharacterPopUpName).bShow);
+        Assert.False(Runtime.Objects.FindComponent<AudioManager>()!.GetComponent<AudioSource>()!.IsPlaying);
+        Seconds(5);
+
+        var win = PopUp(PopUpMgr.WinPopUpName);
+        Assert.True(win.bShow);
+        Assert.False(PopUp(PopUpMgr.WinCharacterPopUpName).bShow);
+        Assert.Equal(score.ToString(), win.scoreText!.Content);
+        Assert.Equal(sounds, _plays.Plays.Where(p => p.StartsWith("Star ")).Select(p => p.Split(": ")[1]));
+        Assert.Equal(frozen, win.GetComponent<Animator>()!.Speed == 0f);
+        var stars = win.GetComponent<PopUpStars>()!;
+        Assert.Equal(drawn, new[] { stars.star1, stars.star2, stars.star3 }.Count(s => s!.CurrentState == PopUpClips.StarPopState));
+        Assert.True(win.buttonNext!.ActiveSelf);
+        Assert.True(win.buttonFacebookFeed!.ActiveSelf);
+        Assert.Equal(musicBefore + 1, MusicStarts);
+        Assert.Equal(score, _store.GetInt("SCORE_1"));
+        Assert.Equal(saved, _store.GetInt("STARS_1"));
+        Assert.Equal(1, _store.GetInt("Level"));
+        Assert.Equal(0, _store.GetInt(MatchStarter.PlayingKey));
+        Assert.Equal(GameState.Pause, LevelManager.gameState);
+        Assert.True(Runtime.Objects.FindComponent<ImageBlack>()!.bShow);
+    }
+
+    [Fact]
+    public void OutOfShotsTheOfferComesAndDecliningItLosesTheLevel()
+    {
+        Start(new LaunchOptions { Level = 1 });
+        LevelManager.currentBalls = 0;
+
+        Match.StartCoroutine(Match.Finishing());
+        Seconds(0.5f);
+        Assert.False(PopUp(PopUpMgr.MoreBubblesPopupName).bShow);
+        Seconds(0.5f);
+        Assert.True(PopUp(PopUpMgr.MoreBubblesPopupName).bShow);
+        Assert.Equal(GameState.Pause, LevelManager.gameState);
+
+        Tap(GameScenesPanels.DeclineButtonName);
+        Assert.False(PopUp(PopUpMgr.MoreBubblesPopupName).bShow);
+        Assert.True(PopUp(PopUpMgr.LoseCharacterPopUpName).bShow);
+        Seconds(GameScenesPanels.CharacterSeconds + 1);
+
+        Assert.True(PopUp(PopUpMgr.LosePopUpName).bShow);
+        Assert.False(PopUp(PopUpMgr.LoseCharacterPopUpName).bShow);
+        Assert.Equal(GameState.Pause, LevelManager.gameState);
+        Assert.True(Runtime.Objects.FindComponent<ImageBlack>()!.bShow);
+        Assert.True(Runtime.Objects.FindComponent<AudioManager>()!.GetComponent<AudioSource>()!.IsPlaying);
+        Assert.Equal(1, _store.GetInt(MatchStarter.PlayingKey));
+    }
+
+    [Fact]
+    public void AcceptingTheOfferGrantsTwoShotsAndAMulticolourBallAndPlayGoesOn()
+    {
+        Start(new LaunchOptions { Level = 1 });
+        _store.SetInt("Multicolor Ball", 2);
+        LevelManager.currentBalls = 0;
+        Match.StartCoroutine(Match.Finishing());
+        Seconds(1.5f);
+
+        Tap(GameScenesPanels.AcceptButtonName);
+        Seconds(1);
+
+        Assert.Equal(2, LevelManager.currentBalls);
+        Assert.Equal("2", Runtime.Objects.Find(GameScenesShooter.BallCounterName)!.GetComponent<Text>()!.Content);
+        Assert.Equal(3, _store.GetInt("Multicolor Ball"));
+        Assert.Equal("3", Runtime.Objects.Find("RainbowBallButton")!.FindChild("Counter")!.GetComponent<Text>()!.Content);
+        Assert.NotNull(InGameScriptRefrences.strikerManager!.currentStrikerObject.Live());
+        Assert.False(PopUp(PopUpMgr.MoreBubblesPopupName).bShow);
+        Assert.False(Runtime.Objects.FindComponent<ImageBlack>()!.bShow);
+        Assert.Equal(GameState.Start, LevelManager.gameState);
+    }
+
+    [Theory]
+    [InlineData(900, 500, "900")]
+    [InlineData(400, 500, "500")]
+    public void AnArcadeGameOverShowsTheScoreAndTheBestScore(int score, int best, string bestShown)
+    {
+        _store.SetInt(LevelManager.HighscoreKey, best);
+        Start(new LaunchOptions { Arcade = true });
+        LevelManager.score = score;
+
+        Match.GameIsOver();
+        Seconds(1);
+
+        var lose = PopUp(PopUpMgr.LosePopUpArcadeName);
+        Assert.True(lose.bShow);
+        Assert.Equal(score.ToString(), lose.scoreText!.Content);
+        Assert.Equal(bestShown, Match.highscoretext!.Content);
+        Assert.Equal(GameState.Pause, LevelManager.gameState);
+
+        Tap(GameScenesPanels.RetryButtonName);
+        Assert.Equal(GameScenes.ArcadeSceneName, Runtime.ActiveSceneName);
+        Assert.False(PopUp(PopUpMgr.LosePopUpArcadeName).bShow);
+        Assert.Equal(0, LevelManager.score);
+    }
+
+    [Fact]
+    public void TheSettingsSwitchTurnsTheMusicOffAndClosingResumesPlay()
+    {
+        Start(new LaunchOptions { Level = 1 });
+
+        Tap(GameScenesPanels.SettingsButtonName);
+        Seconds(0.5f);
+        Assert.True(PopUp(PopUpMgr.SettingsPopUpName).bShow);
+        Assert.Equal(GameState.Pause, LevelManager.gameState);
+        Tap(AudioManager.MusicToggleName);
+        Tap(GameScenesPanels.CloseButtonName);
+
+        Assert.Equal(0, _store.GetInt(AudioManager.MusicKey));
+        Assert.False(Runtime.Objects.FindComponent<AudioManager>()!.GetComponent<AudioSource>()!.IsPlaying);
+        Assert.False(PopUp(PopUpMgr.SettingsPopUpName).bShow);
+        Assert.Equal(GameState.Start, LevelManager.gameState);
+    }
+
+    [Fact]
+    public void TheQuitQuestionOfAnArcadeMatchStaysWhileThereIsNoMenu()
+    {
+        Start(new LaunchOptions { Arcade = true });
+
+        Tap(GameScenesPanels.QuitButtonName);
+        Seconds(0.5f);
+        Tap(GameScenesPanels.YesButtonName);
+
+        Assert.Equal(GameScenes.ArcadeSceneName, Runtime.ActiveSceneName);
+        Assert.Contains(Runtime.Log.Snapshot(), line => line.Contains(AudioManager.MenuScene));
+        Tap(GameScenesPanels.NoButtonName);
+        Assert.False(PopUp(GameScenesPanels.QuitArcadePopUpName).bShow);
+    }
+
+    [Fact]
+    public void TheStateDumpTellsTheShownPopUpsAndWhatPlays()
+    {
+        Start(new LaunchOptions { Level = 1 });
+        Tap(GameScenesPanels.SettingsButtonName);
+
+        using var dump = JsonDocument.Parse(StateDump.ToJson(_app!));
+
+        var root = dump.RootElement;
+        Assert.Equal(PopUpMgr.SettingsPopUpName, root.GetProperty("currentPopUp").GetString());
+        var objects = root.GetProperty("objects").EnumerateArray().ToList();
+        bool Shown(string name) => objects.Single(o => o.GetProperty("name").GetString() == name).GetProperty("shown").GetBoolean();
+        Assert.True(Shown(PopUpMgr.SettingsPopUpName));
+        Assert.False(Shown(PopUpMgr.WinPopUpName));
+        Assert.True(Shown(GameScenesPanels.OverlayName));
+        Assert.Contains(root.GetProperty("playing").EnumerateArray(), p => p.GetProperty("path").GetString() == LongLivedManagers.AudioManagerName);
+    }
+}
