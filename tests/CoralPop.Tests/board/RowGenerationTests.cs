@@ -113,7 +113,8 @@ public sealed class RowGenerationTests
         runtime.Run(7 * 60);
         Assert.Equal(GameState.Start, LevelManager.gameState);
         runtime.Run(2 * 60);
-        Assert.Equal(GameState.GameOver, LevelManager.gameState);
+        Assert.Equal(GameState.Pause, LevelManager.gameState);
+        Assert.Equal("LosePopUpArcade", CoralPop.Frontend.PopUpMgr.currentPopUpObj?.Name);
         Assert.Equal(150, runtime.Store.GetInt(LevelManager.HighscoreKey));
 
         LevelManager.score = 300;

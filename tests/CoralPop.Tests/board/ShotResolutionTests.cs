@@ -68,7 +68,8 @@ public sealed class ShotResolutionTests
         board.Shoot(0, 1, 1, FromLeft);
         board.Runtime.Run(1);
 
-        Assert.Equal(GameState.GameFinish, LevelManager.gameState);
+        Assert.Equal(GameState.Pause, LevelManager.gameState);
+        Assert.NotNull(CoralPop.Frontend.PopUpMgr.currentPopUpObj);
         Assert.Equal(routines, board.Runtime.Routines.Count);
     }
 
