@@ -6,7 +6,8 @@ namespace CoralPop.Frontend;
 /// <summary>
 /// The animations of the pop-ups and of what moves on them. A panel grows out of nothing and fades
 /// in on "ShowPopUp", with the events its show calls; on "HidePopUp" it shrinks and fades out, and
-/// then rests at scale 0, where it is neither drawn nor in the way. The overlay only fades.
+/// then rests at scale 0 far below the screen: shrunk to a point it would still take a click on that
+/// very point. The overlay only fades.
 /// </summary>
 public static class PopUpClips
 {
@@ -27,6 +28,7 @@ public static class PopUpClips
     private const float HopHeight = 28f;
     private const float SwaySeconds = 2.4f;
     private const float SwayDegrees = 6f;
+    private const float ParkedOffset = -100_000f;
 
     /// <summary>A panel's show and hide; <paramref name="showEvents"/> (time, method) also make the show last until the last of them.</summary>
     public static AnimatorController PopUp(params (float Time, string Method)[] showEvents)
@@ -36,12 +38,14 @@ public static class PopUpClips
         {
             Scale = new Curve((0f, 0.3f), (ShowSeconds * 0.65f, Overshoot), (ShowSeconds, 1f)),
             Alpha = new Curve((0f, 0f), (ShowSeconds * 0.5f, 1f)),
+            OffsetY = InPlace,
             Events = showEvents,
         };
         var hide = new AnimationClip(HideState, HideSeconds)
         {
             Scale = new Curve((0f, 1f), (HideSeconds, 0.3f)),
             Alpha = new Curve((0f, 1f), (HideSeconds, 0f)),
+            OffsetY = InPlace,
         };
         return Hideable(show, hide);
     }
@@ -49,8 +53,8 @@ public static class PopUpClips
     /// <summary>The dimming overlay: a fade in and a fade out.</summary>
     public static AnimatorController Overlay()
     {
-        var show = new AnimationClip(ShowState, OverlayFadeSeconds) { Scale = Curve.Constant(1f), Alpha = new Curve((0f, 0f), (OverlayFadeSeconds, 1f)) };
-        var hide = new AnimationClip(HideState, OverlayFadeSeconds) { Scale = Curve.Constant(1f), Alpha = new Curve((0f, 1f), (OverlayFadeSeconds, 0f)) };
+        var show = new AnimationClip(ShowState, OverlayFadeSeconds) { Scale = Curve.Constant(1f), Alpha = new Curve((0f, 0f), (OverlayFadeSeconds, 1f)), OffsetY = InPlace };
+        var hide = new AnimationClip(HideState, OverlayFadeSeconds) { Scale = Curve.Constant(1f), Alpha = new Curve((0f, 1f), (OverlayFadeSeconds, 0f)), OffsetY = InPlace };
         return Hideable(show, hide);
     }
 
@@ -86,5 +90,7 @@ public static class PopUpClips
             .OnTrigger(PopUpMgr.HideTrigger, HideState)
             .WhenDone(HideState, HiddenState);
 
-    private static AnimationClip Hidden() => new(HiddenState, 0f) { Scale = Curve.Constant(0f), Alpha = Curve.Constant(0f) };
+    private static Curve InPlace => Curve.Constant(0f);
+
+    private static AnimationClip Hidden() => new(HiddenState, 0f) { Scale = Curve.Constant(0f), Alpha = Curve.Constant(0f), OffsetY = Curve.Constant(ParkedOffset) };
 }

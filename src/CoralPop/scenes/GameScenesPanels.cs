@@ -23,7 +23,9 @@ public static class GameScenesPanels
     public const string OverlayName = "ImageBlack";
     public const string SettingsButtonName = "SettingsButton";
     public const string QuitButtonName = "QuitButton";
-    public const string RetryButtonName = "RetryButton";
+    public const string WinRetryButtonName = "WinRetryButton";
+    public const string LoseRetryButtonName = "LoseRetryButton";
+    public const string ArcadeRetryButtonName = "ArcadeRetryButton";
     public const string NextButtonName = "NextButton";
     public const string ShareButtonName = "ShareButton";
     public const string WorldMapButtonName = "WorldMapButton";
@@ -81,7 +83,7 @@ public static class GameScenesPanels
 
         var lose = PopUp(runtime, panels, PopUpMgr.LosePopUpName, new Vector2(560, 380), "id_levelfail", PopUpClips.PopUp((PopUpClips.ShowSeconds, nameof(PopUpMgr.PlayGameMusic))));
         Button(runtime, lose.GameObject, WorldMapButtonName, SpriteNames.ButtonOrange, SpriteNames.IconBack, null, new Vector2(-125, -40), WideButton, lose.GoToWorlds);
-        Button(runtime, lose.GameObject, RetryButtonName, SpriteNames.ButtonGreen, SpriteNames.IconRetry, null, new Vector2(125, -40), WideButton, lose.RetryLevel);
+        Button(runtime, lose.GameObject, LoseRetryButtonName, SpriteNames.ButtonGreen, SpriteNames.IconRetry, null, new Vector2(125, -40), WideButton, lose.RetryLevel);
 
         var offer = PopUp(runtime, panels, PopUpMgr.MoreBubblesPopupName, new Vector2(580, 560), "id_outofbubbles", PopUpClips.PopUp(), titleSize: LongTitleSize);
         Reward(runtime, offer.GameObject, SpriteNames.Bubble(1), "+" + ExtraShots, -120);
@@ -107,7 +109,7 @@ public static class GameScenesPanels
         var best = Dark(Text(runtime, lose.GameObject, "Best Score", "", 44, new Vector2(0, -30), new Vector2(460, 56)));
         best.GameObject.AddComponent<HighscoreStart>().highscore = best;
         Button(runtime, lose.GameObject, MenuButtonName, SpriteNames.ButtonOrange, SpriteNames.IconBack, null, new Vector2(-125, -175), WideButton, lose.GoToMainMenu);
-        Button(runtime, lose.GameObject, RetryButtonName, SpriteNames.ButtonGreen, SpriteNames.IconRetry, null, new Vector2(125, -175), WideButton, lose.RetryArcadeLevel);
+        Button(runtime, lose.GameObject, ArcadeRetryButtonName, SpriteNames.ButtonGreen, SpriteNames.IconRetry, null, new Vector2(125, -175), WideButton, lose.RetryArcadeLevel);
         controller.losePop = lose;
         controller.highscoretext = best;
 
@@ -173,7 +175,7 @@ public static class GameScenesPanels
         win.scoreText = Dark(Text(runtime, win.GameObject, "Score", "0", 60, new Vector2(0, -5), new Vector2(460, 70)));
         win.buttonFacebookFeed = Button(runtime, win.GameObject, ShareButtonName, SpriteNames.ButtonOrange, null, "id_share", new Vector2(0, -120), new Vector2(260, 86),
             () => runtime.Log.Line("Sharing needs the social network, which is not connected yet."));
-        Button(runtime, win.GameObject, RetryButtonName, SpriteNames.ButtonOrange, SpriteNames.IconRetry, null, new Vector2(-125, -250), WideButton, win.RetryLevel);
+        Button(runtime, win.GameObject, WinRetryButtonName, SpriteNames.ButtonOrange, SpriteNames.IconRetry, null, new Vector2(-125, -250), WideButton, win.RetryLevel);
         win.buttonNext = Button(runtime, win.GameObject, NextButtonName, SpriteNames.ButtonGreen, SpriteNames.IconNext, null, new Vector2(125, -250), WideButton, win.GoToWorlds);
         win.buttonFacebookFeed.SetActive(false);
         win.buttonNext.SetActive(false);

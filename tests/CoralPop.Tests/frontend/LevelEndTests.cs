@@ -175,10 +175,25 @@ public sealed class LevelEndTests : IDisposable
         Assert.Equal(bestShown, Match.highscoretext!.Content);
         Assert.Equal(GameState.Pause, LevelManager.gameState);
 
-        Tap(GameScenesPanels.RetryButtonName);
+        Tap(GameScenesPanels.ArcadeRetryButtonName);
         Assert.Equal(GameScenes.ArcadeSceneName, Runtime.ActiveSceneName);
         Assert.False(PopUp(PopUpMgr.LosePopUpArcadeName).bShow);
         Assert.Equal(0, LevelManager.score);
+    }
+
+    [Fact]
+    public void HiddenPanelsTakeNoClickAtTheMiddleOfTheScreen()
+    {
+        Start(new LaunchOptions { Level = 1 });
+        var middle = new System.Numerics.Vector2(Runtime.Screen.Width / 2f, Runtime.Screen.Height / 2f);
+
+        Runtime.Input.QueuePointer(PointerAction.Press, middle);
+        Runtime.Input.QueuePointer(PointerAction.Release, middle);
+        Seconds(0.1f);
+
+        Assert.Null(PopUpMgr.currentPopUpObj);
+        Assert.False(PopUp(PopUpMgr.LoseCharacterPopUpName).bShow);
+        Assert.NotEqual(GameState.GameOver, LevelManager.gameState);
     }
 
     [Fact]
