@@ -67,7 +67,7 @@ public sealed class GameObject
     public bool ActiveInHierarchy => _activeSelf && (Parent == null || Parent.ActiveInHierarchy);
 
     /// <summary>Multiplies the alpha of everything drawn by this object and its children.</summary>
-    public float Alpha { get => _alpha; set { _alpha = value; Runtime.MarkVisualChange(); } }
+    public float Alpha { get => _alpha; set { if (value == _alpha) return; _alpha = value; Runtime.MarkVisualChange(); } }
 
     public void SetActive(bool value)
     {
@@ -104,12 +104,12 @@ public sealed class GameObject
         return false;
     }
 
-    public Vector3 LocalPosition { get => _localPosition; set { _localPosition = value; TransformChanged(); } }
+    public Vector3 LocalPosition { get => _localPosition; set { if (value == _localPosition) return; _localPosition = value; TransformChanged(); } }
 
     /// <summary>Rotation about the axis out of the screen, in degrees, counter-clockwise.</summary>
-    public float LocalRotation { get => _localRotation; set { _localRotation = value; TransformChanged(); } }
+    public float LocalRotation { get => _localRotation; set { if (value == _localRotation) return; _localRotation = value; TransformChanged(); } }
 
-    public Vector3 LocalScale { get => _localScale; set { _localScale = value; TransformChanged(); } }
+    public Vector3 LocalScale { get => _localScale; set { if (value == _localScale) return; _localScale = value; TransformChanged(); } }
 
     private void TransformChanged()
     {

@@ -122,7 +122,7 @@ public sealed class Runtime
         Input.Sample();
         if (Input.PointerMovedThisFrame || Input.PointerWentDown || Input.PointerWentUp) MarkVisualChange();
         Objects.RunStarts();
-        Ui.Process(Input);
+        Ui.Process(Input, Screen);
         RunPhysics();
         Call(Objects.Updaters, ComponentCallbacks.Update);
         Routines.RunFrame();

@@ -88,6 +88,29 @@ public class UiTests
         Assert.True(rt.Input.GetMouseButtonUp(0) || !rt.Input.GetMouseButton(0));
     }
 
+    [Theory]
+    [InlineData("shrunk")]
+    [InlineData("faded")]
+    [InlineData("parked below the screen")]
+    public void HiddenWidgetTakesNoClickAndOffersNoTapPoint(string how)
+    {
+        var (rt, canvas) = Screen();
+        var clicks = new List<string>();
+        var panel = rt.Objects.Create("Panel", canvas);
+        panel.AddComponent<RectTransform>().Stretch();
+        var decline = AddButton(rt, panel, "Decline", Vector2.Zero, clicks);
+        if (how == "shrunk") panel.LocalScale = Vector3.Zero;
+        else if (how == "faded") panel.Alpha = 0;
+        else panel.LocalPosition = new Vector3(0, -5000, 0);
+        rt.Run(1);
+
+        Click(rt, new Vector2(180, 320), new Vector2(180, 320));
+
+        Assert.Empty(clicks);
+        Assert.False(rt.Ui.TryFindTapPoint("Decline", out _));
+        Assert.True(decline.Interactable);
+    }
+
     [Fact]
     public void ToggleGroupKeepsOneOn()
     {

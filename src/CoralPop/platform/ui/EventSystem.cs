@@ -15,6 +15,7 @@ public sealed class EventSystem
     private readonly Comparison<Canvas> _canvasOrder = static (a, b) =>
         a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder) : a.GameObject.CreationOrder.CompareTo(b.GameObject.CreationOrder);
     private Selectable? _pressed;
+    private int _screenWidth = int.MaxValue, _screenHeight = int.MaxValue;
 
     /// <summary>The object of the last widget clicked.</summary>
     public GameObject? CurrentSelectedGameObject { get; set; }
@@ -46,8 +47,10 @@ public sealed class EventSystem
             if (children[i].ActiveSelf && !children[i].IsDestroyed) Collect(children[i]);
     }
 
-    internal void Process(InputState input)
+    internal void Process(InputState input, ScreenInfo screen)
     {
+        _screenWidth = screen.Width;
+        _screenHeight = screen.Height;
         if (!input.PointerWentDown && !input.PointerWentUp && !input.PointerHeld)
         {
             IsPointerOverUI = false;
@@ -79,7 +82,7 @@ public sealed class EventSystem
         for (int i = list.Count - 1; i >= 0; i--)
         {
             var g = list[i];
-            if (!g.RaycastTarget || !UiLayout.TryGetScreenRect(g.GameObject, out var rect) || !rect.Contains(p)) continue;
+            if (!g.RaycastTarget || !TryGetVisibleRect(g.GameObject, out var rect) || !rect.Contains(p)) continue;
             overUi = true;
             for (var obj = g.GameObject; obj != null; obj = obj.Parent)
             {
@@ -92,14 +95,27 @@ public sealed class EventSystem
         return null;
     }
 
-    /// <summary>The centre of the topmost widget on an active object of that name, in screen pixels.</summary>
+    /// <summary>
+    /// A widget shrunk to nothing, faded out or parked off the screen is hidden from the pointer, as a
+    /// player could not see it to press it.
+    /// </summary>
+    private bool TryGetVisibleRect(GameObject obj, out UiRect rect)
+    {
+        if (!UiLayout.TryGetScreenRect(obj, out rect) || rect.Width <= 0 || rect.Height <= 0) return false;
+        if (rect.X + rect.Width < 0 || rect.Y + rect.Height < 0 || rect.X > _screenWidth || rect.Y > _screenHeight) return false;
+        for (var o = obj; o != null; o = o.Parent)
+            if (o.Alpha <= 0f) return false;
+        return true;
+    }
+
+    /// <summary>The centre of the topmost visible widget on an active object of that name, in screen pixels.</summary>
     public bool TryFindTapPoint(string objectName, out Vector2 point)
     {
         var list = DrawList();
         for (int i = list.Count - 1; i >= 0; i--)
         {
             var obj = list[i].GameObject;
-            if (obj.Name == objectName && UiLayout.TryGetScreenRect(obj, out var rect))
+            if (obj.Name == objectName && TryGetVisibleRect(obj, out var rect))
             {
                 point = rect.Centre;
                 return true;

@@ -5,6 +5,6 @@ public abstract class Graphic : Component
 {
     private Color _color = Color.White;
 
-    public Color Color { get => _color; set { _color = value; Runtime.MarkVisualChange(); } }
+    public Color Color { get => _color; set { if (_color == value) return; _color = value; Runtime.MarkVisualChange(); } }
     public bool RaycastTarget = true;
 }

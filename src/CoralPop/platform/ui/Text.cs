@@ -8,12 +8,12 @@ public sealed class Text : Graphic
 
     public Text() => RaycastTarget = false;
 
-    public string Content { get => _content; set { _content = value ?? ""; Runtime.MarkVisualChange(); } }
-    public float FontSize { get => _fontSize; set { _fontSize = value; Runtime.MarkVisualChange(); } }
+    public string Content { get => _content; set { if (_content == value) return; _content = value ?? ""; Runtime.MarkVisualChange(); } }
+    public float FontSize { get => _fontSize; set { if (_fontSize == value) return; _fontSize = value; Runtime.MarkVisualChange(); } }
     private TextAnchor _alignment = TextAnchor.MiddleCenter;
-    public TextAnchor Alignment { get => _alignment; set { _alignment = value; Runtime.MarkVisualChange(); } }
+    public TextAnchor Alignment { get => _alignment; set { if (_alignment == value) return; _alignment = value; Runtime.MarkVisualChange(); } }
 
     /// <summary>A dark rim that keeps light text readable on busy backgrounds; none when null.</summary>
     private Color? _outlineColor;
-    public Color? OutlineColor { get => _outlineColor; set { _outlineColor = value; Runtime.MarkVisualChange(); } }
+    public Color? OutlineColor { get => _outlineColor; set { if (_outlineColor == value) return; _outlineColor = value; Runtime.MarkVisualChange(); } }
 }
