@@ -6,13 +6,15 @@ using CoralPop.Platform;
 using CoralPop.Platform.Audio;
 using CoralPop.Platform.Rendering;
 using CoralPop.Platform.UI;
+using CoralPop.Shooter;
 
 namespace CoralPop.Hosting;
 
 /// <summary>
 /// The whole visible state as JSON, for tests and for anyone checking a run. Names are stable:
 /// later fields are added, none renamed or removed. "board" lists every board bubble (tagged
-/// "Playing Object") by object name and world position, in creation order.
+/// "Playing Object") by object name and world position, in creation order; "shooter" names the
+/// launcher's current and next bubble, the projectile's flags and how many aiming dots are shown.
 /// A pop-up's or the overlay's object tells whether it is "shown"; "currentPopUp" names the pop-up
 /// shown last (null when none), and "playing" lists the audio sources playing, by path and clip.
 /// </summary>
@@ -49,6 +51,7 @@ public static class StateDump
             w.WriteStartArray("board");
             foreach (var obj in runtime.Objects.FindGameObjectsWithTag(BoardNames.PlayingObjectTag)) WriteBubble(w, obj);
             w.WriteEndArray();
+            WriteShooter(w);
             w.WriteString("currentPopUp", PopUpMgr.currentPopUpObj.Exists() ? PopUpMgr.currentPopUpObj!.Name : null);
             w.WriteStartArray("playing");
             foreach (var obj in runtime.Objects.All)
@@ -76,6 +79,25 @@ public static class StateDump
             default: w.WriteString(name, value.ToString()); break;
         }
     }
+
+    private static void WriteShooter(Utf8JsonWriter w)
+    {
+        w.WriteStartObject("shooter");
+        var projectile = Striker.instance.Live();
+        var queue = InGameScriptRefrences.strikerManager.Live();
+        w.WriteString("current", projectile?.currentStrikerObject.Live()?.Name);
+        w.WriteString("next", queue?.nextStrikerObject.Live()?.Name);
+        w.WriteBoolean("fireBall", projectile?.fireBall ?? false);
+        w.WriteBoolean("bombBall", projectile?.bombBall ?? false);
+        w.WriteBoolean("multiBall", projectile?.multiBall ?? false);
+        w.WriteBoolean("isBusy", projectile?.isBusy ?? false);
+        var aiming = projectile?.inputScript.Live();
+        w.WriteNumber("dotsShown", Shown(aiming?.particles));
+        w.WriteNumber("bounceDotsShown", Shown(aiming?.bounceParticles));
+        w.WriteEndObject();
+    }
+
+    private static int Shown(GameObject[]? dots) => dots?.Count(d => d.Exists() && d.ActiveSelf) ?? 0;
 
     private static void WriteBubble(Utf8JsonWriter w, GameObject obj)
     {
