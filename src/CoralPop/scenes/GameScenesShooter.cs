@@ -106,8 +106,13 @@ public static class GameScenesShooter
         aiming.layermask2 = LayerMask.Bit(GameScenesBubbles.BubbleLayer);
         aiming.targetSprites = Enumerable.Range(1, BubbleKinds.ColourCount).Select(SpriteNames.Dot).ToArray();
         aiming.characterAnimator = character;
+        aiming.LosePopUpArcade = PopUp(runtime, PopUpMgr.LosePopUpArcadeName);
+        aiming.SettingsPopUp = PopUp(runtime, PopUpMgr.SettingsPopUpName);
+        aiming.QuitArcadePopUp = PopUp(runtime, GameScenesPanels.QuitArcadePopUpName);
         return aiming;
     }
+
+    private static PopUpMgr? PopUp(Runtime runtime, string name) => runtime.Objects.Find(name)?.GetComponent<PopUpMgr>();
 
     /// <summary>A dot draws any picture at its own size, so a special ball's picture shows as a dot too.</summary>
     private static Template Dot(string name, float size) => new(name, root =>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using CoralPop.Board;
+using CoralPop.Frontend;
 using CoralPop.Match;
 using CoralPop.Platform;
 using CoralPop.Platform.Animation;
@@ -51,6 +52,9 @@ public sealed class InputScript : Component
     public Vector3 hitPoint;
     public Vector3 hitNormal;
     public Vector3 rayDirection;
+    public PopUpMgr? LosePopUpArcade;
+    public PopUpMgr? SettingsPopUp;
+    public PopUpMgr? QuitArcadePopUp;
 
     private Camera? ownCamera;
     private SpriteRenderer?[] dotPictures = [];
@@ -243,17 +247,15 @@ public sealed class InputScript : Component
             if (picture != null) picture.Sprite = sprite;
     }
 
-    /// <summary>In arcade mode a pause that none of the arcade panels accounts for is lifted.</summary>
+    /// <summary>In arcade mode a pause lasts only while the game-over, settings or quit panel is open.</summary>
     public void CheckPauseError()
     {
         if (LevelManager.GameType != LevelManager.GameTypes.ARCADE || LevelManager.gameState == GameState.Start) return;
-        if (!ArcadePanelsCanBeTold()) return;
+        if (IsShown(LosePopUpArcade) || IsShown(SettingsPopUp) || IsShown(QuitArcadePopUp)) return;
         LevelManager.gameState = GameState.Start;
     }
 
-    // Seam: the arcade's lose, settings and quit panels are not part of the scene yet, so whether one is
-    // shown cannot be told; lifting the state then would undo an arcade game over.
-    private static bool ArcadePanelsCanBeTold() => false;
+    private static bool IsShown(PopUpMgr? panel) => panel.Live() is { bShow: true };
 
     private static Vector3 Turned(Vector3 v, float degrees)
     {

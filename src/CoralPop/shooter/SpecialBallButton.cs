@@ -1,5 +1,6 @@
 using System.Globalization;
 using CoralPop.Board;
+using CoralPop.Frontend;
 using CoralPop.Platform;
 using CoralPop.Platform.UI;
 
@@ -35,7 +36,7 @@ public sealed class SpecialBallButton : Component
     {
         if (Runtime.Store.GetInt(BallString) <= 0)
         {
-            OpenShop();
+            shopPop.Live()?.GetComponent<PopUpMgr>()?.ShowPopUp();
         }
         else if (Striker.instance.Live() is { } projectile)
         {
@@ -47,10 +48,5 @@ public sealed class SpecialBallButton : Component
             }
         }
         SetText();
-    }
-
-    // Seam: the shop panel opens through its pop-up manager once the pop-ups are part of the scene.
-    private void OpenShop()
-    {
     }
 }

@@ -92,11 +92,13 @@ public sealed class RowGenerationTests
     public void APauseStopsNewRowsAndTheTimerResumesAfterIt()
     {
         var runtime = StartArcade();
-        LevelManager.gameState = GameState.Pause;
+        // An arcade pause lasts only while one of its panels is open.
+        var settings = runtime.Objects.Find(CoralPop.Frontend.PopUpMgr.SettingsPopUpName)!.GetComponent<CoralPop.Frontend.PopUpMgr>()!;
+        settings.ShowPopUp();
         runtime.Run(9 * 60);
         Assert.Equal(6, RowLengths(runtime).Length);
 
-        LevelManager.gameState = GameState.Start;
+        settings.HidePopUp();
         runtime.Run(4 * 60);
         Assert.Equal(6, RowLengths(runtime).Length);
         runtime.Run(4 * 60);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using CoralPop.Content.Pictures;
+using CoralPop.Frontend;
 using CoralPop.Match;
 using CoralPop.Platform;
 using CoralPop.Platform.Input;
@@ -165,17 +166,32 @@ public sealed class InputScriptTests
         Assert.DoesNotContain(true, Shown(game.Aiming.particles));
     }
 
+    public static TheoryData<LevelManager.GameTypes, string?, GameState> PauseCorrections => new()
+    {
+        // mode, the panel shown (none: null), the state two frames after a pause
+        { LevelManager.GameTypes.ARCADE, null, GameState.Start },
+        { LevelManager.GameTypes.ARCADE, PopUpMgr.SettingsPopUpName, GameState.Pause },
+        { LevelManager.GameTypes.ARCADE, GameScenesPanels.QuitArcadePopUpName, GameState.Pause },
+        { LevelManager.GameTypes.ARCADE, PopUpMgr.LosePopUpArcadeName, GameState.Pause },
+        { LevelManager.GameTypes.NORMAL, null, GameState.Pause },
+    };
+
     [Theory]
-    [InlineData(LevelManager.GameTypes.NORMAL)]
-    [InlineData(LevelManager.GameTypes.ARCADE)]
-    public void APauseIsNotLiftedWhenNoPanelCanBeToldShown(LevelManager.GameTypes mode)
+    [MemberData(nameof(PauseCorrections))]
+    public void InArcadeAPauseLastsOnlyWhileOneOfItsPanelsIsOpen(LevelManager.GameTypes mode, string? panel, GameState after)
     {
         var game = mode == LevelManager.GameTypes.NORMAL ? ShooterFixture.World(Ceiling) : ShooterFixture.Arcade();
+        var popUp = panel == null ? null : game.Control<PopUpMgr>(panel);
 
+        popUp?.ShowPopUp();
         LevelManager.gameState = GameState.Pause;
         game.Run(2);
 
-        Assert.Equal(GameState.Pause, LevelManager.gameState);
+        Assert.Equal(after, LevelManager.gameState);
+        if (popUp == null) return;
+        popUp.bShow = false;
+        game.Run(2);
+        Assert.Equal(GameState.Start, LevelManager.gameState);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using CoralPop.Board;
 using CoralPop.Content.Pictures;
+using CoralPop.Frontend;
 using CoralPop.Match;
 using CoralPop.Platform.Input;
 using CoralPop.Platform.Rendering;
@@ -106,13 +107,17 @@ public sealed class SpecialBallTests
     }
 
     [Fact]
-    public void WithNoneOwnedTheButtonShowsPlusAndArmsNothing()
+    public void WithNoneOwnedTheButtonShowsPlusAndOpensTheShopInstead()
     {
         var game = Stocked(0);
+        var shop = UiFactory.Image(game.Runtime, "Shop", game.Runtime.Objects.Find(GameScenesShooter.ControlsName)!, null);
+        var shopPanel = shop.AddComponent<PopUpMgr>();
+        game.Control<SpecialBallButton>(Kinds['F'].Button).shopPop = shop.GetComponent<Image>();
 
         Click(game, 'F');
 
         Assert.Equal("+", Count(game, 'F'));
+        Assert.True(shopPanel.bShow);
         Assert.False(game.Projectile.fireBall);
         Assert.NotEqual(BoardNames.FireBall, game.Current!.Name);
     }
