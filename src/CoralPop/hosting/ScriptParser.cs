@@ -78,8 +78,16 @@ public static class ScriptParser
         return true;
     }
 
+    /// <summary>KEY VALUE, where a key with spaces in it ("Fire Ball") is written in double quotes.</summary>
     private static List<string> SplitStore(string rest)
     {
+        if (rest.StartsWith('"'))
+        {
+            int close = rest.IndexOf('"', 1);
+            if (close < 0) return new() { rest };
+            string value = rest[(close + 1)..].Trim();
+            return value.Length == 0 ? new() { rest[1..close] } : new() { rest[1..close], value };
+        }
         int space = rest.IndexOfAny(new[] { ' ', '\t' });
         return space < 0 ? (rest.Length == 0 ? new() : new() { rest }) : new() { rest[..space], rest[(space + 1)..].Trim() };
     }

@@ -23,15 +23,17 @@ public class ScriptParserTests
             clock 3600
             store Coins 500
             store Name Ana María
+            store "Fire Ball" 5
             dump out/d.json
             screenshot shot.png
             quit
             """;
         Assert.True(ScriptParser.TryParse(script, out var commands, out string error), error);
-        Assert.Equal(new[] { "wait", "frames", "tap", "press", "move", "release", "fire", "key", "pause", "resume", "clock", "store", "store", "dump", "screenshot", "quit" },
+        Assert.Equal(new[] { "wait", "frames", "tap", "press", "move", "release", "fire", "key", "pause", "resume", "clock", "store", "store", "store", "dump", "screenshot", "quit" },
             commands.Select(c => c.Verb));
         Assert.Equal(4, commands[2].Line);
         Assert.Equal(new[] { "Name", "Ana María" }, commands[12].Args);
+        Assert.Equal(new[] { "Fire Ball", "5" }, commands[13].Args);
     }
 
     [Theory]
@@ -46,6 +48,7 @@ public class ScriptParserTests
     [InlineData("quit now", "script line 2: quit takes nothing")]
     [InlineData("tap", "script line 2: tap takes NAME")]
     [InlineData("store Coins", "script line 2: store takes KEY VALUE")]
+    [InlineData("store \"Fire Ball\"", "script line 2: store takes KEY VALUE")]
     public void MalformedLineIsReportedWithItsNumber(string line, string expected)
     {
         Assert.False(ScriptParser.TryParse("wait 1\n" + line + "\nquit", out _, out string error));
