@@ -1,3 +1,4 @@
+using CoralPop.Autoplay;
 using CoralPop.Desktop;
 using CoralPop.Desktop.Window;
 using CoralPop.Hosting;
@@ -14,6 +15,7 @@ if (options.ShowHelp)
     Console.WriteLine(LaunchOptionsParser.Usage);
     return 0;
 }
+if (options.CheckLevels) return LevelCheck.Run(options, Console.Out);
 
 List<ScriptCommand>? script = null;
 if (options.ScriptFile != null)

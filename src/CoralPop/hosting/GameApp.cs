@@ -1,3 +1,4 @@
+using CoralPop.Autoplay;
 using CoralPop.Content.Pictures;
 using CoralPop.Content.Sounds;
 using CoralPop.Levels;
@@ -81,6 +82,7 @@ public sealed class GameApp : IDisposable
         SceneCatalog.Register(app);
         runtime.LoadScene(0);
         app.StartRequestedMatch();
+        if (options.Autoplay) AutoplayPlayer.Attach(app);
         return app;
     }
 

@@ -15,5 +15,11 @@ public sealed record LaunchOptions
     public bool Offline { get; init; }
     public string? FontFile { get; init; }
     public bool Gallery { get; init; }
+    public bool Autoplay { get; init; }
+    public bool AutoplayBoosters { get; init; }
+    public bool CheckLevels { get; init; }
+    public int? From { get; init; }
+    public int? To { get; init; }
+    public int? Runs { get; init; }
     public bool ShowHelp { get; init; }
 }

@@ -19,6 +19,11 @@ public static class LaunchOptionsParser
           --offline             behave as if there were no internet connection
           --font FILE           draw text with this TrueType or OpenType font
           --gallery             show every picture of the game in a grid
+          --autoplay            the game plays itself (with --level N or --arcade)
+          --autoplay-boosters   the autoplay also arms special balls
+          --check-levels        play each level headless and print a line per level; exit code 1 if one misses its target
+          --from A, --to B      the levels to check (1 to 70); --autoplay --level A --to B plays A to B in turn
+          --runs K              matches per level in the check, with seeds 1 to K (5)
           --help                this text
         """;
 
@@ -40,8 +45,12 @@ public static class LaunchOptionsParser
                 case "--arcade": options = options with { Arcade = true }; break;
                 case "--offline": options = options with { Offline = true }; break;
                 case "--gallery": options = options with { Gallery = true }; break;
+                case "--autoplay": options = options with { Autoplay = true }; break;
+                case "--autoplay-boosters": options = options with { Autoplay = true, AutoplayBoosters = true }; break;
+                case "--check-levels": options = options with { CheckLevels = true }; break;
                 case "--help" or "-h": options = options with { ShowHelp = true }; break;
-                case "--script" or "--dump" or "--levels" or "--data-dir" or "--font" or "--lang" or "--seed" or "--level":
+                case "--script" or "--dump" or "--levels" or "--data-dir" or "--font" or "--lang" or "--seed" or "--level"
+                    or "--from" or "--to" or "--runs":
                     string? value = Next();
                     if (value == null) { error = $"{arg} needs a value"; return false; }
                     if (!Apply(ref options, arg, value, out error)) return false;
@@ -56,7 +65,20 @@ public static class LaunchOptionsParser
             error = "--level and --arcade cannot be used together";
             return false;
         }
-        return true;
+        error = Conflict(options);
+        return error == "";
+    }
+
+    private static string Conflict(LaunchOptions options)
+    {
+        if (options.CheckLevels && (options.Level != null || options.Arcade)) return "--check-levels plays every level itself; leave out --level and --arcade";
+        if (options.CheckLevels && options.From > options.To) return $"--from {options.From} comes after --to {options.To}";
+        if (!options.CheckLevels && (options.From != null || options.Runs != null)) return "--from and --runs go with --check-levels";
+        if (!options.CheckLevels && options.To != null && (!options.Autoplay || options.Level == null))
+            return "--to goes with --check-levels, or with --autoplay and --level";
+        if (options.Autoplay && !options.CheckLevels && options.Level == null && !options.Arcade) return "--autoplay needs --level N or --arcade";
+        if (options.To < options.Level) return $"--to {options.To} comes before --level {options.Level}";
+        return "";
     }
 
     private static bool Apply(ref LaunchOptions options, string arg, string value, out string error)
@@ -78,10 +100,20 @@ public static class LaunchOptionsParser
                 { error = $"--seed takes a whole number, not \"{value}\""; return false; }
                 options = options with { Seed = seed };
                 return true;
+            case "--runs":
+                if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int runs) || runs < 1)
+                { error = $"--runs takes a whole number of at least 1, not \"{value}\""; return false; }
+                options = options with { Runs = runs };
+                return true;
             default:
                 if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int level) || level < 1 || level > 70)
-                { error = $"--level takes a level number from 1 to 70, not \"{value}\""; return false; }
-                options = options with { Level = level };
+                { error = $"{arg} takes a level number from 1 to 70, not \"{value}\""; return false; }
+                options = arg switch
+                {
+                    "--from" => options with { From = level },
+                    "--to" => options with { To = level },
+                    _ => options with { Level = level },
+                };
                 return true;
         }
     }

@@ -1,0 +1,49 @@
+using CoralPop.Hosting;
+using CoralPop.Match;
+using CoralPop.Platform;
+using CoralPop.Platform.Store;
+using CoralPop.Scenes;
+
+namespace CoralPop.Autoplay;
+
+/// <summary>
+/// One autoplayed match in a run of its own: headless, on an in-memory store, with a data folder of
+/// its own that is removed afterwards. The match globals are static, so matches run one at a time
+/// in a process.
+/// </summary>
+public static class HeadlessMatch
+{
+    /// <summary>A match still going after this much game time counts as lost.</summary>
+    public const float GameSecondsLimit = 1800f;
+
+    /// <param name="options">the match to play: a level (or arcade), the seed, the level file</param>
+    public static MatchResult Play(LaunchOptions options, Log? log = null)
+    {
+        LevelManager.ResetGlobals();
+        var data = Path.Combine(Path.GetTempPath(), "coralpop-autoplay", Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var app = GameApp.Create(options with { Headless = true, Autoplay = true, CheckLevels = false, DataDirectory = data },
+                store: new MemoryStore(), log: log ?? new Log());
+            int frames = (int)(GameSecondsLimit * GameApp.HeadlessFrameRate);
+            for (int i = 0; i < frames && !app.ShouldQuit; i++) app.Frame(1f / GameApp.HeadlessFrameRate);
+            var result = app.Runtime.Objects.FindComponent<AutoplayPlayer>()?.LastMatch
+                ?? new MatchResult(options.Level != null, options.Level ?? 0, false, LevelManager.NumberOfBalls - LevelManager.currentBalls,
+                    LevelManager.NumberOfBalls, LevelManager.score);
+            Unload(app);
+            return result;
+        }
+        finally
+        {
+            if (Directory.Exists(data)) Directory.Delete(data, recursive: true);
+        }
+    }
+
+    /// <summary>Ends the game scene the normal way, so its components let go of the static events they listen to.</summary>
+    private static void Unload(GameApp app)
+    {
+        app.Runtime.LoadScene(SceneCatalog.StartScene);
+        app.Runtime.Frame(1f / GameApp.HeadlessFrameRate);
+        LevelManager.ResetGlobals();
+    }
+}

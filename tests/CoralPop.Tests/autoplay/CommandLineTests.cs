@@ -1,0 +1,37 @@
+using CoralPop.Hosting;
+
+namespace CoralPop.Tests.Autoplay;
+
+/// <summary>The autoplay and level-check flags of the command line, and the combinations it refuses.</summary>
+public sealed class CommandLineTests
+{
+    [Fact]
+    public void TheCheckTakesItsRangeAndRuns()
+    {
+        Assert.True(LaunchOptionsParser.TryParse(["--check-levels", "--from", "3", "--to", "9", "--runs", "2"], out var options, out _));
+
+        Assert.Equal(new LaunchOptions { CheckLevels = true, From = 3, To = 9, Runs = 2 }, options);
+    }
+
+    [Fact]
+    public void BoostersComeWithTheAutoplayAndALastLevelSendsItOnward()
+    {
+        Assert.True(LaunchOptionsParser.TryParse(["--autoplay-boosters", "--level", "4", "--to", "6"], out var options, out _));
+
+        Assert.Equal(new LaunchOptions { Autoplay = true, AutoplayBoosters = true, Level = 4, To = 6 }, options);
+    }
+
+    [Theory]
+    [InlineData("--autoplay needs --level N or --arcade", "--autoplay")]
+    [InlineData("--check-levels plays every level itself; leave out --level and --arcade", "--check-levels", "--level", "2")]
+    [InlineData("--from 9 comes after --to 3", "--check-levels", "--from", "9", "--to", "3")]
+    [InlineData("--from and --runs go with --check-levels", "--runs", "2")]
+    [InlineData("--to goes with --check-levels, or with --autoplay and --level", "--level", "2", "--to", "5")]
+    [InlineData("--runs takes a whole number of at least 1, not \"0\"", "--check-levels", "--runs", "0")]
+    [InlineData("--to takes a level number from 1 to 70, not \"71\"", "--check-levels", "--to", "71")]
+    public void AWrongCombinationIsExplained(string message, params string[] args)
+    {
+        Assert.False(LaunchOptionsParser.TryParse(args, out _, out string error));
+        Assert.Equal(message, error);
+    }
+}
