@@ -204,7 +204,9 @@ public sealed class AutoplayPlayer : Component
 
     private static PopUpMgr? Panel(Runtime runtime, string name) => runtime.Objects.Find(name)?.GetComponent<PopUpMgr>();
 
-    private bool OfferShown() => Panel(Runtime, PopUpMgr.MoreBubblesPopupName) is { bShow: true };
+    /// <summary>The offer comes only to a world level out of shots; looking for it costs a search of the scene.</summary>
+    private bool OfferShown() =>
+        MatchView.IsWorldMode && LevelManager.currentBalls == 0 && Panel(Runtime, PopUpMgr.MoreBubblesPopupName) is { bShow: true };
 
     private void Answer()
     {
