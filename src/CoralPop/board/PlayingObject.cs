@@ -182,11 +182,15 @@ public sealed class PlayingObject : Component
         if (_removed) return;
         _removed = true;
         var position = GameObject.Position;
-        if (!isBooster && scoreInstance.Live() is { } score)
+        if (scoreInstance.Live() is { } score)
         {
-            score.Position = position;
-            ScoreManagerGame.AddScore();
-            Destroy(score, scoreLife);
+            if (isBooster) Destroy(score);
+            else
+            {
+                score.Position = position;
+                ScoreManagerGame.AddScore();
+                Destroy(score, scoreLife);
+            }
         }
         if (burstParticleInstance.Live() is { } effect && particleSystem != null)
         {
@@ -199,6 +203,17 @@ public sealed class PlayingObject : Component
             particleSystem.Play();
         }
         Destroy(GameObject);
+    }
+
+    /// <summary>
+    /// A bubble that goes without its removal step (swapped away, thrown out above the arcade top, replaced,
+    /// or burst with no effect) takes its unused effect and score pop-up with it, so none pile up.
+    /// </summary>
+    protected override void OnDestroy()
+    {
+        if (_removed) return;
+        if (scoreInstance.Live() is { } score) Destroy(score);
+        if (burstParticleInstance.Live() is { } effect) Destroy(effect);
     }
 
     /// <summary>
