@@ -89,19 +89,27 @@ public sealed class GameApp : IDisposable
     /// <summary>--level and --arcade go straight into a match, as the world map and the arcade button do.</summary>
     private void StartRequestedMatch()
     {
-        if (Options.Level is int level)
+        if (Options.Level is int level) StartWorldLevel(level);
+        else if (Options.Arcade) StartArcade();
+    }
+
+    /// <summary>Starts a world-mode level; the first screen's play button and --level come here.</summary>
+    public void StartWorldLevel(int level)
+    {
+        LongLivedManagers.Ensure(this);
+        // The world map finds the level parser kept from the start scenes; a start from here makes it once.
+        if (!LevelParser.instance.Exists())
         {
-            LongLivedManagers.Ensure(this);
-            // The world map finds the level parser kept from the start scenes; a direct start makes it here.
             var parser = Runtime.Objects.Create("Level Parser").AddComponent<LevelParser>();
             parser.levelFilePath = Files.LevelFilePath;
-            MatchStarter.StartWorldLevel(Runtime, level);
         }
-        else if (Options.Arcade)
-        {
-            LongLivedManagers.Ensure(this);
-            MatchStarter.StartArcade(Runtime);
-        }
+        MatchStarter.StartWorldLevel(Runtime, level);
+    }
+
+    public void StartArcade()
+    {
+        LongLivedManagers.Ensure(this);
+        MatchStarter.StartArcade(Runtime);
     }
 
     /// <summary>Plays the script's next commands, then runs one frame.</summary>

@@ -1,18 +1,24 @@
 using System.Numerics;
 using CoralPop.Content.Pictures;
+using CoralPop.Hosting;
+using CoralPop.Levels;
+using CoralPop.Match;
 using CoralPop.Platform;
 using CoralPop.Platform.Input;
 using CoralPop.Platform.UI;
 
 namespace CoralPop.Scenes;
 
-/// <summary>The first screen until the start scenes exist: a loading text and one button.</summary>
+/// <summary>
+/// The first screen until the start scenes exist: a loading text and one button, which plays the next
+/// level not yet won.
+/// </summary>
 public static class PlaceholderScene
 {
     public const string LoadingTextName = "LoadingText";
     public const string ButtonName = "PlayButton";
 
-    public static void Build(Runtime runtime)
+    public static void Build(Runtime runtime, GameApp app)
     {
         var camera = runtime.Objects.Create("Main Camera");
         camera.AddComponent<Camera>();
@@ -32,6 +38,7 @@ public static class PlaceholderScene
         var icon = UiFactory.Image(runtime, "PlayIcon", button, SpriteNames.IconPlay);
         icon.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(84, 84));
         icon.GetComponent<Image>()!.RaycastTarget = false;
-        button.GetComponent<Button>()!.OnClick.AddListener(() => runtime.Log.Line("Play pressed"));
+        button.GetComponent<Button>()!.OnClick.AddListener(() =>
+            app.StartWorldLevel(Math.Clamp(runtime.Store.GetInt(LevelManager.LevelKey) + 1, 1, LevelTable.Count)));
     }
 }

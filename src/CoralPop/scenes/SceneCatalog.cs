@@ -10,7 +10,7 @@ public static class SceneCatalog
 
     public static void Register(GameApp app)
     {
-        app.Runtime.AddScene(new SceneDefinition(StartScene, 0, runtime => PlaceholderScene.Build(runtime)));
+        app.Runtime.AddScene(new SceneDefinition(StartScene, 0, runtime => PlaceholderScene.Build(runtime, app)));
         app.Runtime.AddScene(GameScenes.World());
         app.Runtime.AddScene(GameScenes.Arcade());
         app.Runtime.AddScene(new SceneDefinition(GalleryScene.SceneName, GalleryScene.BuildIndex, runtime => GalleryScene.Build(runtime, app.Pictures, app.Sounds)));

@@ -29,17 +29,18 @@ public class HeadlessRunTests
     public void ScriptedRunTapsTheButtonAndWritesTheDump()
     {
         using var temp = new TempDirectory();
-        File.WriteAllText(temp.File("s.txt"), "wait 0.5\ntap PlayButton\nframes 3\nstore Coins 250\ndump mid.json\nwait 1\n");
+        File.WriteAllText(temp.File("s.txt"), "wait 0.5\nstore Level 6\ndump mid.json\ntap PlayButton\nframes 3\nstore Coins 250\nwait 1\n");
         var (code, err) = Run(temp.Path, "--headless", "--script", "s.txt", "--dump", "end.json", "--data-dir", temp.File("data"), "--seed", "3");
 
         Assert.True(code == 0, err);
         using var mid = JsonDocument.Parse(File.ReadAllText(temp.File("mid.json")));
         using var end = JsonDocument.Parse(File.ReadAllText(temp.File("end.json")));
-        Assert.Equal("00 Start", end.RootElement.GetProperty("scene").GetString());
+        Assert.Equal("00 Start", mid.RootElement.GetProperty("scene").GetString());
+        Assert.Equal("05 Game Scene", end.RootElement.GetProperty("scene").GetString());
+        Assert.Equal(7, end.RootElement.GetProperty("globals").GetProperty("levelNo").GetInt32());
         Assert.True(end.RootElement.GetProperty("frame").GetInt32() > mid.RootElement.GetProperty("frame").GetInt32());
         Assert.Equal(250, end.RootElement.GetProperty("store").GetProperty("Coins").GetInt32());
-        Assert.Contains(end.RootElement.GetProperty("log").EnumerateArray(), l => l.GetString() == "Play pressed");
-        var text = end.RootElement.GetProperty("objects").EnumerateArray().Single(o => o.GetProperty("name").GetString() == "LoadingText");
+        var text = mid.RootElement.GetProperty("objects").EnumerateArray().Single(o => o.GetProperty("name").GetString() == "LoadingText");
         Assert.Equal("Loading...", text.GetProperty("text").GetString());
         Assert.Equal("Canvas/LoadingText", text.GetProperty("path").GetString());
         Assert.True(File.Exists(temp.File("data/progress.db")));
