@@ -31,11 +31,12 @@ public sealed class AnimationClip
 
     public string? SpriteAt(float t)
     {
+        // Indexed, not foreach: enumerating the interface would allocate every frame.
         string? current = null;
-        foreach (var (time, sprite) in Frames)
+        for (int i = 0; i < Frames.Count; i++)
         {
-            if (time > t) break;
-            current = sprite;
+            if (Frames[i].Time > t) break;
+            current = Frames[i].Sprite;
         }
         return current;
     }

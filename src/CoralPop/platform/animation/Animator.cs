@@ -96,8 +96,10 @@ public sealed class Animator : Component
     private float? FireEvents(AnimationClip clip, float after, float upTo)
     {
         string state = _state;
-        foreach (var (time, method) in clip.Events)
+        var events = clip.Events;
+        for (int i = 0; i < events.Count; i++)
         {
+            var (time, method) = events[i];
             if (time <= after || time > upTo) continue;
             foreach (var c in GameObject.Components.ToArray())
             {
