@@ -74,7 +74,22 @@ public sealed class Runtime
     public bool QuitRequested { get; private set; }
     public bool IsPaused { get; private set; }
 
-    public Camera? MainCamera => Objects.FindComponent<Camera>();
+    /// <summary>
+    /// The first camera made that is active and enabled; layout and aiming ask for it often. Cameras are
+    /// known from the moment they are added, so a scene being built can already aim through its camera.
+    /// </summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            Cameras.RemoveAll(static c => c.IsDestroyed);
+            for (int i = 0; i < Cameras.Count; i++)
+                if (Cameras[i].IsActiveAndEnabled) return Cameras[i];
+            return null;
+        }
+    }
+
+    internal List<Camera> Cameras { get; } = new();
 
     internal void MarkVisualChange() => VisualVersion++;
 
@@ -199,7 +214,11 @@ public sealed class Runtime
         Store.Save();
     }
 
-    internal void OnComponentAdded(Component c) => Objects.OnComponentAdded(c);
+    internal void OnComponentAdded(Component c)
+    {
+        if (c is Camera camera) Cameras.Add(camera);
+        Objects.OnComponentAdded(c);
+    }
     internal void OnComponentEnabledChanged(Component c) => Objects.OnComponentEnabledChanged(c);
     internal void OnHierarchyActiveChanged(GameObject obj, bool nowActive) => Objects.OnHierarchyActiveChanged(obj, nowActive);
 }

@@ -11,6 +11,7 @@ public sealed class Camera : Component
 
     private ScreenInfo Screen => Runtime.Screen;
 
+
     public float Aspect => (float)Screen.Width / Screen.Height;
     public float HalfWidth => OrthographicSize * Aspect;
 
