@@ -38,7 +38,7 @@ public sealed class GameApp : IDisposable
     public GameFiles Files { get; }
     public DeviceInfo Device { get; }
     public PictureBook Pictures { get; } = new();
-    public SoundBook Sounds { get; } = new();
+    public SoundBook Sounds => SoundBook.Shared;
     public ScriptPlayer? Script { get; private set; }
     public IScreenshotTaker? Screenshots { get; set; }
 

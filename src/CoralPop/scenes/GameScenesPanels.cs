@@ -56,7 +56,7 @@ public static class GameScenesPanels
     ];
 
     // A scene build is handed only the runtime; the panels' few clips come from a book of their own.
-    private static readonly SoundBook Sounds = new();
+    private static SoundBook Sounds => SoundBook.Shared;
 
     public static void Build(Runtime runtime)
     {

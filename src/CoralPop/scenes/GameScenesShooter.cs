@@ -46,7 +46,7 @@ public static class GameScenesShooter
     private static readonly float[] SpecialButtonsX = [470f, 570f, 670f];
 
     // Only two clips are needed here; rendered on first use and kept for the run.
-    private static readonly SoundBook Sounds = new();
+    private static SoundBook Sounds => SoundBook.Shared;
 
     public static void Build(Runtime runtime)
     {

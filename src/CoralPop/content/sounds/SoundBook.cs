@@ -12,6 +12,12 @@ public sealed class SoundBook
     /// <summary>The sample rate of every clip.</summary>
     public const int SampleRate = 44100;
 
+    /// <summary>
+    /// The one book of a run: clips are immutable and the same every time, so every scene and the sound
+    /// device share it and each clip is made once.
+    /// </summary>
+    public static SoundBook Shared { get; } = new();
+
     private readonly Dictionary<string, AudioClip> clips = [];
     private readonly List<string> names = [];
 
