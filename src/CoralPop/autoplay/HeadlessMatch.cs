@@ -2,7 +2,6 @@ using CoralPop.Hosting;
 using CoralPop.Match;
 using CoralPop.Platform;
 using CoralPop.Platform.Store;
-using CoralPop.Scenes;
 
 namespace CoralPop.Autoplay;
 
@@ -39,10 +38,17 @@ public static class HeadlessMatch
         }
     }
 
-    /// <summary>Ends the game scene the normal way, so its components let go of the static events they listen to.</summary>
+    private const string EndSceneName = "Autoplay End";
+    private const int EndSceneIndex = -1;
+
+    /// <summary>
+    /// Ends the game scene the normal way, so its components let go of the static events they listen to.
+    /// The run's own scenes would start the game anew, so it ends in an empty scene of its own.
+    /// </summary>
     private static void Unload(GameApp app)
     {
-        app.Runtime.LoadScene(SceneCatalog.StartScene);
+        app.Runtime.AddScene(new SceneDefinition(EndSceneName, EndSceneIndex, _ => { }));
+        app.Runtime.LoadScene(EndSceneName);
         app.Runtime.Frame(1f / GameApp.HeadlessFrameRate);
         LevelManager.ResetGlobals();
     }

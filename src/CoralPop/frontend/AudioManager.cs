@@ -2,6 +2,7 @@ using CoralPop.Match;
 using CoralPop.Platform;
 using CoralPop.Platform.Audio;
 using CoralPop.Platform.UI;
+using CoralPop.Scenes;
 
 namespace CoralPop.Frontend;
 
@@ -17,13 +18,13 @@ public sealed class AudioManager : Component
     public const string SoundsKey = "Sounds";
     public const string MusicToggleName = "LeftToggle_Music";
     public const string SoundsToggleName = "CenterToggle_Sounds";
-    public const string MenuScene = "03 Menu";
-    public const string WorldMapScene = "04 World Menu";
-    public const string WorldGameScene = "05 Game Scene";
-    public const string ArcadeGameScene = "06 Arcade Game Scene";
+    public const string MenuScene = SceneCatalog.Menu;
+    public const string WorldMapScene = SceneCatalog.WorldMenu;
+    public const string WorldGameScene = SceneCatalog.WorldGame;
+    public const string ArcadeGameScene = SceneCatalog.ArcadeGame;
 
     // The splash scenes come and go before the menu; their loads choose no music.
-    private const int LastStartSceneIndex = 2;
+    private const int LastStartSceneIndex = SceneCatalog.SplashManagersIndex;
     private const int MenuMusic = 0;
     private const int FirstGameMusic = 1;
     private const int SecondGameMusic = 2;

@@ -6,6 +6,7 @@ using CoralPop.Platform;
 using CoralPop.Platform.Animation;
 using CoralPop.Platform.Audio;
 using CoralPop.Platform.UI;
+using CoralPop.Progress;
 using CoralPop.Scenes;
 
 namespace CoralPop.Frontend;
@@ -195,10 +196,9 @@ public sealed class PopUpMgr : Component
         Runtime.LoadScene(GameScenes.WorldSceneName);
     }
 
-    // Seams for what is not built yet. The lives manager: until it exists, a retry always finds a
-    // life. The advertising controller: until it exists, no interstitial is asked for.
-    private static bool NoLivesLeft => false;
+    private static bool NoLivesLeft => LivesManager.lives <= 0;
 
+    // Seam for the advertising controller: until it exists, no interstitial is asked for.
     private static void ShowInterstitial()
     {
     }

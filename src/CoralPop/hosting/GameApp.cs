@@ -6,6 +6,7 @@ using CoralPop.Match;
 using CoralPop.Platform;
 using CoralPop.Platform.Device;
 using CoralPop.Platform.Store;
+using CoralPop.Progress;
 using CoralPop.Scenes;
 
 namespace CoralPop.Hosting;
@@ -79,37 +80,33 @@ public sealed class GameApp : IDisposable
         var device = new DeviceInfo(log, options.Language, options.Offline);
         var app = new GameApp(options, runtime, files, device, advance, owned);
         if (script != null) app.Script = new ScriptPlayer(script, app);
+        LivesManager.Bind(store);
         SceneCatalog.Register(app);
-        runtime.LoadScene(0);
-        app.StartRequestedMatch();
+        app.Start();
         if (options.Autoplay) AutoplayPlayer.Attach(app);
         return app;
     }
 
-    /// <summary>--level and --arcade go straight into a match, as the world map and the arcade button do.</summary>
-    private void StartRequestedMatch()
+    /// <summary>
+    /// The start scenes, or with --level and --arcade what they do without their waits (the long-lived
+    /// managers, the first-run defaults, the launch count, the lives) followed by the match.
+    /// </summary>
+    private void Start()
     {
-        if (Options.Level is int level) StartWorldLevel(level);
-        else if (Options.Arcade) StartArcade();
-    }
-
-    /// <summary>Starts a world-mode level; the first screen's play button and --level come here.</summary>
-    public void StartWorldLevel(int level)
-    {
-        LongLivedManagers.Ensure(this);
-        // The world map finds the level parser kept from the start scenes; a start from here makes it once.
-        if (!LevelParser.instance.Exists())
+        if (Options.Level is int level)
         {
-            var parser = Runtime.Objects.Create("Level Parser").AddComponent<LevelParser>();
-            parser.levelFilePath = Files.LevelFilePath;
+            LongLivedManagers.CreateWithoutStartScenes(this);
+            MatchStarter.StartWorldLevel(Runtime, level);
         }
-        MatchStarter.StartWorldLevel(Runtime, level);
-    }
-
-    public void StartArcade()
-    {
-        LongLivedManagers.Ensure(this);
-        MatchStarter.StartArcade(Runtime);
+        else if (Options.Arcade)
+        {
+            LongLivedManagers.CreateWithoutStartScenes(this);
+            MatchStarter.StartArcade(Runtime);
+        }
+        else
+        {
+            Runtime.LoadScene(SceneCatalog.StartIndex);
+        }
     }
 
     /// <summary>Plays the script's next commands, then runs one frame.</summary>

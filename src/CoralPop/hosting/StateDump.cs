@@ -6,6 +6,7 @@ using CoralPop.Platform;
 using CoralPop.Platform.Audio;
 using CoralPop.Platform.Rendering;
 using CoralPop.Platform.UI;
+using CoralPop.Progress;
 using CoralPop.Shooter;
 
 namespace CoralPop.Hosting;
@@ -41,6 +42,7 @@ public static class StateDump
             w.WriteStartObject("globals");
             foreach (var (name, value) in app.Globals()) WriteValue(w, name, value);
             w.WriteEndObject();
+            WriteLives(w, runtime);
             w.WriteStartObject("store");
             foreach (var (key, value) in runtime.Store.Entries()) WriteValue(w, key, value);
             w.WriteEndObject();
@@ -63,6 +65,15 @@ public static class StateDump
             w.WriteEndObject();
         }
         return Encoding.UTF8.GetString(stream.ToArray());
+    }
+
+    private static void WriteLives(Utf8JsonWriter w, Runtime runtime)
+    {
+        w.WriteStartObject("lives");
+        w.WriteNumber(nameof(LivesManager.lives), LivesManager.lives);
+        w.WriteString(nameof(LivesManager.sCountdown), LivesManager.sCountdown);
+        if (runtime.Objects.FindComponent<LivesManager>() is { } manager) w.WriteNumber("seconds", Math.Round(manager.Seconds, 3));
+        w.WriteEndObject();
     }
 
     private static void WriteValue(Utf8JsonWriter w, string name, object? value)

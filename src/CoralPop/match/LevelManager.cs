@@ -7,6 +7,8 @@ using CoralPop.Platform;
 using CoralPop.Platform.Animation;
 using CoralPop.Platform.Audio;
 using CoralPop.Platform.UI;
+using CoralPop.Progress;
+using CoralPop.Scenes;
 using CoralPop.Shooter;
 
 namespace CoralPop.Match;
@@ -106,6 +108,7 @@ public sealed class LevelManager : Component
         Striker.instance = null;
         LevelParser.instance = null;
         PopUpMgr.currentPopUpObj = null;
+        LivesManager.ResetStatics();
         ImageBlack.popUpActionImageBlack = ImageBlack.PopUpAction.Idle;
     }
 
@@ -172,10 +175,7 @@ public sealed class LevelManager : Component
         else RecordArcadeBest();
     }
 
-    // A lost level costs a life, but lives are not kept yet: this is where the lives manager comes in.
-    private static void TakeLife()
-    {
-    }
+    private static void TakeLife() => LivesManager.lives--;
 
     private void RecordArcadeBest()
     {
@@ -215,8 +215,11 @@ public sealed class LevelManager : Component
 
     public void pauseCtrlForced(GameState state) => gameState = state;
 
-    /// <summary>Leaves the match: to the menu in world mode, to the managers' scene in arcade mode.</summary>
-    public void LoadLevelAgain() => Runtime.LoadScene(IsWorldMode ? 3 : 2);
+    /// <summary>
+    /// Leaves the match for the menu. An arcade match goes there directly rather than through the
+    /// managers' start scene, which would count a launch and write the first-run defaults again.
+    /// </summary>
+    public void LoadLevelAgain() => Runtime.LoadScene(SceneCatalog.MenuIndex);
 
     /// <summary>Adds points, shows the score and lights the stars and progress bar of a world level.</summary>
     public void AddToScore(int points)

@@ -1,6 +1,7 @@
 using CoralPop.Board;
 using CoralPop.Levels;
 using CoralPop.Platform;
+using CoralPop.Progress;
 using CoralPop.Scenes;
 
 namespace CoralPop.Match;
@@ -12,7 +13,7 @@ namespace CoralPop.Match;
 /// </summary>
 public static class MatchStarter
 {
-    public const string PlayingKey = "bPlaying";
+    public const string PlayingKey = LivesManager.PlayingKey;
     private const float WorldRowInterval = 1.0f;
     private const int ArcadeRows = 12;
     private const int ArcadeMinimumRows = 4;

@@ -11,10 +11,10 @@ namespace CoralPop.Scenes;
 /// </summary>
 public static class GameScenes
 {
-    public const string WorldSceneName = "05 Game Scene";
-    public const int WorldBuildIndex = 5;
-    public const string ArcadeSceneName = "06 Arcade Game Scene";
-    public const int ArcadeBuildIndex = 6;
+    public const string WorldSceneName = SceneCatalog.WorldGame;
+    public const int WorldBuildIndex = SceneCatalog.WorldGameIndex;
+    public const string ArcadeSceneName = SceneCatalog.ArcadeGame;
+    public const int ArcadeBuildIndex = SceneCatalog.ArcadeGameIndex;
 
     public static SceneDefinition World() => new(WorldSceneName, WorldBuildIndex, Build);
 

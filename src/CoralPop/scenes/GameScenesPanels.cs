@@ -43,7 +43,7 @@ public static class GameScenesPanels
     private const float BarScale = 0.6f;
     private const float TitleSize = 38, LongTitleSize = 30;
     private static readonly Vector2 Centre = new(0.5f, 0.5f), TopLeft = new(0f, 1f), TopRight = new(1f, 1f);
-    private static readonly Color Ink = new(0.15f, 0.3f, 0.45f);
+    internal static readonly Color Ink = new(0.15f, 0.3f, 0.45f);
     private static readonly Vector2 WideButton = new(220, 100), RoundButton = new(84, 84);
 
     /// <summary>The win panel's star moments; a star check stops the panel before the star after it.</summary>
@@ -193,7 +193,7 @@ public static class GameScenesPanels
         return animator;
     }
 
-    private static PopUpMgr Settings(Runtime runtime, GameObject panels)
+    internal static PopUpMgr Settings(Runtime runtime, GameObject panels)
     {
         var settings = PopUp(runtime, panels, PopUpMgr.SettingsPopUpName, new Vector2(520, 420), "id_settings", PopUpClips.PopUp());
         Switch(runtime, settings.GameObject, AudioManager.MusicToggleName, SpriteNames.MusicOn, SpriteNames.MusicOff, -100, (c, on) => c.SetMusic(on));
@@ -243,7 +243,7 @@ public static class GameScenesPanels
         Dark(Text(runtime, parent, "Amount", amount, 56, new Vector2(x + 55, 80), new Vector2(110, 70)));
     }
 
-    private static GameObject Canvas(Runtime runtime, string name, int order)
+    internal static GameObject Canvas(Runtime runtime, string name, int order)
     {
         var obj = runtime.Objects.Create(name);
         obj.AddComponent<Canvas>().SortingOrder = order;
@@ -251,7 +251,7 @@ public static class GameScenesPanels
     }
 
     /// <summary>A pop-up: a framed panel (or a bare one) with its title on a ribbon, the show and hide animations and a sound on show.</summary>
-    private static PopUpMgr PopUp(Runtime runtime, GameObject panels, string name, Vector2 size, string titleId, AnimatorController clips,
+    internal static PopUpMgr PopUp(Runtime runtime, GameObject panels, string name, Vector2 size, string titleId, AnimatorController clips,
         bool framed = true, float titleSize = TitleSize)
     {
         var root = UiFactory.Panel(runtime, name, panels);
@@ -270,7 +270,7 @@ public static class GameScenesPanels
         return root.AddComponent<PopUpMgr>();
     }
 
-    private static GameObject Button(Runtime runtime, GameObject parent, string name, string sprite, string? icon, string? textId,
+    internal static GameObject Button(Runtime runtime, GameObject parent, string name, string sprite, string? icon, string? textId,
         Vector2 offset, Vector2 size, Action? onClick, Vector2? anchor = null)
     {
         var obj = UiFactory.Button(runtime, name, parent, sprite);
@@ -291,7 +291,7 @@ public static class GameScenesPanels
     }
 
     /// <summary>A text authored with its id, which the language manager replaces when the scene starts.</summary>
-    private static Text Label(Runtime runtime, GameObject parent, string name, string id, float fontSize, Vector2 offset, Vector2 size, Vector2? anchor = null)
+    internal static Text Label(Runtime runtime, GameObject parent, string name, string id, float fontSize, Vector2 offset, Vector2 size, Vector2? anchor = null)
     {
         var text = Text(runtime, parent, name, id, fontSize, offset, size, anchor);
         text.GameObject.AddComponent<Translate>();
@@ -299,14 +299,14 @@ public static class GameScenesPanels
     }
 
     /// <summary>Text on a panel's light face: dark, without the rim that keeps it readable over the field.</summary>
-    private static Text Dark(Text text)
+    internal static Text Dark(Text text)
     {
         text.Color = Ink;
         text.OutlineColor = null;
         return text;
     }
 
-    private static Text Text(Runtime runtime, GameObject parent, string name, string content, float fontSize, Vector2 offset, Vector2 size, Vector2? anchor = null)
+    internal static Text Text(Runtime runtime, GameObject parent, string name, string content, float fontSize, Vector2 offset, Vector2 size, Vector2? anchor = null)
     {
         var obj = UiFactory.Text(runtime, name, parent, content, fontSize);
         obj.GetComponent<RectTransform>()!.Place(anchor ?? Centre, offset, size);

@@ -1,28 +1,49 @@
 using CoralPop.Content.Sounds;
 using CoralPop.Frontend;
 using CoralPop.Hosting;
+using CoralPop.Levels;
 using CoralPop.Platform;
 using CoralPop.Platform.Audio;
+using CoralPop.Progress;
 
 namespace CoralPop.Scenes;
 
 /// <summary>
-/// Makes the managers that serve every scene (audio, localization), each once per run; they keep
-/// their objects through every scene load. The start scenes call it, and so do the matches started
-/// from the command line, which skip those scenes.
+/// The managers that serve every scene, each made once per launch: audio and localization in the first
+/// scene, the lives manager and the level parser in the managers' scene after the first-run defaults.
+/// They keep their objects through every scene load. A match started from the command line skips the
+/// start scenes and makes them all at once, in the same order.
 /// </summary>
 public static class LongLivedManagers
 {
     public const string AudioManagerName = "Audio Manager";
     public const string LanguageManagerName = "Language Manager";
+    public const string LivesManagerName = "Lives Manager";
+    public const string LevelParserName = "Level Parser";
     private const float MusicVolume = 0.6f;
 
-    public static void Ensure(GameApp app)
+    /// <summary>What the first scene holds for the whole run: the audio and localization managers.</summary>
+    public static void CreateAudioAndLanguage(GameApp app)
     {
         var runtime = app.Runtime;
-        if (runtime.Objects.FindComponent<AudioManager>() == null) CreateAudioManager(runtime, app.Sounds);
-        if (runtime.Objects.FindComponent<LanguageManager>() == null)
-            runtime.Objects.Create(LanguageManagerName).AddComponent<LanguageManager>().SystemLanguage = app.Device.SystemLanguage;
+        CreateAudioManager(runtime, app.Sounds);
+        runtime.Objects.Create(LanguageManagerName).AddComponent<LanguageManager>().SystemLanguage = app.Device.SystemLanguage;
+    }
+
+    /// <summary>What the managers' scene holds for the whole run, made after its first-run defaults: lives and the level parser.</summary>
+    public static void CreateLivesAndParser(GameApp app)
+    {
+        var runtime = app.Runtime;
+        runtime.Objects.Create(LivesManagerName).AddComponent<LivesManager>();
+        runtime.Objects.Create(LevelParserName).AddComponent<LevelParser>().levelFilePath = app.Files.LevelFilePath;
+    }
+
+    /// <summary>Everything the start scenes do, without their waits: a match started directly comes here once.</summary>
+    public static void CreateWithoutStartScenes(GameApp app)
+    {
+        CreateAudioAndLanguage(app);
+        Splash.WriteFirstRunDefaults(app.Runtime.Store, Splash.NoForcedLevel);
+        CreateLivesAndParser(app);
     }
 
     private static void CreateAudioManager(Runtime runtime, SoundBook sounds)

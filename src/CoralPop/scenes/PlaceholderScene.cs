@@ -20,6 +20,7 @@ public static class PlaceholderScene
 
     public static void Build(Runtime runtime, GameApp app)
     {
+        LongLivedManagers.CreateWithoutStartScenes(app);
         var camera = runtime.Objects.Create("Main Camera");
         camera.AddComponent<Camera>();
 
@@ -39,6 +40,6 @@ public static class PlaceholderScene
         icon.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(84, 84));
         icon.GetComponent<Image>()!.RaycastTarget = false;
         button.GetComponent<Button>()!.OnClick.AddListener(() =>
-            app.StartWorldLevel(Math.Clamp(runtime.Store.GetInt(LevelManager.LevelKey) + 1, 1, LevelTable.Count)));
+            MatchStarter.StartWorldLevel(runtime, Math.Clamp(runtime.Store.GetInt(LevelManager.LevelKey) + 1, 1, LevelTable.Count)));
     }
 }

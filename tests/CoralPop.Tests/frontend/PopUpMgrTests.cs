@@ -1,7 +1,9 @@
 using CoralPop.Board;
 using CoralPop.Frontend;
 using CoralPop.Match;
+using CoralPop.Platform;
 using CoralPop.Platform.Animation;
+using CoralPop.Progress;
 using CoralPop.Scenes;
 using CoralPop.Shooter;
 using CoralPop.Tests.Platform;
@@ -200,17 +202,22 @@ public sealed class PopUpMgrTests
         Assert.Equal(shown ? PopUpAction.OnShow : PopUpAction.Idle, popUpActionImageBlack);
     }
 
-    [Fact]
-    public void RetryingAWorldLevelMarksItInProgressAndLoadsItsScene()
+    [Theory]
+    [InlineData(1, 1, SceneCatalog.WorldGame)]
+    [InlineData(0, 7, SceneCatalog.WorldMenu)]
+    public void RetryingAWorldLevelMarksItInProgressAndLoadsItsSceneOrTheMapWithoutLives(int lives, int playing, string scene)
     {
         _rig.Runtime.AddScene(GameScenes.World());
+        _rig.Runtime.AddScene(new SceneDefinition(SceneCatalog.WorldMenu, SceneCatalog.WorldMenuIndex, _ => { }));
+        _rig.Runtime.Store.SetInt(MatchStarter.PlayingKey, 7);
+        LivesManager.lives = lives;
         var lose = _rig.Add(PopUpMgr.LosePopUpName);
 
         lose.RetryLevel();
         _rig.Runtime.Run(1);
 
-        Assert.Equal(1, _rig.Runtime.Store.GetInt(MatchStarter.PlayingKey));
-        Assert.Equal(GameScenes.WorldSceneName, _rig.Runtime.ActiveSceneName);
+        Assert.Equal(playing, _rig.Runtime.Store.GetInt(MatchStarter.PlayingKey));
+        Assert.Equal(scene, _rig.Runtime.ActiveSceneName);
     }
 
     [Fact]

@@ -1,10 +1,12 @@
 using CoralPop.Content.Sounds;
 using CoralPop.Frontend;
 using CoralPop.Hosting;
+using CoralPop.Levels;
 using CoralPop.Match;
 using CoralPop.Platform;
 using CoralPop.Platform.Audio;
 using CoralPop.Platform.Store;
+using CoralPop.Progress;
 using CoralPop.Scenes;
 using CoralPop.Tests.Frontend;
 using CoralPop.Tests.Platform.Store;
@@ -25,18 +27,19 @@ public sealed class LongLivedManagersTests
     {
         using var temp = new TempDirectory();
         using var app = Create(temp, new MemoryStore());
-        LongLivedManagers.Ensure(app);
-        LongLivedManagers.Ensure(app);
+        app.Frame(1f / 60);
+        app.Runtime.AddScene(new SceneDefinition("Elsewhere", 50, _ => { }));
         for (int load = 0; load < 2; load++)
         {
-            app.Runtime.LoadScene(0);
+            app.Runtime.LoadScene("Elsewhere");
             app.Frame(1f / 60);
-            LongLivedManagers.Ensure(app);
         }
 
         var objects = app.Runtime.Objects.All;
         Assert.Single(objects, o => o.GetComponent<AudioManager>() != null);
         Assert.Single(objects, o => o.GetComponent<LanguageManager>() != null);
+        Assert.Single(objects, o => o.GetComponent<LivesManager>() != null);
+        Assert.Single(objects, o => o.GetComponent<LevelParser>() != null);
         var audio = AudioManager.instance!;
         Assert.Same(app.Runtime, audio.Runtime);
         Assert.Equal(SoundNames.Music, audio.audioClips.Select(c => c.Name));
@@ -53,7 +56,7 @@ public sealed class LongLivedManagersTests
         store.SetInt(AudioManager.MusicKey, 1);
         using var app = Create(temp, store);
         app.Runtime.AddScene(new SceneDefinition(AudioManager.ArcadeGameScene, 6, _ => { }));
-        LongLivedManagers.Ensure(app);
+        LongLivedManagers.CreateWithoutStartScenes(app);
         app.Runtime.LoadScene(6);
         app.Frame(1f / 60);
 

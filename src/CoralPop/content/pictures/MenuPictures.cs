@@ -25,6 +25,13 @@ internal static class MenuPictures
         yield return Icon(SpriteNames.IconShop, (c, f) => IconArt.Glyph(c, f, IconArt.Shop(f)));
         yield return Icon(SpriteNames.IconHeart, IconArt.Heart);
         yield return Icon(SpriteNames.IconCoin, IconArt.Coin);
+        yield return PlusButton(SpriteNames.ButtonPlusOn, Palette.ButtonGreen, Palette.ButtonGreenDark);
+        yield return PlusButton(SpriteNames.ButtonPlusOff, Tints.Hex(0x9AA4B4), Tints.Hex(0x5A6478));
+        for (int missing = 1; missing <= 5; missing++)
+        {
+            int spent = missing;
+            yield return HudPictures.Boxed(SpriteNames.LivesMissing(spent), 200f, 40f, 250f, (c, f) => IconArt.HeartRow(c, f, 5 - spent, 5));
+        }
         yield return Icon(SpriteNames.IconLock, IconArt.Lock);
         yield return Icon(SpriteNames.IconParrot, IconArt.Parrot);
         yield return Switch(SpriteNames.MusicOn, IconArt.Music, on: true);
@@ -36,6 +43,14 @@ internal static class MenuPictures
 
     private static PictureRecipe Button(string name, float width, float height, Color main, Color dark) =>
         HudPictures.InPixels(name, width, height, (c, f) => ButtonArt.Glossy(c, f, width, height, main, dark));
+
+    private static PictureRecipe PlusButton(string name, Color main, Color dark) =>
+        HudPictures.InPixels(name, 80f, 80f, (c, f) =>
+        {
+            ButtonArt.Glossy(c, f, 80f, 80f, main, dark);
+            var icon = f.Sub(0f, -2f, 0.5f);
+            IconArt.Glyph(c, icon, IconArt.Plus(icon));
+        });
 
     private static PictureRecipe Icon(string name, Action<Canvas, Frame> painter) => HudPictures.Boxed(name, 80f, 80f, 50f, painter);
 

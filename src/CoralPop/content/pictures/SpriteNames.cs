@@ -64,6 +64,8 @@ public static class SpriteNames
     public const string IconSettings = "icon_settings";
     public const string IconShop = "icon_shop";
     public const string IconHeart = "icon_heart";
+    public const string ButtonPlusOn = "button_plus_on";
+    public const string ButtonPlusOff = "button_plus_off";
     public const string IconCoin = "icon_coin";
     public const string IconLock = "icon_lock";
     public const string IconParrot = "icon_parrot";
@@ -118,6 +120,9 @@ public static class SpriteNames
 
     /// <summary>Three stars in an arc, <paramref name="earned"/> (1..3) of them gold.</summary>
     public static string StarMarker(int earned) => "star_marker_" + Numbered(earned, 3);
+
+    /// <summary>A row of five hearts with <paramref name="missing"/> (1 to 5) of them spent.</summary>
+    public static string LivesMissing(int missing) => "lives_missing_" + Numbered(missing, 5);
 
     /// <summary>The game scene's background of world 1..5: beach, jungle, lagoon, volcano, sunset reef.</summary>
     public static string WorldBackground(int world) => "background_world_" + Numbered(world, 5);

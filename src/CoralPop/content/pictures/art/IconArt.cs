@@ -63,6 +63,20 @@ internal static class IconArt
         c.Fill(f.Ellipse(-17f, -15f, 10f, 6f, -35f), Color.White.WithAlpha(0.85f), f.L(1.5f));
     }
 
+    public static Shape Plus(Frame f) => f.Rect(0f, 0f, 64f, 18f, 6f).Or(f.Rect(0f, 0f, 18f, 64f, 6f));
+
+    /// <summary>A row of <paramref name="count"/> small hearts, the first <paramref name="full"/> red and the rest spent.</summary>
+    public static void HeartRow(Canvas c, Frame f, int full, int count)
+    {
+        float step = 100f;
+        for (int i = 0; i < count; i++)
+        {
+            var heart = Figures.Heart(f, (i - (count - 1) / 2f) * step, 4f, 84f);
+            c.Fill(heart.Grow(f.L(4f)), i < full ? Tints.Hex(0x8E0A1C) : Tints.Hex(0x4A5060));
+            c.Fill(heart, i < full ? Tints.Hex(0xF0323C) : Tints.Hex(0xA8B0BE));
+        }
+    }
+
     public static void Coin(Canvas c, Frame f)
     {
         c.Fill(f.Circle(0f, 4f, 40f), Palette.Shadow, f.L(3f));
