@@ -1,4 +1,5 @@
 using System.Numerics;
+using CoralPop.Frontend;
 using CoralPop.Levels;
 using CoralPop.Match;
 using CoralPop.Platform;
@@ -65,6 +66,7 @@ public sealed class PlayingObjectManager : Component
     /// <summary>Settles one landed shot, after its matching trace.</summary>
     public void CheckForObjectsFall()
     {
+        if (AudioManager.instance.Live() is { } audio) audio.PlayFxSound(burstCounter > 2 ? audio.burstSound : audio.hookSound);
         var striker = Striker.instance.Live();
         bool special = striker is { multiBall: true } or { bombBall: true } or { fireBall: true };
         ScoreManagerGame.SetBonus(burstCounter > 2 || special);
@@ -106,9 +108,14 @@ public sealed class PlayingObjectManager : Component
         ResetAllObjects();
     }
 
+    /// <summary>
+    /// Lists the board anew. While the match is paused the list stays as it is, except for the landing of
+    /// a shot fired before a panel opened: the projectile stays busy until its landing has settled, and
+    /// that landing must burst, score and drop what it hit like any other.
+    /// </summary>
     public void UpdatePlayingObjectsList()
     {
-        if (LevelManager.gameState == GameState.Pause) return;
+        if (LevelManager.gameState == GameState.Pause && Striker.instance.Live() is not { isBusy: true }) return;
         var found = Runtime.Objects.FindGameObjectsWithTag(BoardNames.PlayingObjectTag);
         var scripts = new List<PlayingObject>(found.Length);
         bottomMostObject = topMostObject = null;
@@ -138,12 +145,18 @@ public sealed class PlayingObjectManager : Component
         }
     }
 
-    /// <summary>Slides a world-mode board so its lowest bubble stays clear of the threshold line and no row hides above the top.</summary>
+    /// <summary>
+    /// Slides a world-mode board so its lowest bubble stays clear of the threshold line and no row hides
+    /// above the top. The latest look at the board decides: one shot looks up to three times (before the
+    /// burst, with the landed bubble still low, after the fall, and once the fallen are gone), so a move
+    /// still running from an earlier look is stopped where it stands first.
+    /// </summary>
     public void CheckMovePlayingObjects()
     {
         var generation = Generation;
         if (bottomMostObject.Live() is not { } bottom || topMostObject.Live() is not { } top || generation == null) return;
         if (BottomBoundaryObj.Live() is not { } line || TopBoundaryObj.Live() is not { } topEdge) return;
+        Runtime.Tweens.Stop(generation.GameObject);
         float lowest = bottom.Position.Y, highest = top.Position.Y;
         float floor = line.Position.Y + thresholdOffsetWorldMode;
         float boardY = generation.GameObject.Position.Y;

@@ -9,8 +9,8 @@ public sealed class BoardSlideTests
 {
     private const float Floor = GameScenesBoard.ThresholdY + 2.0f;
 
-    private static BoardFixture TallBoard() => BoardFixture.World(Enumerable.Range(0, 20)
-        .Select(l => l == 0 ? "6666666666" : BoardFixture.IsFullLine(l) ? "0123450123" : "501234501").ToArray());
+    private static BoardFixture TallBoard(string? bottomLine = null) => BoardFixture.World(Enumerable.Range(0, 20)
+        .Select(l => l == 0 ? "6666666666" : l == 19 && bottomLine != null ? bottomLine : BoardFixture.IsFullLine(l) ? "0123450123" : "501234501").ToArray());
 
     [Fact]
     public void AtTheStartABoardReachingTooLowSlidesUpUntilItsLowestBubbleIsOnTheFloor()
@@ -41,6 +41,21 @@ public sealed class BoardSlideTests
         float top = Highest(board);
         if (clearedLines == 2) Assert.Equal(Floor, Lowest(board), 4);
         else Assert.Equal(GameScenesBoard.TopY, top, 4);
+    }
+
+    [Fact]
+    public void AShotThatLandsBelowTheFloorAndBurstsLeavesTheBoardOnTheFloor()
+    {
+        var board = TallBoard(bottomLine: "001234501");
+        board.RunSeconds(1.1f);
+
+        // The landed bubble first reaches below the floor; once it has burst, the bottom line is lowest again.
+        board.Shoot(0, 19, 1, TraceTests.BelowLeft);
+        Assert.Equal("--1234501", board.Render()[19]);
+        board.RunSeconds(3);
+
+        Assert.Equal(0, board.Runtime.Tweens.Count);
+        Assert.Equal(Floor, Lowest(board), 4);
     }
 
     [Fact]

@@ -25,6 +25,13 @@ public sealed class Tweener
     public Tween MoveBy(GameObject target, Vector3 amount, float seconds, Ease? ease = null, Action? onComplete = null) =>
         Add(target, Vector3.Zero, amount, relative: true, seconds, ease, onComplete);
 
+    /// <summary>Stops every move of <paramref name="target"/> where it stands, without their completion calls.</summary>
+    public void Stop(GameObject target)
+    {
+        for (int i = _running.Count - 1; i >= 0; i--)
+            if (_running[i].Target == target) Finish(i, complete: false);
+    }
+
     public bool IsTweening(GameObject target)
     {
         foreach (var t in _running) if (t.Target == target) return true;
