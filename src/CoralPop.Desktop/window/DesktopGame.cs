@@ -69,6 +69,8 @@ internal sealed class DesktopGame : Game
         Window.Title = Title;
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += (_, _) => _layoutChanged = true;
+        // Characters as the keyboard layout types them, for text fields; keys still come from the event watch.
+        Window.TextInput += (_, e) => _app.Runtime.Input.QueueText(e.Character.ToString());
         _app.Screenshots = new FieldScreenshots(() => _field);
     }
 

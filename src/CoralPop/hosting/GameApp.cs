@@ -89,7 +89,8 @@ public sealed class GameApp : IDisposable
 
     /// <summary>
     /// The start scenes, or with --level and --arcade what they do without their waits (the long-lived
-    /// managers, the first-run defaults, the launch count, the lives) followed by the match.
+    /// managers, the first-run defaults, the launch count, the lives) followed by the match; with
+    /// --editor the same followed by the level editor.
     /// </summary>
     private void Start()
     {
@@ -102,6 +103,11 @@ public sealed class GameApp : IDisposable
         {
             LongLivedManagers.CreateWithoutStartScenes(this);
             MatchStarter.StartArcade(Runtime);
+        }
+        else if (Options.Editor)
+        {
+            LongLivedManagers.CreateWithoutStartScenes(this);
+            Runtime.LoadScene(LevelEditorScene.SceneName);
         }
         else
         {

@@ -15,6 +15,7 @@ public sealed record LaunchOptions
     public bool Offline { get; init; }
     public string? FontFile { get; init; }
     public bool Gallery { get; init; }
+    public bool Editor { get; init; }
     public bool Autoplay { get; init; }
     public bool AutoplayBoosters { get; init; }
     public bool CheckLevels { get; init; }

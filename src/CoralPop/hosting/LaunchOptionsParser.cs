@@ -19,6 +19,7 @@ public static class LaunchOptionsParser
           --offline             behave as if there were no internet connection
           --font FILE           draw text with this TrueType or OpenType font
           --gallery             show every picture of the game in a grid
+          --editor              edit the levels of the --levels file (or the packaged levels.txt)
           --autoplay            the game plays itself (with --level N or --arcade)
           --autoplay-boosters   the autoplay also arms special balls
           --check-levels        play each level headless and print a line per level; exit code 1 if one misses its target
@@ -45,6 +46,7 @@ public static class LaunchOptionsParser
                 case "--arcade": options = options with { Arcade = true }; break;
                 case "--offline": options = options with { Offline = true }; break;
                 case "--gallery": options = options with { Gallery = true }; break;
+                case "--editor": options = options with { Editor = true }; break;
                 case "--autoplay": options = options with { Autoplay = true }; break;
                 case "--autoplay-boosters": options = options with { Autoplay = true, AutoplayBoosters = true }; break;
                 case "--check-levels": options = options with { CheckLevels = true }; break;
@@ -71,6 +73,8 @@ public static class LaunchOptionsParser
 
     private static string Conflict(LaunchOptions options)
     {
+        if (options.Editor && (options.Level != null || options.Arcade || options.Autoplay || options.CheckLevels || options.Gallery))
+            return "--editor opens the level editor; leave out --level, --arcade, --autoplay, --check-levels and --gallery";
         if (options.CheckLevels && (options.Level != null || options.Arcade)) return "--check-levels plays every level itself; leave out --level and --arcade";
         if (options.CheckLevels && options.From > options.To) return $"--from {options.From} comes after --to {options.To}";
         if (!options.CheckLevels && (options.From != null || options.Runs != null)) return "--from and --runs go with --check-levels";

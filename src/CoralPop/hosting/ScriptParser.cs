@@ -19,6 +19,7 @@ public static class ScriptParser
         ["release"] = new[] { "x", "y" },
         ["fire"] = new[] { "x", "y" },
         ["key"] = new[] { "key" },
+        ["type"] = new[] { "text" },
         ["pause"] = Array.Empty<string>(),
         ["resume"] = Array.Empty<string>(),
         ["clock"] = new[] { "seconds" },
@@ -64,7 +65,7 @@ public static class ScriptParser
         }
         List<string> args = verb switch
         {
-            "tap" or "dump" or "screenshot" => rest.Length == 0 ? new() : new() { rest },
+            "tap" or "dump" or "screenshot" or "type" => rest.Length == 0 ? new() : new() { rest },
             "store" => SplitStore(rest),
             _ => rest.Split(new[] { ' ', '\t' }, StringSplitOptions.RemoveEmptyEntries).ToList(),
         };

@@ -62,6 +62,7 @@ public sealed class ScriptPlayer
                 Pointer(c, PointerAction.Release);
                 break;
             case "key": runtime.Input.QueueKey(Enum.Parse<Key>(c.Args[0], ignoreCase: true)); break;
+            case "type": runtime.Input.QueueText(c.Args[0]); break;
             case "pause": runtime.SetPaused(true); break;
             case "resume": runtime.SetPaused(false); break;
             case "clock": _app.AdvanceClock(c.Number(0)); break;

@@ -104,9 +104,16 @@ public sealed class Runtime
 
     public IReadOnlyCollection<SceneDefinition> Scenes => _scenesByName.Values;
 
+    /// <summary>
+    /// Sees every scene request, by name (null for a build index no scene has), and may name another
+    /// scene to load instead; returning null keeps the request.
+    /// </summary>
+    public Func<string?, string?>? SceneRedirect { get; set; }
+
     /// <summary>Takes effect at the start of the next frame; a later request in the same frame wins.</summary>
     public bool LoadScene(string name)
     {
+        name = SceneRedirect?.Invoke(name) ?? name;
         if (!_scenesByName.TryGetValue(name, out var scene))
         {
             Log.Line($"Scene \"{name}\" does not exist; staying in \"{ActiveSceneName}\".");
@@ -118,6 +125,8 @@ public sealed class Runtime
 
     public bool LoadScene(int buildIndex)
     {
+        _scenesByIndex.TryGetValue(buildIndex, out var requested);
+        if (SceneRedirect?.Invoke(requested?.Name) is string other) return LoadScene(other);
         if (!_scenesByIndex.TryGetValue(buildIndex, out var scene))
         {
             Log.Line($"Scene {buildIndex} does not exist; staying in \"{ActiveSceneName}\".");
@@ -134,7 +143,7 @@ public sealed class Runtime
     {
         Time.Advance(realSeconds);
         ApplyPendingScene();
-        Input.Sample();
+        Input.Sample(Screen);
         if (Input.PointerMovedThisFrame || Input.PointerWentDown || Input.PointerWentUp) MarkVisualChange();
         Objects.RunStarts();
         Ui.Process(Input, Screen);

@@ -29,6 +29,7 @@ public static class SceneCatalog
         app.Runtime.AddScene(new SceneDefinition(StartScene, StartIndex, runtime => PlaceholderScene.Build(runtime, app)));
         app.Runtime.AddScene(GameScenes.World());
         app.Runtime.AddScene(GameScenes.Arcade());
+        app.Runtime.AddScene(new SceneDefinition(LevelEditorScene.SceneName, LevelEditorScene.BuildIndex, runtime => LevelEditorScene.Build(runtime, app)));
         app.Runtime.AddScene(new SceneDefinition(GalleryScene.SceneName, GalleryScene.BuildIndex, runtime => GalleryScene.Build(runtime, app.Pictures, app.Sounds)));
     }
 }

@@ -99,6 +99,9 @@ public static class SpriteNames
     public const string TutorialMulticolour = "tutorial_booster_multicolor";
     public const string TutorialLineBlast = "tutorial_bola_rayo";
 
+    /// <summary>An empty board position in the level editor, white so it can be faded.</summary>
+    public const string EditorSlot = "editor_slot";
+
     public const string MissionClearCeiling = "mission_clear_ceiling";
     public const string MissionFreeParrots = "mission_free_parrots";
 

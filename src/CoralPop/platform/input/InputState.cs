@@ -12,7 +12,10 @@ public sealed class InputState
     private readonly Queue<(PointerAction Action, Vector2 Position)> _pointerEvents = new();
     private readonly List<Key> _queuedKeys = new();
     private readonly HashSet<Key> _keysDown = new();
+    private readonly System.Text.StringBuilder _queuedText = new();
     private readonly object _gate = new();
+    private Vector3? _deviceAcceleration;
+    private bool _pointerSeen;
 
     /// <summary>Pointer position in screen pixels, origin at the bottom left.</summary>
     public Vector3 MousePosition { get; private set; }
@@ -21,8 +24,18 @@ public sealed class InputState
     public bool PointerWentUp { get; private set; }
     public bool PointerMovedThisFrame { get; private set; }
 
-    /// <summary>Zero where the device has no accelerometer.</summary>
-    public Vector3 Acceleration { get; set; }
+    /// <summary>
+    /// The device's acceleration in g, x to the right and y up. A desktop has no accelerometer: there
+    /// the pointer's offset from the screen's centre stands in, -1 to 1 on each axis, so scenery can
+    /// follow it; zero until the pointer has been seen.
+    /// </summary>
+    public Vector3 Acceleration { get; private set; }
+
+    /// <summary>A host with a real accelerometer reports it here, and the pointer stops standing in.</summary>
+    public void SetDeviceAcceleration(Vector3 acceleration) => _deviceAcceleration = acceleration;
+
+    /// <summary>The printable characters typed this frame, in order (Backspace and Enter are keys).</summary>
+    public string TypedText { get; private set; } = "";
 
     public bool GetMouseButton(int button) => button == 0 && PointerHeld;
     public bool GetMouseButtonDown(int button) => button == 0 && PointerWentDown;
@@ -39,12 +52,31 @@ public sealed class InputState
         lock (_gate) _queuedKeys.Add(key);
     }
 
-    public bool HasQueuedEvents
+    /// <summary>Characters typed on the keyboard; control characters are left out.</summary>
+    public void QueueText(string text)
     {
-        get { lock (_gate) return _pointerEvents.Count > 0 || _queuedKeys.Count > 0; }
+        lock (_gate)
+            foreach (char ch in text)
+                if (!char.IsControl(ch)) _queuedText.Append(ch);
     }
 
-    internal void Sample()
+    public bool HasQueuedEvents
+    {
+        get { lock (_gate) return _pointerEvents.Count > 0 || _queuedKeys.Count > 0 || _queuedText.Length > 0; }
+    }
+
+    internal void Sample(ScreenInfo screen)
+    {
+        SampleEvents();
+        if (_deviceAcceleration is Vector3 device) Acceleration = device;
+        else if (_pointerSeen)
+            Acceleration = new Vector3(
+                Math.Clamp(MousePosition.X / (screen.Width / 2f) - 1f, -1f, 1f),
+                Math.Clamp(MousePosition.Y / (screen.Height / 2f) - 1f, -1f, 1f),
+                -1f);
+    }
+
+    private void SampleEvents()
     {
         PointerWentDown = false;
         PointerWentUp = false;
@@ -54,12 +86,15 @@ public sealed class InputState
         {
             foreach (var key in _queuedKeys) _keysDown.Add(key);
             _queuedKeys.Clear();
+            TypedText = _queuedText.Length == 0 ? "" : _queuedText.ToString();
+            _queuedText.Clear();
             while (_pointerEvents.Count > 0)
             {
                 var (action, position) = _pointerEvents.Peek();
                 bool transition = action != PointerAction.Move;
                 if (transition && (PointerWentDown || PointerWentUp)) break;
                 _pointerEvents.Dequeue();
+                _pointerSeen = true;
                 var p = new Vector3(position, 0);
                 if (p != MousePosition) PointerMovedThisFrame = true;
                 MousePosition = p;

@@ -22,6 +22,18 @@ public sealed class EventSystem
 
     public bool IsPointerOverUI { get; private set; }
 
+    /// <summary>The text field that takes typed characters; a press anywhere else ends its editing.</summary>
+    public InputField? FocusedField { get; private set; }
+
+    internal void Focus(InputField? field)
+    {
+        if (FocusedField == field) return;
+        var previous = FocusedField;
+        FocusedField = field;
+        previous?.FocusLost();
+        field?.FocusGained();
+    }
+
     internal void Register(Canvas canvas) => _canvases.Add(canvas);
     internal void Unregister(Canvas canvas) => _canvases.Remove(canvas);
 
@@ -61,6 +73,7 @@ public sealed class EventSystem
         IsPointerOverUI = overUi;
         if (input.PointerWentDown)
         {
+            if (FocusedField != null && (hit != FocusedField || FocusedField.IsDestroyed)) Focus(null);
             _pressed = hit;
             if (_pressed != null) _pressed.IsPressed = true;
         }

@@ -1,0 +1,124 @@
+using System.Globalization;
+using System.Text;
+
+namespace CoralPop.Levels;
+
+/// <summary>
+/// The level file as the editor reads and rewrites it: every line keeps its own line break (and the
+/// file its byte-order mark), so writing it back changes only the lines that were replaced.
+/// </summary>
+public sealed class LevelEditorFile
+{
+    private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
+    private const char ByteOrderMark = '\uFEFF';
+
+    private readonly List<string> _lines = new();
+    private readonly List<string> _breaks = new();
+    private string _mark = "";
+
+    private LevelEditorFile() { }
+
+    public int LineCount => _lines.Count;
+
+    /// <summary>The number of level blocks the file holds; the last one may lack its blank separator.</summary>
+    public int LevelCount => (_lines.Count + 1) / LevelRows.LinesPerLevel;
+
+    public string Line(int index) => _lines[index];
+
+    public void SetLine(int index, string text) => _lines[index] = text;
+
+    /// <summary>The whole text as it would be written.</summary>
+    public string Text
+    {
+        get
+        {
+            var text = new StringBuilder(_mark);
+            for (int i = 0; i < _lines.Count; i++) text.Append(_lines[i]).Append(_breaks[i]);
+            return text.ToString();
+        }
+    }
+
+    public static LevelEditorFile Parse(string text)
+    {
+        var file = new LevelEditorFile();
+        if (text.Length > 0 && text[0] == ByteOrderMark)
+        {
+            file._mark = ByteOrderMark.ToString();
+            text = text[1..];
+        }
+        int start = 0;
+        for (int i = 0; i < text.Length; i++)
+        {
+            if (text[i] is not ('\r' or '\n')) continue;
+            int breakLength = text[i] == '\r' && i + 1 < text.Length && text[i + 1] == '\n' ? 2 : 1;
+            file._lines.Add(text[start..i]);
+            file._breaks.Add(text.Substring(i, breakLength));
+            i += breakLength - 1;
+            start = i + 1;
+        }
+        if (start < text.Length)
+        {
+            file._lines.Add(text[start..]);
+            file._breaks.Add("");
+        }
+        return file;
+    }
+
+    /// <summary>The file at <paramref name="path"/>, or null with what went wrong in words.</summary>
+    public static LevelEditorFile? Read(string path, out string problem)
+    {
+        problem = "";
+        try
+        {
+            return Parse(Utf8.GetString(File.ReadAllBytes(path)));
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            problem = $"{Path.GetFileName(path)} does not exist.";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            problem = $"{Path.GetFileName(path)} cannot be read: {e.Message}";
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// The <paramref name="rows"/> × <paramref name="columns"/> cells of level <paramref name="level"/>
+    /// below its ceiling line, -1 for an empty cell; rows missing at the end of the file stay empty.
+    /// Null, with the reason, when the level is past the end or a cell is no bubble kind.
+    /// </summary>
+    public int[,]? ReadBlock(int level, int rows, int columns, out string problem)
+    {
+        problem = "";
+        int first = (level - 1) * (rows + 2);
+        if (first >= _lines.Count)
+        {
+            problem = $"Level {level} is past the end of the file, which holds {LevelCount} levels.";
+            return null;
+        }
+        var grid = new int[rows, columns];
+        for (int i = 0; i < rows; i++)
+        {
+            string[] cells = first + 1 + i < _lines.Count
+                ? _lines[first + 1 + i].Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries)
+                : [];
+            if (cells.Length > columns)
+            {
+                problem = $"Level {level}, row {i + 1} has {cells.Length} cells, more than {columns}.";
+                return null;
+            }
+            for (int j = 0; j < columns; j++)
+            {
+                if (j >= cells.Length || cells[j] == LevelRows.EmptyCell) { grid[i, j] = -1; continue; }
+                if (!int.TryParse(cells[j], NumberStyles.Integer, CultureInfo.InvariantCulture, out int kind) || kind is < 0 or >= LevelRows.KindCount)
+                {
+                    problem = $"Level {level}, row {i + 1}, column {j + 1}: \"{cells[j]}\" is neither \"-\" nor a bubble kind (0 to {LevelRows.KindCount - 1}).";
+                    return null;
+                }
+                grid[i, j] = kind;
+            }
+        }
+        return grid;
+    }
+}

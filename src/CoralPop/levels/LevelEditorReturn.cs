@@ -1,0 +1,36 @@
+using CoralPop.Platform;
+using CoralPop.Scenes;
+
+namespace CoralPop.Levels;
+
+/// <summary>
+/// Kept across scenes while a level started from the editor is played: a retry plays it again, and
+/// leaving the match for any other scene (the panels' map and menu buttons, the back key) opens the
+/// editor instead, which takes the level number and colour count back from here.
+/// </summary>
+public sealed class LevelEditorReturn : Component
+{
+    public string levelText = "";
+    public string colourText = "";
+    public string editorScene = "";
+    private Func<string?, string?>? _redirect;
+
+    protected override void Awake()
+    {
+        GameObject.DontDestroyOnLoad();
+        _redirect = Redirect;
+        Runtime.SceneRedirect = _redirect;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Runtime.SceneRedirect == _redirect) Runtime.SceneRedirect = null;
+    }
+
+    private string? Redirect(string? scene)
+    {
+        if (scene is GameScenes.WorldSceneName || scene == editorScene) return null;
+        Runtime.SceneRedirect = null;
+        return editorScene;
+    }
+}
