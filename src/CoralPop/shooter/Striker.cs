@@ -172,10 +172,14 @@ public sealed class Striker : Component
 
     public bool GetMultiBall() => multiBall;
 
-    /// <summary>Arms the kind stored under <paramref name="key"/> on the current bubble, or disarms it when it is armed.</summary>
+    /// <summary>
+    /// Arms the kind stored under <paramref name="key"/> on the current bubble, or disarms it when it is armed.
+    /// Refused while a shot flies: the bubble in flight has been paid for as it is, and arming it would
+    /// charge the next shot for a special ball it is not.
+    /// </summary>
     private void Toggle(string kindName, string? picture, string key)
     {
-        if (currentStrikerObject.Live() is not { } bubble || bubble.Children.Count == 0) return;
+        if (isBusy || currentStrikerObject.Live() is not { } bubble || bubble.Children.Count == 0) return;
         var face = bubble.Children[0].GetComponent<SpriteRenderer>();
         var cell = bubble.GetComponent<PlayingObject>();
         if (IsArmed(key))

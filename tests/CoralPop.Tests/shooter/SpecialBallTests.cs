@@ -106,6 +106,28 @@ public sealed class SpecialBallTests
         Assert.Equal("", game.Projectile.sCurrentSpecialBall);
     }
 
+    [Theory]
+    [InlineData('F')]
+    [InlineData('B')]
+    [InlineData('M')]
+    public void AButtonPressedWhileAShotFliesArmsNothingAndChargesNothing(char kind)
+    {
+        var game = Stocked(3);
+        var flying = game.Current!;
+        string plainName = flying.Name;
+        game.Queue.Shoot(new Vector3(0.3f, 1f, 0));
+        game.Run(1);
+        Assert.True(game.Projectile.isBusy);
+
+        Click(game, kind);
+
+        Assert.Equal((plainName, false, false, false), (flying.Name, game.Projectile.fireBall, game.Projectile.bombBall, game.Projectile.multiBall));
+        game.RunUntilShotEnds();
+        game.Fire(new Vector3(-0.3f, 1f, 0));
+        Assert.Equal(3, game.Runtime.Store.GetInt(Kinds[kind].Key));
+        Assert.Equal("3", Count(game, kind));
+    }
+
     [Fact]
     public void WithNoneOwnedTheButtonShowsPlusAndOpensTheShopInstead()
     {
@@ -134,6 +156,26 @@ public sealed class SpecialBallTests
 
         Assert.True(game.Projectile.multiBall);
         Assert.False(game.Projectile.isBusy);
+    }
+
+    [Fact]
+    public void ATapRightAfterAPanelClosesReachesTheButtonUnderTheFadingOverlay()
+    {
+        var game = Stocked(2);
+        void Tap(string name)
+        {
+            Assert.True(game.Runtime.Ui.TryFindTapPoint(name, out var point), name);
+            game.Runtime.Input.QueuePointer(PointerAction.Press, point);
+            game.Runtime.Input.QueuePointer(PointerAction.Release, point);
+            game.Run(2);
+        }
+        Tap(GameScenesPanels.SettingsButtonName);
+        game.Run(30);
+
+        Tap(GameScenesPanels.CloseButtonName);
+        Tap("RainbowBallButton");
+
+        Assert.True(game.Projectile.multiBall);
     }
 
     public static TheoryData<string, bool, bool> SwapCases => new()
