@@ -33,6 +33,7 @@ public sealed class LevelManager : Component
     public const string ScoreKeyPrefix = "SCORE_";
     public const string StarsKeyPrefix = "STARS_";
     public const string LevelKey = "Level";
+    public const string LevelTextId = "id_level";
     public const double OneStarShare = 0.3, TwoStarsShare = 0.6;
     private const int ArcadeStartingRows = 6;
     private const int FewBallsLeft = 5;
@@ -62,6 +63,8 @@ public sealed class LevelManager : Component
     public Image? star22;
     public Image? star33;
     private int stars;
+    public Text? levelText1;
+    public Text? levelText2;
     public Slider? slider;
     public Text? highscoretext;
     public GameObject? BallCounter;
@@ -153,6 +156,12 @@ public sealed class LevelManager : Component
             totalNumberOfRowsLeft = ArcadeStartingRows;
         }
         scoreTextLabel = Find(ScoreLabelName)?.GetComponent<Text>();
+        if (IsWorldMode)
+        {
+            string caption = LanguageManager.GetText(LevelTextId) + " " + levelNo.ToString(CultureInfo.InvariantCulture);
+            if (levelText1.Live() is { } first) first.Content = caption;
+            if (levelText2.Live() is { } second) second.Content = caption;
+        }
         bStartFinished = true;
     }
 

@@ -21,6 +21,7 @@ public static class GameScenesPanels
 {
     public const string QuitArcadePopUpName = "QuitArcadePopUp";
     public const string OverlayName = "ImageBlack";
+    public const string LevelCaptionName = "Level Caption";
     public const string SettingsButtonName = "SettingsButton";
     public const string QuitButtonName = "QuitButton";
     public const string WinRetryButtonName = "WinRetryButton";
@@ -70,13 +71,16 @@ public static class GameScenesPanels
         var panels = Canvas(runtime, "Pop-ups", PopUpOrder);
         var settings = Settings(runtime, panels);
         Button(runtime, hud, SettingsButtonName, SpriteNames.ButtonRound, SpriteNames.IconSettings, null, new Vector2(-56, -50), RoundButton, settings.ShowPopUp, TopRight);
-        if (LevelManager.GameType == LevelManager.GameTypes.NORMAL) BuildWorld(runtime, controller, hud, panels);
+        if (LevelManager.GameType == LevelManager.GameTypes.NORMAL) BuildWorld(runtime, controller, hud, panels, settings);
         else BuildArcade(runtime, controller, hud, panels);
     }
 
-    private static void BuildWorld(Runtime runtime, LevelManager controller, GameObject hud, GameObject panels)
+    private static void BuildWorld(Runtime runtime, LevelManager controller, GameObject hud, GameObject panels, PopUpMgr settings)
     {
         ScoreBar(runtime, controller, hud);
+        // The level's number: in the top bar between the score and the settings button, and under the settings panel's title.
+        controller.levelText1 = Text(runtime, hud, LevelCaptionName, "", 28, new Vector2(-190, -30), new Vector2(150, 40), TopRight);
+        controller.levelText2 = Dark(Text(runtime, settings.GameObject, LevelCaptionName, "", 30, new Vector2(0, 68), new Vector2(400, 40)));
         controller.winPop = CharacterPanel(runtime, panels, PopUpMgr.WinCharacterPopUpName, "id_win", PopUpClips.Cheer(), nameof(PopUpMgr.ShowPopUpWin));
         controller.losePop = CharacterPanel(runtime, panels, PopUpMgr.LoseCharacterPopUpName, "id_noballs", PopUpClips.Sway(), nameof(PopUpMgr.ShowPopUpLose));
         WinPanel(runtime, panels);

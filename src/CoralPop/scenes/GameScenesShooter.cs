@@ -144,7 +144,9 @@ public static class GameScenesShooter
 
     private static void ShotCounter(Runtime runtime, GameObject canvas)
     {
-        var counter = UiFactory.Image(runtime, BallCounterName, canvas, SpriteNames.ShotCounter);
+        // Arcade mode has no limit on shots: its counter shows an infinity sign and no number.
+        bool endless = LevelManager.GameType == LevelManager.GameTypes.ARCADE;
+        var counter = UiFactory.Image(runtime, BallCounterName, canvas, endless ? SpriteNames.ShotCounterEndless : SpriteNames.ShotCounter);
         counter.GetComponent<RectTransform>()!.Place(Vector2.Zero, new Vector2(62, 178), new Vector2(104, 104));
         var text = counter.AddComponent<Text>();
         text.FontSize = 40;

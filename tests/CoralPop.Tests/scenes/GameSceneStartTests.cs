@@ -1,5 +1,6 @@
 using System.Text.Json;
 using CoralPop.Board;
+using CoralPop.Content.Pictures;
 using CoralPop.Hosting;
 using CoralPop.Levels;
 using CoralPop.Match;
@@ -39,6 +40,39 @@ public sealed class GameSceneStartTests
         Assert.True(bubbles.Count > 10);
         Assert.Equal(Expected(3), Cells(bubbles));
     }
+
+    [Theory]
+    [InlineData("es", 12, "NIVEL 12")]
+    [InlineData("en", 7, "LEVEL 7")]
+    public void AWorldLevelShowsItsNumberInTheTopBarAndOnTheSettingsPanel(string language, int level, string caption)
+    {
+        using var dump = Run(new LaunchOptions { Level = level, Language = language }, 3);
+
+        Assert.Equal(new[] { caption, caption }, Captions(dump));
+    }
+
+    [Fact]
+    public void AnArcadeMatchShowsNoLevelNumber()
+    {
+        using var dump = Run(new LaunchOptions { Arcade = true }, 3);
+
+        Assert.Empty(Captions(dump));
+    }
+
+    [Theory]
+    [InlineData(false, SpriteNames.ShotCounter, "10")]
+    [InlineData(true, SpriteNames.ShotCounterEndless, "")]
+    public void TheShotCounterShowsTheShotsLeftOrInArcadeAnInfinitySign(bool arcade, string ring, string shots)
+    {
+        using var dump = Run(arcade ? new LaunchOptions { Arcade = true } : new LaunchOptions { Level = 1 }, 3);
+
+        var counter = dump.RootElement.GetProperty("objects").EnumerateArray().Single(o => o.GetProperty("name").GetString() == GameScenesShooter.BallCounterName);
+        Assert.Equal((ring, shots), (counter.GetProperty("sprite").GetString(), counter.GetProperty("text").GetString()));
+    }
+
+    private static IEnumerable<string?> Captions(JsonDocument dump) => dump.RootElement.GetProperty("objects").EnumerateArray()
+        .Where(o => o.GetProperty("name").GetString() == GameScenesPanels.LevelCaptionName)
+        .Select(o => o.GetProperty("text").GetString());
 
     public static TheoryData<int> Levels => new(Enumerable.Range(1, LevelTable.Count));
 

@@ -18,6 +18,7 @@ internal static class HudPictures
         yield return InPixels(SpriteNames.ScoreBarFrame, 420f, 56f, (c, f) => HudArt.ScoreBarFrame(c, f, 420f, 56f));
         yield return InPixels(SpriteNames.ScoreBarFill, 400f, 34f, (c, f) => HudArt.ScoreBarFill(c, f, 400f, 34f));
         yield return InPixels(SpriteNames.ShotCounter, 130f, 130f, HudArt.ShotCounter);
+        yield return InPixels(SpriteNames.ShotCounterEndless, 130f, 130f, HudArt.EndlessShotCounter);
         yield return InPixels(SpriteNames.FireButton, 116f, 116f, (c, f) => HudArt.SpecialButton(c, f, BallArt.Fire));
         yield return InPixels(SpriteNames.BombButton, 116f, 116f, (c, f) => HudArt.SpecialButton(c, f, BallArt.Bomb));
         yield return InPixels(SpriteNames.MultiButton, 116f, 116f, (c, f) => HudArt.SpecialButton(c, f, BallArt.Multi));

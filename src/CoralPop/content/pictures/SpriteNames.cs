@@ -42,6 +42,7 @@ public static class SpriteNames
     public const string ScoreBarFrame = "score_bar_frame";
     public const string ScoreBarFill = "score_bar_fill";
     public const string ShotCounter = "shot_counter";
+    public const string ShotCounterEndless = "shot_counter_endless";
     public const string FireButton = "button_fire";
     public const string BombButton = "button_bomb";
     public const string MultiButton = "button_multi";

@@ -43,6 +43,14 @@ internal static class HudArt
         c.Fill(f.Ellipse(0f, -20f, 24f, 10f), Color.White.WithAlpha(0.25f), f.L(2f));
     }
 
+    /// <summary>The shot counter of a match without a limit on shots: an infinity sign on its face.</summary>
+    public static void EndlessShotCounter(Canvas c, Frame f)
+    {
+        ShotCounter(c, f);
+        var loops = f.Ellipse(-12.5f, 0f, 12.5f, 10f).Outline(f.L(6f)).Or(f.Ellipse(12.5f, 0f, 12.5f, 10f).Outline(f.L(6f)));
+        IconArt.Glyph(c, f, loops);
+    }
+
     /// <summary>A round button holding a special ball, with a badge at the lower right for the count.</summary>
     public static void SpecialButton(Canvas c, Frame f, Action<Canvas, Frame> ball)
     {
