@@ -82,6 +82,7 @@ public sealed class GameApp : IDisposable
         if (script != null) app.Script = new ScriptPlayer(script, app);
         LivesManager.Bind(store);
         SceneCatalog.Register(app);
+        if (options.Fps) DeveloperAids.Attach(app);
         app.Start();
         if (options.Autoplay) AutoplayPlayer.Attach(app);
         return app;

@@ -16,6 +16,7 @@ public sealed record LaunchOptions
     public string? FontFile { get; init; }
     public bool Gallery { get; init; }
     public bool Editor { get; init; }
+    public bool Fps { get; init; }
     public bool Autoplay { get; init; }
     public bool AutoplayBoosters { get; init; }
     public bool CheckLevels { get; init; }

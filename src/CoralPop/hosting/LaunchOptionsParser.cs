@@ -20,6 +20,7 @@ public static class LaunchOptionsParser
           --font FILE           draw text with this TrueType or OpenType font
           --gallery             show every picture of the game in a grid
           --editor              edit the levels of the --levels file (or the packaged levels.txt)
+          --fps                 show the frame rate (R resets its lowest and highest); K records frames into VIDEO
           --autoplay            the game plays itself (with --level N or --arcade)
           --autoplay-boosters   the autoplay also arms special balls
           --check-levels        play each level headless and print a line per level; exit code 1 if one misses its target
@@ -47,6 +48,7 @@ public static class LaunchOptionsParser
                 case "--offline": options = options with { Offline = true }; break;
                 case "--gallery": options = options with { Gallery = true }; break;
                 case "--editor": options = options with { Editor = true }; break;
+                case "--fps": options = options with { Fps = true }; break;
                 case "--autoplay": options = options with { Autoplay = true }; break;
                 case "--autoplay-boosters": options = options with { Autoplay = true, AutoplayBoosters = true }; break;
                 case "--check-levels": options = options with { CheckLevels = true }; break;
