@@ -15,6 +15,11 @@ if (options.ShowHelp)
     Console.WriteLine(LaunchOptionsParser.Usage);
     return 0;
 }
+if (options.ShowVersion)
+{
+    Console.WriteLine(GameVersion.Line);
+    return 0;
+}
 if (options.CheckLevels) return LevelCheck.Run(options, Console.Out);
 
 List<ScriptCommand>? script = null;
@@ -37,5 +42,6 @@ if (options.ScriptFile != null)
 var log = new CoralPop.Platform.Log();
 var files = new GameFiles(log, options.DataDirectory, options.LevelsFile);
 LogFile.Attach(log, files.DataDirectory, echoToStandardError: true);
+log.Line(GameVersion.Line);
 using var app = GameApp.Create(options, script, log: log);
 return options.Headless ? HeadlessHost.Run(app) : WindowHost.Run(app);

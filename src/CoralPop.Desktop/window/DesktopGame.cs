@@ -113,6 +113,7 @@ internal sealed class DesktopGame : Game
         // Opening the sound device takes a while (it tries each sound system in turn): not on the way to the first frame.
         _soundOpening = Task.Run(() => SoundDevice.TryOpen(_app.Log));
         _events = SdlEventWatch.TryStart(OnWindowInput, _app.Log);
+        WindowIcon.TrySet(Window.Handle, _app.Log);
         _app.Runtime.Draw = DrawField;
     }
 

@@ -16,7 +16,7 @@ internal sealed class SdlEventWatch : IDisposable
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate void WatchCall(IntPtr filter, IntPtr userData);
 
-    private static readonly string[] LibraryNames = ["libSDL2-2.0.so.0", "SDL2.dll", "libSDL2-2.0.0.dylib", "libSDL2.dylib"];
+    internal static readonly string[] LibraryNames = ["libSDL2-2.0.so.0", "SDL2.dll", "libSDL2-2.0.0.dylib", "libSDL2.dylib"];
 
     private readonly Action<WindowInput> _handler;
     private readonly EventFilter _filter;
@@ -55,7 +55,7 @@ internal sealed class SdlEventWatch : IDisposable
 
     // The framework loads SDL from the runtimes folder beside the game; loading the same file again
     // hands back the library already in the process, whose events we want.
-    private static bool TryLoad(string name, out IntPtr library)
+    internal static bool TryLoad(string name, out IntPtr library)
     {
         string native = Path.Combine(AppContext.BaseDirectory, "runtimes", System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier, "native", name);
         return NativeLibrary.TryLoad(native, out library)

@@ -24,4 +24,5 @@ public sealed record LaunchOptions
     public int? To { get; init; }
     public int? Runs { get; init; }
     public bool ShowHelp { get; init; }
+    public bool ShowVersion { get; init; }
 }

@@ -26,6 +26,7 @@ public static class LaunchOptionsParser
           --check-levels        play each level headless and print a line per level; exit code 1 if one misses its target
           --from A, --to B      the levels to check (1 to 70); --autoplay --level A --to B plays A to B in turn
           --runs K              matches per level in the check, with seeds 1 to K (5)
+          --version             print the game's version
           --help                this text
         """;
 
@@ -53,6 +54,7 @@ public static class LaunchOptionsParser
                 case "--autoplay-boosters": options = options with { Autoplay = true, AutoplayBoosters = true }; break;
                 case "--check-levels": options = options with { CheckLevels = true }; break;
                 case "--help" or "-h": options = options with { ShowHelp = true }; break;
+                case "--version": options = options with { ShowVersion = true }; break;
                 case "--script" or "--dump" or "--levels" or "--data-dir" or "--font" or "--lang" or "--seed" or "--level"
                     or "--from" or "--to" or "--runs":
                     string? value = Next();

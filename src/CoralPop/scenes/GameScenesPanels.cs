@@ -3,6 +3,7 @@ using CoralPop.Board;
 using CoralPop.Content.Pictures;
 using CoralPop.Content.Sounds;
 using CoralPop.Frontend;
+using CoralPop.Hosting;
 using CoralPop.Match;
 using CoralPop.Platform;
 using CoralPop.Platform.Animation;
@@ -36,6 +37,7 @@ public static class GameScenesPanels
     public const string CloseButtonName = "CloseButton";
     public const string YesButtonName = "YesButton";
     public const string NoButtonName = "NoButton";
+    public const string VersionLabelName = "Version";
     public const int ExtraShots = 2;
     public const float CharacterSeconds = 1.8f;
 
@@ -203,6 +205,7 @@ public static class GameScenesPanels
         Switch(runtime, settings.GameObject, AudioManager.MusicToggleName, SpriteNames.MusicOn, SpriteNames.MusicOff, -100, (c, on) => c.SetMusic(on));
         Switch(runtime, settings.GameObject, AudioManager.SoundsToggleName, SpriteNames.SoundOn, SpriteNames.SoundOff, 100, (c, on) => c.SetSounds(on));
         Button(runtime, settings.GameObject, CloseButtonName, SpriteNames.ButtonRoundRed, SpriteNames.IconClose, null, new Vector2(-30, -30), RoundButton, settings.HidePopUp, TopRight);
+        Dark(Text(runtime, settings.GameObject, VersionLabelName, GameVersion.Line, 22, new Vector2(0, -165), new Vector2(360, 30)));
         return settings;
     }
 

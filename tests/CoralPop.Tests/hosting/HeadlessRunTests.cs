@@ -70,4 +70,39 @@ public class HeadlessRunTests
         Assert.Equal(2, code);
         Assert.StartsWith("coralpop: ", err);
     }
+
+    /// <summary>The one version in Directory.Build.props, as the repository holds it.</summary>
+    private static string RepositoryVersion()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (!File.Exists(Path.Combine(dir.FullName, "CoralPop.slnx"))) dir = dir.Parent!;
+        var props = System.Xml.Linq.XDocument.Load(Path.Combine(dir.FullName, "Directory.Build.props"));
+        return props.Descendants("Version").Single().Value;
+    }
+
+    [Fact]
+    public void VersionIsPrintedAndStartsTheLogAndShowsInTheSettingsPanel()
+    {
+        string line = $"CoralPop {RepositoryVersion()}";
+        using var temp = new TempDirectory();
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true };
+        start.ArgumentList.Add(Executable());
+        start.ArgumentList.Add("--version");
+        using (var process = Process.Start(start)!)
+        {
+            Assert.Equal(line, process.StandardOutput.ReadToEnd().Trim());
+            Assert.True(process.WaitForExit(60_000));
+            Assert.Equal(0, process.ExitCode);
+        }
+
+        File.WriteAllText(temp.File("s.txt"), "wait 0.5\ntap PlayButton\nwait 1\ntap SettingsButton\nwait 1\n");
+        var (code, err) = Run(temp.Path, "--headless", "--script", "s.txt", "--dump", "end.json", "--data-dir", temp.File("data"));
+
+        Assert.True(code == 0, err);
+        Assert.Equal(line, File.ReadLines(temp.File("data/player.log")).First());
+        using var end = JsonDocument.Parse(File.ReadAllText(temp.File("end.json")));
+        var label = end.RootElement.GetProperty("objects").EnumerateArray().Single(o => o.GetProperty("name").GetString() == "Version");
+        Assert.Equal(line, label.GetProperty("text").GetString());
+        Assert.Equal("SettingsPopUp", end.RootElement.GetProperty("currentPopUp").GetString());
+    }
 }

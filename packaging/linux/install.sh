@@ -1,0 +1,72 @@
+#!/bin/sh
+# Installs CoralPop for this user only, from the unpacked download:
+#   ~/.local/lib/coralpop/          the game, uninstall.sh, and the list of what was put
+#   ~/.local/bin/coralpop           a link to the game
+#   ~/.local/share/applications/    the menu entry
+#   ~/.local/share/icons/hicolor/   the icon in every size
+#   ~/.local/share/metainfo/        the description for software centres
+# uninstall.sh removes exactly these again; progress (~/.local/share/coralpop) is never touched.
+set -eu
+here="$(cd "$(dirname "$0")" && pwd)"
+app_id=org.coralpop.CoralPop
+lib="$HOME/.local/lib/coralpop"
+entry="$HOME/.local/share/applications/$app_id.desktop"
+
+if [ -f "$lib/installed-files" ]; then
+  echo "Replacing the CoralPop installed before."
+  sh "$lib/uninstall.sh" >/dev/null
+fi
+for target in "$lib" "$HOME/.local/bin/coralpop" "$entry" "$HOME/.local/share/metainfo/$app_id.metainfo.xml"; do
+  if [ -e "$target" ] || [ -L "$target" ]; then
+    echo "install.sh: $target is in the way (this installer did not put it there); nothing was installed." >&2
+    exit 1
+  fi
+done
+
+# Every folder made and every file put goes on the list, a folder before what it holds. A failure
+# half-way takes back what was put so far.
+list="$(mktemp)"
+trap 'status=$?; if [ $status -ne 0 ]; then sh "$here/uninstall.sh" --list "$list" >/dev/null 2>&1; echo "install.sh: failed; nothing was left installed." >&2; fi; rm -f "$list"' EXIT
+folder() {
+  [ -d "$1" ] && return 0
+  folder "$(dirname "$1")"
+  mkdir "$1"
+  echo "$1" >> "$list"
+}
+put() { # put SOURCE TARGET MODE
+  folder "$(dirname "$2")"
+  cp "$1" "$2"
+  chmod "$3" "$2"
+  echo "$2" >> "$list"
+}
+
+for file in "$here"/*; do
+  name="$(basename "$file")"
+  case "$name" in
+    share | data | install.sh) ;;
+    coralpop | uninstall.sh | *.so | *.so.*) put "$file" "$lib/$name" 755 ;;
+    *) put "$file" "$lib/$name" 644 ;;
+  esac
+done
+for file in "$here"/data/*; do put "$file" "$lib/data/$(basename "$file")" 644; done
+
+folder "$HOME/.local/bin"
+ln -s "$lib/coralpop" "$HOME/.local/bin/coralpop"
+echo "$HOME/.local/bin/coralpop" >> "$list"
+
+# The menu entry starts the game by its full path: ~/.local/bin is not on every desktop session's PATH.
+folder "$(dirname "$entry")"
+sed "s|^Exec=coralpop|Exec=$lib/coralpop|; s|^TryExec=coralpop|TryExec=$lib/coralpop|" "$here/share/$app_id.desktop" > "$entry"
+chmod 644 "$entry"
+echo "$entry" >> "$list"
+
+for icon in "$here"/share/icons/hicolor/*/apps/"$app_id.png"; do
+  size="$(basename "$(dirname "$(dirname "$icon")")")"
+  put "$icon" "$HOME/.local/share/icons/hicolor/$size/apps/$app_id.png" 644
+done
+put "$here/share/$app_id.metainfo.xml" "$HOME/.local/share/metainfo/$app_id.metainfo.xml" 644
+
+cp "$list" "$lib/installed-files"
+chmod 644 "$lib/installed-files"
+echo "CoralPop is installed: find it in your desktop's menu, or run ~/.local/bin/coralpop."
+echo "To remove it: ~/.local/lib/coralpop/uninstall.sh"

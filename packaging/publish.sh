@@ -1,0 +1,55 @@
+#!/usr/bin/env bash
+# Makes the players' downloads: a self-contained build per platform, packed into artifacts/ as
+# coralpop-VERSION-PLATFORM.tar.gz (Linux, macOS) or .zip (Windows).
+#   packaging/publish.sh                 every platform
+#   packaging/publish.sh linux-x64 ...   only these
+set -euo pipefail
+cd "$(dirname "$0")/.."
+root="$PWD"
+
+all=(linux-x64 linux-arm64 win-x64 osx-arm64)
+platforms=("$@")
+[ ${#platforms[@]} -gt 0 ] || platforms=("${all[@]}")
+for rid in "${platforms[@]}"; do
+  case " ${all[*]} " in *" $rid "*) ;; *) echo "publish.sh: unknown platform \"$rid\" (one of: ${all[*]})" >&2; exit 2 ;; esac
+done
+
+export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
+app_id=org.coralpop.CoralPop
+version="$(dotnet msbuild src/CoralPop.Desktop/CoralPop.Desktop.csproj -getProperty:Version)"
+work="$root/artifacts/work"
+rm -rf "$work"
+mkdir -p "$work"
+
+# The icon, painted by the game's own painter: PNGs for desktops, an .ico for the Windows executable.
+dotnet run -c Release --project packaging/icons -- "$work/icons" "$app_id" >/dev/null
+
+for rid in "${platforms[@]}"; do
+  name="coralpop-$version-$rid"
+  out="$work/$name"
+  echo "publish.sh: $name"
+  dotnet publish src/CoralPop.Desktop -c Release -r "$rid" -o "$out" -v quiet -nologo \
+    -p:CoralPopIconFile="$work/icons/$app_id.ico"
+  rm -f "$out"/*.pdb
+  case "$rid" in
+    win-*) mv "$out/CoralPop.Desktop.exe" "$out/coralpop.exe" ;;
+    *) mv "$out/CoralPop.Desktop" "$out/coralpop" ;;
+  esac
+  case "$rid" in
+    linux-*)
+      mkdir -p "$out/share/icons"
+      cp -r "$work/icons/hicolor" "$out/share/icons/"
+      cp "packaging/linux/$app_id.desktop" "$out/share/"
+      sed "s/@VERSION@/$version/; s/@DATE@/$(git log -1 --format=%cs 2>/dev/null || date -u +%F)/" \
+        "packaging/linux/$app_id.metainfo.xml" > "$out/share/$app_id.metainfo.xml"
+      cp packaging/linux/install.sh packaging/linux/uninstall.sh "$out/"
+      chmod +x "$out/install.sh" "$out/uninstall.sh"
+      ;;
+  esac
+  rm -f "artifacts/$name".*
+  case "$rid" in
+    win-*) (cd "$work" && python3 -m zipfile -c "$root/artifacts/$name.zip" "$name") ;;
+    *) tar -C "$work" -czf "artifacts/$name.tar.gz" "$name" ;;
+  esac
+done
+ls -l artifacts/coralpop-"$version"-*
