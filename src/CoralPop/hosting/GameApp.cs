@@ -48,7 +48,11 @@ public sealed class GameApp : IDisposable
     /// <summary>0 for a normal end, 1 when a script command could not be carried out.</summary>
     public int ExitCode => Script?.Error != null ? 1 : 0;
 
-    /// <summary>Starts a run. <paramref name="store"/> replaces the on-disk store (tests pass an in-memory one).</summary>
+    /// <summary>
+    /// Starts a run. <paramref name="store"/> replaces the on-disk store (tests pass an in-memory one);
+    /// either is guarded, so a failing write never stops the game. Throws <see cref="StoreUnavailableException"/>
+    /// when the on-disk store cannot be opened.
+    /// </summary>
     public static GameApp Create(LaunchOptions options, IReadOnlyList<ScriptCommand>? script = null,
         IKeyValueStore? store = null, Log? log = null)
     {
@@ -61,6 +65,7 @@ public sealed class GameApp : IDisposable
             owned = sqlite;
             store = sqlite;
         }
+        store = new GuardedStore(store, log);
         IClock clock;
         Action<double> advance;
         if (options.Headless)

@@ -6,6 +6,7 @@ using CoralPop.Levels;
 using CoralPop.Platform;
 using CoralPop.Platform.Animation;
 using CoralPop.Platform.Audio;
+using CoralPop.Platform.Store;
 using CoralPop.Platform.UI;
 using CoralPop.Progress;
 using CoralPop.Scenes;
@@ -190,7 +191,7 @@ public sealed class LevelManager : Component
     {
         var store = Runtime.Store;
         if (score <= store.GetInt(HighscoreKey)) return;
-        store.SetInt(HighscoreKey, score);
+        store.Apply(new StoreChanges().RaiseInt(HighscoreKey, score));
         if (highscoretext.Live() is { } text) text.Content = score.ToString(CultureInfo.InvariantCulture);
     }
 
@@ -243,19 +244,17 @@ public sealed class LevelManager : Component
         if (slider.Live() is { } bar) bar.Value = Math.Clamp(score / (float)ReferenceScore, LeastProgress, 1f);
     }
 
-    /// <summary>Keeps a won level's result: its best score with that score's stars, the highest level won, and that no level is in progress.</summary>
+    /// <summary>
+    /// Keeps a won level's result in one transaction: its best score with that score's stars, the
+    /// highest level won, and that no level is in progress. The best score and "Level" only rise.
+    /// </summary>
     public void SaveGameData()
     {
-        var store = Runtime.Store;
         string level = levelNo.ToString(CultureInfo.InvariantCulture);
-        string scoreKey = ScoreKeyPrefix + level;
-        if (!store.HasKey(scoreKey) || store.GetInt(scoreKey) < score)
-        {
-            store.SetInt(StarsKeyPrefix + level, stars);
-            store.SetInt(scoreKey, score);
-        }
-        if (store.GetInt(LevelKey) < levelNo) store.SetInt(LevelKey, levelNo);
-        store.SetInt(MatchStarter.PlayingKey, 0);
+        Runtime.Store.Apply(new StoreChanges()
+            .RaiseInt(ScoreKeyPrefix + level, score, (StarsKeyPrefix + level, stars))
+            .RaiseInt(LevelKey, levelNo)
+            .SetInt(MatchStarter.PlayingKey, 0));
     }
 
     private void LightStar(Image? star, int count)

@@ -14,6 +14,12 @@ public interface IKeyValueStore
     void SetFloat(string key, float value);
     void SetString(string key, string value);
 
+    /// <summary>Saves a group of keys that must agree in one transaction: all of them or none.</summary>
+    void Apply(StoreChanges changes);
+
+    /// <summary>True while the last write could not reach the device (its values are kept in memory).</summary>
+    bool SavesFailing => false;
+
     /// <summary>Flushes to the device; sets are already durable, so this only makes the intent explicit.</summary>
     void Save();
 

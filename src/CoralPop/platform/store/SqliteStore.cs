@@ -3,19 +3,19 @@ using Microsoft.Data.Sqlite;
 namespace CoralPop.Platform.Store;
 
 /// <summary>
-/// The player's progress in "progress.db" in the data directory. Every set is its own committed
-/// transaction (WAL journal, synchronous FULL), so a killed process loses nothing already set.
-/// A damaged file is moved aside with one log line and a fresh store is started.
+/// The player's progress in "progress.db" in the data directory. Every set, and every group of
+/// changes, is its own committed transaction (WAL journal, synchronous FULL), so a killed process
+/// loses nothing already set and never leaves half a group. A damaged file is moved aside with one
+/// log line and a fresh store is started; a store that cannot be opened at all is a
+/// <see cref="StoreUnavailableException"/>, and a read or write that fails a <see cref="StoreWriteException"/>.
 /// </summary>
 public sealed class SqliteStore : IKeyValueStore, IDisposable
 {
     internal const string FileName = "progress.db";
 
-    private const int SqliteCorrupt = 11;
-    private const int SqliteNotADatabase = 26;
-
     // One connection and its reused commands: SQLite objects must not be used from two threads at once.
     private readonly object _gate = new();
+    private readonly string _path;
     private readonly SqliteConnection _connection;
     private readonly SqliteCommand _select;
     private readonly SqliteCommand _upsert;
@@ -24,8 +24,8 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
 
     public SqliteStore(string dataDirectory, Log log)
     {
-        Directory.CreateDirectory(dataDirectory);
-        _connection = OpenOrReplaceDamaged(Path.Combine(dataDirectory, FileName), log);
+        _path = Path.Combine(dataDirectory, FileName);
+        _connection = SqliteStoreOpening.Open(dataDirectory, _path, log);
         _select = Prepare("SELECT type, value FROM progress WHERE key = $key", "$key");
         _upsert = Prepare(
             "INSERT OR REPLACE INTO progress (key, type, value) VALUES ($key, $type, $value)",
@@ -34,7 +34,7 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
         _checkpoint = Prepare("PRAGMA wal_checkpoint(PASSIVE)");
     }
 
-    public bool HasKey(string key) => TryRead(key, out _);
+    public bool HasKey(string key) => Guarded(() => TryRead(key, out _));
 
     public int GetInt(string key) => StoredValue.AsInt(Read(key));
 
@@ -42,18 +42,45 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
 
     public string GetString(string key) => StoredValue.AsString(Read(key));
 
-    public void SetInt(string key, int value) => Write(key, StoredType.Int, value);
+    public void SetInt(string key, int value) => Apply(new StoreChanges().SetInt(key, value));
 
-    // SQLite has no NaN: it is kept as NULL and read back as NaN.
-    public void SetFloat(string key, float value) =>
-        Write(key, StoredType.Float, float.IsNaN(value) ? DBNull.Value : (double)value);
+    public void SetFloat(string key, float value) => Apply(new StoreChanges().SetFloat(key, value));
 
-    public void SetString(string key, string value) => Write(key, StoredType.String, value);
+    public void SetString(string key, string value) => Apply(new StoreChanges().SetString(key, value));
+
+    /// <summary>
+    /// One write transaction, taken before the first read, so a raise compares with what no other
+    /// connection can change until the commit.
+    /// </summary>
+    public void Apply(StoreChanges changes)
+    {
+        if (changes.IsEmpty) return;
+        lock (_gate)
+        {
+            Guarded(() =>
+            {
+                using var transaction = _connection.BeginTransaction(deferred: false);
+                _select.Transaction = transaction;
+                _upsert.Transaction = transaction;
+                try
+                {
+                    changes.ApplyTo(key => TryRead(key, out var value) ? value : null, Write);
+                    transaction.Commit();
+                }
+                finally
+                {
+                    _select.Transaction = null;
+                    _upsert.Transaction = null;
+                }
+                return true;
+            });
+        }
+    }
 
     /// <summary>Sets are already durable; this folds the journal back into the database file.</summary>
     public void Save()
     {
-        lock (_gate) _checkpoint.ExecuteNonQuery();
+        lock (_gate) Guarded(() => _checkpoint.ExecuteNonQuery());
     }
 
     public IReadOnlyList<KeyValuePair<string, object>> Entries()
@@ -61,11 +88,15 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
         var entries = new List<KeyValuePair<string, object>>();
         lock (_gate)
         {
-            using var reader = _selectAll.ExecuteReader();
-            while (reader.Read())
+            Guarded(() =>
             {
-                if (StoredType.Decode(reader, 1) is { } value) entries.Add(new(reader.GetString(0), value));
-            }
+                using var reader = _selectAll.ExecuteReader();
+                while (reader.Read())
+                {
+                    if (StoredType.Decode(reader, 1) is { } value) entries.Add(new(reader.GetString(0), value));
+                }
+                return true;
+            });
         }
         // Sorted here rather than in SQL so every store orders keys the same way.
         entries.Sort((a, b) => string.CompareOrdinal(a.Key, b.Key));
@@ -84,7 +115,7 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
         }
     }
 
-    private object? Read(string key) => TryRead(key, out var value) ? value : null;
+    private object? Read(string key) => Guarded(() => TryRead(key, out var value) ? value : null);
 
     private bool TryRead(string key, out object? value)
     {
@@ -98,14 +129,30 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
         }
     }
 
-    private void Write(string key, string type, object value)
+    // SQLite has no NaN: it is kept as NULL and read back as NaN.
+    private void Write(string key, object value)
     {
-        lock (_gate)
+        var (type, stored) = value switch
         {
-            _upsert.Parameters[0].Value = key;
-            _upsert.Parameters[1].Value = type;
-            _upsert.Parameters[2].Value = value;
-            _upsert.ExecuteNonQuery();
+            int i => (StoredType.Int, (object)i),
+            float f => (StoredType.Float, float.IsNaN(f) ? DBNull.Value : (double)f),
+            _ => (StoredType.String, value),
+        };
+        _upsert.Parameters[0].Value = key;
+        _upsert.Parameters[1].Value = type;
+        _upsert.Parameters[2].Value = stored;
+        _upsert.ExecuteNonQuery();
+    }
+
+    private T Guarded<T>(Func<T> access)
+    {
+        try
+        {
+            return access();
+        }
+        catch (SqliteException e)
+        {
+            throw new StoreWriteException($"Saved progress {_path}: {e.Message.ReplaceLineEndings(" ")}", e);
         }
     }
 
@@ -116,56 +163,5 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
         foreach (var name in parameterNames) command.Parameters.Add(new SqliteParameter { ParameterName = name });
         command.Prepare();
         return command;
-    }
-
-    private static SqliteConnection OpenOrReplaceDamaged(string path, Log log)
-    {
-        try
-        {
-            return Open(path);
-        }
-        catch (Exception damage) when (IsDamage(damage))
-        {
-            var movedTo = DamagedStoreFile.MoveAside(path, DateTime.Now);
-            var reason = damage.Message.ReplaceLineEndings(" ");
-            log.Line($"Saved progress {path} is damaged ({reason}); moved it to {movedTo} and started a fresh store");
-            return Open(path);
-        }
-    }
-
-    private static bool IsDamage(Exception e) =>
-        e is InvalidDataException || e is SqliteException { SqliteErrorCode: SqliteCorrupt or SqliteNotADatabase };
-
-    private static SqliteConnection Open(string path)
-    {
-        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
-        {
-            DataSource = path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            // Without pooling, disposing the store really closes the file.
-            Pooling = false,
-        }.ToString());
-        try
-        {
-            connection.Open();
-            var check = Scalar(connection, "PRAGMA integrity_check(1)");
-            if (check != "ok") throw new InvalidDataException($"integrity check: {check}");
-            Scalar(connection, "PRAGMA journal_mode = WAL");
-            Scalar(connection, "PRAGMA synchronous = FULL");
-            Scalar(connection, "CREATE TABLE IF NOT EXISTS progress (key TEXT PRIMARY KEY, type TEXT NOT NULL, value)");
-            return connection;
-        }
-        catch
-        {
-            connection.Dispose();
-            throw;
-        }
-    }
-
-    private static string? Scalar(SqliteConnection connection, string sql)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        return command.ExecuteScalar()?.ToString();
     }
 }

@@ -107,6 +107,44 @@ public sealed class KeyValueStoreTests : IDisposable
         Assert.Equal(expected, store.Entries());
     }
 
+    public static TheoryData<string, int?, int, int, int> Raises()
+    {
+        // earlier best (null: none, stored with 2 stars), new score (with 3 stars), best and stars afterwards
+        (int?, int, int, int)[] cases = [(null, 0, 0, 3), (null, 700, 700, 3), (900, 820, 900, 2), (900, 900, 900, 2), (900, 1200, 1200, 3)];
+        var data = new TheoryData<string, int?, int, int, int>();
+        foreach (var kind in new[] { "memory", "sqlite" })
+            foreach (var (earlier, score, best, stars) in cases) data.Add(kind, earlier, score, best, stars);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Raises))]
+    public void ARaiseWritesOnlyAboveTheStoredValueOrWhereNoneIsAndTakesItsCompanionsAlong(
+        string kind, int? earlier, int score, int best, int stars)
+    {
+        var store = Open(kind);
+        if (earlier is int stored) store.Apply(new StoreChanges().SetInt("SCORE_4", stored).SetInt("STARS_4", 2));
+
+        store.Apply(new StoreChanges().RaiseInt("SCORE_4", score, ("STARS_4", 3)).SetInt("bPlaying", 0));
+
+        Assert.Equal(best, store.GetInt("SCORE_4"));
+        Assert.Equal(stars, store.GetInt("STARS_4"));
+        Assert.True(store.HasKey("bPlaying"));
+    }
+
+    [Theory]
+    [MemberData(nameof(Stores))]
+    public void ALaterChangeOfAGroupSeesTheEarlierOnes(string kind)
+    {
+        var store = Open(kind);
+
+        store.Apply(new StoreChanges().RaiseInt("Level", 5).RaiseInt("Level", 3).SetString("savedTime", "t").SetFloat("seconds", 1.5f));
+
+        Assert.Equal(5, store.GetInt("Level"));
+        Assert.Equal("t", store.GetString("savedTime"));
+        Assert.Equal(1.5f, store.GetFloat("seconds"));
+    }
+
     private IKeyValueStore Open(string kind)
     {
         if (kind == "memory") return new MemoryStore();

@@ -1,5 +1,6 @@
 using CoralPop.Platform;
 using CoralPop.Platform.Store;
+using Microsoft.Data.Sqlite;
 
 namespace CoralPop.Tests.Platform.Store;
 
@@ -39,6 +40,56 @@ public sealed class SqliteStoreTests : IDisposable
         writer.SetInt("Coins", 235);
 
         Assert.Equal(235, reader.GetInt("Coins"));
+    }
+
+    [Fact]
+    public void TwoInstancesThatBothReadBeforeEitherWritesCannotLowerABest()
+    {
+        using var first = new SqliteStore(_directory.Path, _log);
+        using var second = new SqliteStore(_directory.Path, _log);
+        Assert.Equal(0, first.GetInt("SCORE_7"));
+        Assert.Equal(0, second.GetInt("SCORE_7"));
+
+        first.Apply(WinOfLevel7(score: 900, stars: 3));
+        second.Apply(WinOfLevel7(score: 800, stars: 2));
+
+        Assert.Equal(900, second.GetInt("SCORE_7"));
+        Assert.Equal(3, second.GetInt("STARS_7"));
+        Assert.Equal(7, first.GetInt("Level"));
+    }
+
+    [Fact]
+    public void AGroupThatFailsHalfWayLeavesNoneOfItsKeys()
+    {
+        using var store = new SqliteStore(_directory.Path, _log);
+        store.SetInt("Level", 6);
+        FailWritesOf("Level");
+
+        var failure = Assert.Throws<StoreWriteException>(() => store.Apply(WinOfLevel7(score: 900, stars: 3)));
+
+        Assert.Contains(_directory.File("progress.db"), failure.Message);
+        Assert.False(store.HasKey("SCORE_7"));
+        Assert.False(store.HasKey("STARS_7"));
+        Assert.False(store.HasKey("bPlaying"));
+        Assert.Equal(6, store.GetInt("Level"));
+    }
+
+    private static StoreChanges WinOfLevel7(int score, int stars) => new StoreChanges()
+        .RaiseInt("SCORE_7", score, ("STARS_7", stars))
+        .RaiseInt("Level", 7)
+        .SetInt("bPlaying", 0);
+
+    /// <summary>A second connection makes the database refuse every write of one key, as a full disk would.</summary>
+    private void FailWritesOf(string key)
+    {
+        using var connection = new SqliteConnection($"Data Source={_directory.File("progress.db")};Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = $"""
+            CREATE TRIGGER refuse_insert BEFORE INSERT ON progress WHEN NEW.key = '{key}' BEGIN SELECT RAISE(ABORT, 'database or disk is full'); END;
+            CREATE TRIGGER refuse_delete BEFORE DELETE ON progress WHEN OLD.key = '{key}' BEGIN SELECT RAISE(ABORT, 'database or disk is full'); END;
+            """;
+        command.ExecuteNonQuery();
     }
 
     public static TheoryData<string> Damages => new() { "not a database", "damaged pages" };

@@ -1,0 +1,108 @@
+namespace CoralPop.Platform.Store;
+
+/// <summary>
+/// Keeps the game going when the device refuses a write (disk full, read-only, locked): a failed
+/// write is tried once more, then its values are kept in memory, where every later read finds them,
+/// and <see cref="SavesFailing"/> tells the player. Each later write first tries again to save what
+/// is still unsaved, in the same transaction, so the device never holds a later change without the
+/// earlier ones. What was saved before stays as it was.
+/// </summary>
+public sealed class GuardedStore : IKeyValueStore
+{
+    private readonly IKeyValueStore _inner;
+    private readonly Log _log;
+    private readonly List<StoreChanges> _unsaved = new();
+    private readonly Dictionary<string, object> _kept = new(StringComparer.Ordinal);
+
+    public GuardedStore(IKeyValueStore inner, Log log)
+    {
+        _inner = inner;
+        _log = log;
+    }
+
+    public bool SavesFailing => _unsaved.Count > 0;
+
+    public bool HasKey(string key) => _kept.ContainsKey(key) || ReadOr(() => _inner.HasKey(key), false);
+
+    public int GetInt(string key) => _kept.TryGetValue(key, out var v) ? StoredValue.AsInt(v) : ReadOr(() => _inner.GetInt(key), 0);
+
+    public float GetFloat(string key) => _kept.TryGetValue(key, out var v) ? StoredValue.AsFloat(v) : ReadOr(() => _inner.GetFloat(key), 0f);
+
+    public string GetString(string key) => _kept.TryGetValue(key, out var v) ? StoredValue.AsString(v) : ReadOr(() => _inner.GetString(key), "");
+
+    public void SetInt(string key, int value) => Apply(new StoreChanges().SetInt(key, value));
+
+    public void SetFloat(string key, float value) => Apply(new StoreChanges().SetFloat(key, value));
+
+    public void SetString(string key, string value) => Apply(new StoreChanges().SetString(key, value));
+
+    public void Apply(StoreChanges changes)
+    {
+        var all = _unsaved.Aggregate(new StoreChanges(), (sum, next) => sum.Then(next)).Then(changes);
+        if (TryApply(all, out _) || TryApply(all, out var failure))
+        {
+            if (SavesFailing) _log.Line("Saved progress can be written again; everything kept in memory is saved");
+            _unsaved.Clear();
+            _kept.Clear();
+            return;
+        }
+        // One line when saving starts to fail, not one per write while it goes on failing.
+        if (!SavesFailing) _log.Line($"{failure.Message}; progress is kept in memory and saved at the next write that succeeds");
+        _unsaved.Add(changes);
+        changes.ApplyTo(Peek, (key, value) => _kept[key] = value);
+    }
+
+    public void Save()
+    {
+        try
+        {
+            _inner.Save();
+        }
+        catch (StoreWriteException e)
+        {
+            _log.Line(e.Message);
+        }
+    }
+
+    public IReadOnlyList<KeyValuePair<string, object>> Entries()
+    {
+        var merged = ReadOr(() => _inner.Entries(), []).ToDictionary(entry => entry.Key, entry => entry.Value, StringComparer.Ordinal);
+        foreach (var (key, value) in _kept) merged[key] = value;
+        return merged.OrderBy(entry => entry.Key, StringComparer.Ordinal).ToArray();
+    }
+
+    private bool TryApply(StoreChanges changes, out StoreWriteException failure)
+    {
+        failure = null!;
+        try
+        {
+            _inner.Apply(changes);
+            return true;
+        }
+        catch (StoreWriteException e)
+        {
+            failure = e;
+            return false;
+        }
+    }
+
+    /// <summary>The value a raise compares with: the kept one, else the device's.</summary>
+    private object? Peek(string key)
+    {
+        if (_kept.TryGetValue(key, out var kept)) return kept;
+        return ReadOr<object?>(() => _inner.HasKey(key) ? _inner.GetInt(key) : null, null);
+    }
+
+    private T ReadOr<T>(Func<T> read, T fallback)
+    {
+        try
+        {
+            return read();
+        }
+        catch (StoreWriteException e)
+        {
+            _log.Line(e.Message);
+            return fallback;
+        }
+    }
+}

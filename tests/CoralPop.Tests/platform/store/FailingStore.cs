@@ -1,0 +1,36 @@
+using CoralPop.Platform.Store;
+
+namespace CoralPop.Tests.Platform.Store;
+
+/// <summary>An in-memory store whose writes fail on command, as a full or read-only disk would.</summary>
+public sealed class FailingStore : IKeyValueStore
+{
+    private readonly MemoryStore _values = new();
+
+    /// <summary>While true every write throws and changes nothing.</summary>
+    public bool FailWrites { get; set; }
+
+    /// <summary>Every write tried, failed or not.</summary>
+    public int WritesTried { get; private set; }
+
+    public bool HasKey(string key) => _values.HasKey(key);
+    public int GetInt(string key) => _values.GetInt(key);
+    public float GetFloat(string key) => _values.GetFloat(key);
+    public string GetString(string key) => _values.GetString(key);
+    public void SetInt(string key, int value) => Apply(new StoreChanges().SetInt(key, value));
+    public void SetFloat(string key, float value) => Apply(new StoreChanges().SetFloat(key, value));
+    public void SetString(string key, string value) => Apply(new StoreChanges().SetString(key, value));
+
+    public void Apply(StoreChanges changes)
+    {
+        WritesTried++;
+        if (FailWrites) throw new StoreWriteException("Saved progress /test/progress.db: database or disk is full");
+        _values.Apply(changes);
+    }
+
+    public void Save()
+    {
+    }
+
+    public IReadOnlyList<KeyValuePair<string, object>> Entries() => _values.Entries();
+}

@@ -1,0 +1,68 @@
+using CoralPop.Platform;
+using CoralPop.Platform.Store;
+
+namespace CoralPop.Tests.Platform.Store;
+
+public sealed class GuardedStoreTests
+{
+    private readonly FailingStore _device = new();
+    private readonly Log _log = new();
+    private readonly GuardedStore _store;
+
+    public GuardedStoreTests() => _store = new GuardedStore(_device, _log);
+
+    [Fact]
+    public void AFailedWriteIsTriedOnceMoreThenKeptInMemoryWithOneLogLine()
+    {
+        _store.SetInt("Coins", 200);
+        _device.FailWrites = true;
+
+        _store.SetInt("Coins", 235);
+        _store.Apply(new StoreChanges().RaiseInt("SCORE_2", 900, ("STARS_2", 3)).SetInt("bPlaying", 0));
+
+        Assert.Equal(1 + 2 + 2, _device.WritesTried);
+        Assert.True(_store.SavesFailing);
+        Assert.Equal(235, _store.GetInt("Coins"));
+        Assert.Equal(3, _store.GetInt("STARS_2"));
+        Assert.True(_store.HasKey("bPlaying"));
+        Assert.Equal(200, _device.GetInt("Coins"));
+        Assert.False(_device.HasKey("SCORE_2"));
+        Assert.Contains(new KeyValuePair<string, object>("SCORE_2", 900), _store.Entries());
+        var line = Assert.Single(_log.Snapshot());
+        Assert.Contains("disk is full", line);
+    }
+
+    [Fact]
+    public void TheNextWriteThatSucceedsSavesEverythingKeptBeforeIt()
+    {
+        _device.FailWrites = true;
+        _store.Apply(new StoreChanges().RaiseInt("SCORE_2", 900, ("STARS_2", 3)).RaiseInt("Level", 2));
+        _store.SetInt("Lives", 4);
+
+        _device.FailWrites = false;
+        _store.SetInt("Coins", 235);
+
+        Assert.False(_store.SavesFailing);
+        Assert.Equal([new("Coins", 235), new("Level", 2), new("Lives", 4), new("SCORE_2", 900), new("STARS_2", 3)],
+            _device.Entries());
+        Assert.Equal(2, _log.Snapshot().Count);
+    }
+
+    [Fact]
+    public void AKeptRaiseStillNeverLowersWhatIsStoredOrKept()
+    {
+        _store.SetInt("Highscore", 5000);
+        _device.FailWrites = true;
+        _store.Apply(new StoreChanges().RaiseInt("Highscore", 4000));
+        Assert.Equal(5000, _store.GetInt("Highscore"));
+        _store.Apply(new StoreChanges().RaiseInt("Highscore", 7000));
+        _store.Apply(new StoreChanges().RaiseInt("Highscore", 6000));
+        Assert.Equal(7000, _store.GetInt("Highscore"));
+
+        _device.FailWrites = false;
+        _store.Save();
+        _store.SetInt("Coins", 1);
+
+        Assert.Equal(7000, _device.GetInt("Highscore"));
+    }
+}
