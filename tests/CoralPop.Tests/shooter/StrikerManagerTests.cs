@@ -98,6 +98,27 @@ public sealed class StrikerManagerTests
     }
 
     [Fact]
+    public void AWorldLauncherOffersEachColourLeftOnTheBoardAndNoOther()
+    {
+        // Three colours left, one of them with a single bubble, among stones and a parrot.
+        var game = ShooterFixture.World(level: 1, shots: 20, Ceiling, "002027020", "2222782220", "---4-----");
+        var drawn = new Dictionary<string, int>();
+        for (int seed = 1; seed <= 10; seed++)
+        {
+            game.Runtime.Random.Reseed(seed);
+            for (int i = 0; i < 30; i++)
+            {
+                game.Queue.GenerateNextStriker();
+                drawn[game.Next!.Name] = drawn.GetValueOrDefault(game.Next!.Name) + 1;
+                game.Runtime.Objects.Destroy(game.Next!);
+            }
+        }
+
+        Assert.Equal(new[] { "1_b(Clone)", "3_b(Clone)", "5_b(Clone)" }, drawn.Keys.Order());
+        Assert.All(drawn.Values, n => Assert.InRange(n, 60, 140));
+    }
+
+    [Fact]
     public void ArcadeColoursComeFromAllSixEvenWhenTheBoardLacksThem()
     {
         var game = ShooterFixture.Arcade();

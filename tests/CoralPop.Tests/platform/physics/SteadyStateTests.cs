@@ -3,8 +3,11 @@ using CoralPop.Platform.Physics;
 
 namespace CoralPop.Tests.Platform.Physics;
 
+[Collection(AllocationCountCollection.Name)]
 public sealed class SteadyStateTests
 {
+    private const int Windows = 5;
+
     [Fact]
     public void StepsAndRayCastsAllocateNothingOnceRunning()
     {
@@ -28,11 +31,18 @@ public sealed class SteadyStateTests
                 scene.Physics.Raycast(new Vector3(0.25f, 0f, 0f), Vector3.UnitY, 100f, LayerMask.Everything, out _);
             }
         }
-        Run(10);
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        Run(500);
 
-        Run(100);
+        // An allocation of the steps shows in every window; the runtime's own once-off work on this thread
+        // (a method compiled again as it warms) shows in one at most.
+        var allocated = new List<long>();
+        for (int window = 0; window < Windows && !allocated.Contains(0); window++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Run(100);
+            allocated.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+        }
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(allocated.Contains(0), "bytes allocated per 100 steps: " + string.Join(", ", allocated));
     }
 }

@@ -1,0 +1,101 @@
+using CoralPop.Frontend;
+using CoralPop.Platform;
+using CoralPop.Tests.Platform;
+
+namespace CoralPop.Tests.Frontend;
+
+/// <summary>Every text of the game, written out once more by hand: a slip in the table shows as a mismatch here.</summary>
+[Collection(FrontendStaticsCollection.Name)]
+public sealed class TextTableContentTests
+{
+    public static TheoryData<string, string, string> Texts => new()
+    {
+        { "id_play", "JUGAR", "PLAY" },
+        { "id_connect", "CONECTA", "CONNECT" },
+        { "id_disconnect", "DESCONECTAR", "DISCONNECT" },
+        { "id_rate_me", "PUNTUAR!", "RATE ME!" },
+        { "id_settings", "AJUSTES", "SETTINGS" },
+        { "id_quit", "¿SALIR DEL JUEGO?", "EXIT GAME?" },
+        { "id_yes", "SI", "YES" },
+        { "id_no", "NO", "NO" },
+        { "id_cash", "ORO:", "Get bubbles" },
+        { "id_buylives", "Comprar Vidas", "Get Lives" },
+        { "id_askfriends", "Pedir a Amigos", "Ask Friends" },
+        { "id_level", "NIVEL", "LEVEL" },
+        { "id_levelfail", "¡Nivel fallido!", "Level failed!" },
+        { "id_levelsuccess", "¡Nivel completado!", "Level completed!" },
+        { "id_score", "Puntuación: ", "Score: " },
+        { "id_quitlevel", "¿SALIR DEL NIVEL?", "QUIT LEVEL?" },
+        { "id_lifeinfo", "¡Perderás una vida!", "You will lose a life!" },
+        { "id_noballs", "No tienes más disparos...", "You are out of bubbles..." },
+        { "id_infoclear", "Despeja el nivel", "Clear the level" },
+        { "id_info_animals", "Libera los loros", "Free the parrots" },
+        { "id_highscore", "Puntuación máxima:", "High Score:" },
+        { "id_playon", "Continuar", "Play on" },
+        { "id_endgame", "Salir", "End game" },
+        { "id_win", "¡Has ganado!", "You won!" },
+        { "id_messages", "Mensajes", "Messages" },
+        { "id_full", "LLENO", "FULL" },
+        { "id_soon", "Próximamente...", "Coming soon..." },
+        { "id_PLAY", "MUNDOS", "WORLDS" },
+        { "id_ARCADE", "ARCADE", "ARCADE" },
+        { "id_EARN", "GANA", "EARN" },
+        { "id_outofbubbles", "¡No te quedan más bolas!", "You are out of bubbles!" },
+        { "id_infooutofbubbles", "¡Consigue 5 bolas extra y una bola multicolor!", "Get one multicolor ball and 5 extra bubbles!" },
+        { "id_quitarcade", "¡Perderás el progreso actual!", "You will lose the current progress!" },
+        { "id_loading", "Cargando...", "Loading..." },
+        { "id_rank", "Pos.", "Rank" },
+        { "id_rank_name", "Nombre", "Name" },
+        { "id_rank_score", "Puntos", "Score" },
+        { "id_accept", "Aceptar", "Accept" },
+        { "id_needs_life", " necesita una vida!", " needs a life!" },
+        { "id_gave_life", " te ha dado una vida", " gave you a life!" },
+        { "id_facebook_connected", "Te has conectado a Facebook.\nTodos tus progresos se guardarán en tu cuenta.", "Successfully connected to Facebook. All progress is now saved to your account." },
+        { "id_connect_to_facebook", "Conéctate a Facebook para guardar tu progreso y jugar con tus amigos.", "Connect to Facebook to save your progress and play with your friends." },
+        { "id_invite_friends", "Invitar amigos", "Invite friends" },
+        { "id_select_all", "Marcar todo", "Select all" },
+        { "id_popular", "POPULAR", "POPULAR" },
+        { "id_best_offer", "MEJOR OFERTA", "BEST VALUE" },
+        { "id_share", "COMPARTIR", "SHARE" },
+        { "id_connecting", "CONECTANDO...", "CONNECTING..." },
+        { "id_done", "¡HECHO!", "DONE!" },
+        { "id_ad_not_avalaible", "Publicidad no disponible", "Ad not available!" },
+        { "id_tutorial_pulsa_pantalla", "Pulsa la pantalla para apuntar y disparar", "Touch the screen to aim and shoot" },
+        { "id_tutorial_junta_3_bolitas", "Junta 3 bolas para que exploten", "Match 3 bubbles to explode them" },
+        { "id_tutorial_despeja_techo", "Despeja el techo para superar el nivel", "Clear all ceiling bubbles to win the level" },
+        { "id_tutorial_libera_lorito", "Peta las bolas que rodean al loro para liberarlo", "Free the parrot by bursting the bubbles around him" },
+        { "id_tutorial_num_tiros", "Tienes un número limitado de disparos para completar el nivel", "You have a limited number of shots to complete the level" },
+        { "id_tutorial_paredes", "Puedes hacer rebotar las bolas en las paredes", "Use the walls to rebound the bubbles" },
+        { "id_tutorial_cambia_bolas", "Pulsa las flechas para cambiar las bolas", "Switch bubbles by touching the arrows" },
+        { "id_tutorial_booster_bomba", "Usa la bomba para petar varias bolas, incluso obstáculos", "Use the bomb to destroy several bubbles, including obstacles" },
+        { "id_tutorial_booster_fuego", "Usa la bola fuego para destruir las bolas en el camino", "Use the fireball to destroy everything in its way" },
+        { "id_tutorial_booster_multicolor", "Usa la bola multicolor para combinar con cualquier color", "Use the Multicolor bubble to combine the match with any color" },
+        { "id_tutorial_bola_rayo", "Toca la Bola Rayo para petar todas las bolas de la línea", "Touch the Line Blast to remove all the bubbles on that line" },
+    };
+
+    [Fact]
+    public void TheTableHoldsExactlyTheseTextsInThisOrder()
+    {
+        var expected = Texts.Select(row => new TextEntry((string)row[0], (string)row[1], (string)row[2]));
+
+        Assert.Equal(expected, TextTable.Entries);
+    }
+
+    [Theory]
+    [MemberData(nameof(Texts))]
+    public void EachIdGivesItsTextInSpanishAndInEnglish(string id, string spanish, string english)
+    {
+        Assert.Equal(spanish, TextIn("es", id));
+        Assert.Equal(english, TextIn("en", id));
+    }
+
+    private static string TextIn(string systemLanguage, string id)
+    {
+        var runtime = TestRuntime.Create();
+        runtime.Objects.Create("Language Manager").AddComponent<LanguageManager>().SystemLanguage = systemLanguage;
+        runtime.Run(1);
+        string text = LanguageManager.GetText(id);
+        Assert.Empty(runtime.Log.Snapshot());
+        return text;
+    }
+}
