@@ -9,6 +9,7 @@ using CoralPop.Platform;
 using CoralPop.Platform.Animation;
 using CoralPop.Platform.Audio;
 using CoralPop.Platform.UI;
+using CoralPop.Progress;
 using CoralPop.Shooter;
 
 namespace CoralPop.Scenes;
@@ -21,6 +22,8 @@ namespace CoralPop.Scenes;
 public static class GameScenesPanels
 {
     public const string QuitArcadePopUpName = "QuitArcadePopUp";
+    public const string LeaveLevelPopUpName = "InfoLivesPopUp";
+    public const string BackButtonManagerName = "Back Button Manager";
     public const string OverlayName = "ImageBlack";
     public const string LevelCaptionName = "Level Caption";
     public const string SettingsButtonName = "SettingsButton";
@@ -65,16 +68,37 @@ public static class GameScenesPanels
     {
         var controller = runtime.Objects.FindComponent<LevelManager>()!;
         var hud = Canvas(runtime, "Match HUD", HudOrder);
-        var overlay = UiFactory.Image(runtime, OverlayName, Canvas(runtime, "Overlay", OverlayOrder), SpriteNames.Overlay);
-        overlay.GetComponent<RectTransform>()!.Stretch();
-        overlay.AddComponent<Animator>().Controller = PopUpClips.Overlay();
-        overlay.AddComponent<ImageBlack>();
-
-        var panels = Canvas(runtime, "Pop-ups", PopUpOrder);
+        var panels = OverlayAndPanels(runtime);
         var settings = Settings(runtime, panels);
         Button(runtime, hud, SettingsButtonName, SpriteNames.ButtonRound, SpriteNames.IconSettings, null, new Vector2(-56, -50), RoundButton, settings.ShowPopUp, TopRight);
-        if (LevelManager.GameType == LevelManager.GameTypes.NORMAL) BuildWorld(runtime, controller, hud, panels, settings);
-        else BuildArcade(runtime, controller, hud, panels);
+        var back = runtime.Objects.Create(BackButtonManagerName).AddComponent<BackButtonMgr>();
+        back.goSettings = settings.GameObject;
+        if (LevelManager.GameType == LevelManager.GameTypes.NORMAL)
+        {
+            BuildWorld(runtime, controller, hud, panels, settings);
+            back.goLives = LeaveLevelQuestion(runtime, panels).GameObject;
+            // The settings panel of a level doubles as its pause panel, with the way out of the level.
+            settings.GetComponent<RectTransform>()!.Place(Centre, Vector2.Zero, new Vector2(520, 520));
+            Button(runtime, settings.GameObject, QuitButtonName, SpriteNames.ButtonOrange, SpriteNames.IconBack, null, new Vector2(0, -175), new Vector2(200, 84), back.BackButtonPressed);
+        }
+        else
+        {
+            back.goQuitArcade = BuildArcade(runtime, controller, hud, panels).GameObject;
+        }
+    }
+
+    /// <summary>The question a world level asks before the player leaves it: leaving costs a life.</summary>
+    private static PopUpMgr LeaveLevelQuestion(Runtime runtime, GameObject panels)
+    {
+        var question = PopUp(runtime, panels, LeaveLevelPopUpName, new Vector2(560, 440), "id_quitlevel", PopUpClips.PopUp());
+        var heart = UiFactory.Image(runtime, "Heart", question.GameObject, SpriteNames.IconHeart);
+        heart.GetComponent<RectTransform>()!.Place(Centre, new Vector2(0, 80), new Vector2(100, 100));
+        Dark(Label(runtime, question.GameObject, "Warning", "id_lifeinfo", 34, new Vector2(0, -5), new Vector2(460, 60)));
+        var buttons = question.GameObject.AddComponent<ButtonsInfoLives>();
+        buttons.infoLivesPop = UiFactory.Handle(question.GameObject);
+        Button(runtime, question.GameObject, YesButtonName, SpriteNames.ButtonOrange, null, "id_yes", new Vector2(-125, -120), WideButton, buttons.exitlvl);
+        Button(runtime, question.GameObject, NoButtonName, SpriteNames.ButtonGreen, null, "id_no", new Vector2(125, -120), WideButton, buttons.continuelvl);
+        return question;
     }
 
     private static void BuildWorld(Runtime runtime, LevelManager controller, GameObject hud, GameObject panels, PopUpMgr settings)
@@ -102,7 +126,7 @@ public static class GameScenesPanels
         controller.moreBubblesPop = offer;
     }
 
-    private static void BuildArcade(Runtime runtime, LevelManager controller, GameObject hud, GameObject panels)
+    private static PopUpMgr BuildArcade(Runtime runtime, LevelManager controller, GameObject hud, GameObject panels)
     {
         Label(runtime, hud, "Best Label", "id_highscore", 24, new Vector2(190, -34), new Vector2(200, 30), TopLeft);
         var hudBest = Text(runtime, hud, "Best Score", "", 30, new Vector2(190, -66), new Vector2(200, 36), TopLeft);
@@ -121,9 +145,12 @@ public static class GameScenesPanels
 
         var quit = PopUp(runtime, panels, QuitArcadePopUpName, new Vector2(560, 440), "id_quit", PopUpClips.PopUp());
         Dark(Label(runtime, quit.GameObject, "Warning", "id_quitarcade", 34, new Vector2(0, 35), new Vector2(460, 120)));
-        Button(runtime, quit.GameObject, YesButtonName, SpriteNames.ButtonOrange, null, "id_yes", new Vector2(-125, -110), WideButton, () => runtime.LoadScene(AudioManager.MenuScene));
-        Button(runtime, quit.GameObject, NoButtonName, SpriteNames.ButtonGreen, null, "id_no", new Vector2(125, -110), WideButton, quit.HidePopUp);
+        var buttons = quit.GameObject.AddComponent<quitgame>();
+        buttons.PopUpquit = UiFactory.Handle(quit.GameObject);
+        Button(runtime, quit.GameObject, YesButtonName, SpriteNames.ButtonOrange, null, "id_yes", new Vector2(-125, -110), WideButton, buttons.Quit);
+        Button(runtime, quit.GameObject, NoButtonName, SpriteNames.ButtonGreen, null, "id_no", new Vector2(125, -110), WideButton, buttons.Continue);
         Button(runtime, hud, QuitButtonName, SpriteNames.ButtonRound, SpriteNames.IconBack, null, new Vector2(56, -50), RoundButton, quit.ShowPopUp, TopLeft);
+        return quit;
     }
 
     /// <summary>The progress bar under the score, with a star at each share of the reference score that lights it.</summary>
@@ -248,6 +275,16 @@ public static class GameScenesPanels
         var icon = UiFactory.Image(runtime, "Reward", parent, sprite);
         icon.GetComponent<RectTransform>()!.Place(Centre, new Vector2(x - 30, 80), new Vector2(110, 110));
         Dark(Text(runtime, parent, "Amount", amount, 56, new Vector2(x + 55, 80), new Vector2(110, 70)));
+    }
+
+    /// <summary>The dimming overlay over the scene, and the canvas above it that holds the pop-ups.</summary>
+    internal static GameObject OverlayAndPanels(Runtime runtime)
+    {
+        var overlay = UiFactory.Image(runtime, OverlayName, Canvas(runtime, "Overlay", OverlayOrder), SpriteNames.Overlay);
+        overlay.GetComponent<RectTransform>()!.Stretch();
+        overlay.AddComponent<Animator>().Controller = PopUpClips.Overlay();
+        overlay.AddComponent<ImageBlack>();
+        return Canvas(runtime, "Pop-ups", PopUpOrder);
     }
 
     internal static GameObject Canvas(Runtime runtime, string name, int order)

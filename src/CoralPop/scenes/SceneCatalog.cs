@@ -26,7 +26,8 @@ public static class SceneCatalog
 
     public static void Register(GameApp app)
     {
-        app.Runtime.AddScene(new SceneDefinition(StartScene, StartIndex, runtime => PlaceholderScene.Build(runtime, app)));
+        foreach (var scene in StartScenes.All(app)) app.Runtime.AddScene(scene);
+        app.Runtime.AddScene(MenuScene.Definition());
         app.Runtime.AddScene(GameScenes.World());
         app.Runtime.AddScene(GameScenes.Arcade());
         app.Runtime.AddScene(new SceneDefinition(LevelEditorScene.SceneName, LevelEditorScene.BuildIndex, runtime => LevelEditorScene.Build(runtime, app)));

@@ -39,4 +39,13 @@ public static class UiFactory
         obj.AddComponent<Button>();
         return obj;
     }
+
+    /// <summary>An image that draws nothing, for a component given an image on a pop-up's own object to find that pop-up by.</summary>
+    public static Image Handle(GameObject obj)
+    {
+        var image = obj.AddComponent<Image>();
+        image.Color = new Color(1f, 1f, 1f, 0f);
+        image.RaycastTarget = false;
+        return image;
+    }
 }

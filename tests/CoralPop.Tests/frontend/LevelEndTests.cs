@@ -1,5 +1,6 @@
 using System.Text.Json;
 using CoralPop.Board;
+using CoralPop.Content.Sounds;
 using CoralPop.Frontend;
 using CoralPop.Hosting;
 using CoralPop.Match;
@@ -9,6 +10,7 @@ using CoralPop.Platform.Audio;
 using CoralPop.Platform.Input;
 using CoralPop.Platform.Store;
 using CoralPop.Platform.UI;
+using CoralPop.Progress;
 using CoralPop.Scenes;
 using CoralPop.Tests.Platform.Store;
 
@@ -215,18 +217,70 @@ public sealed class LevelEndTests : IDisposable
     }
 
     [Fact]
-    public void TheQuitQuestionOfAnArcadeMatchStaysWhileThereIsNoMenu()
+    public void TheQuitQuestionOfAnArcadeMatchLeadsToTheMenuAndItsMusic()
     {
         Start(new LaunchOptions { Arcade = true });
 
         Tap(GameScenesPanels.QuitButtonName);
         Seconds(0.5f);
-        Tap(GameScenesPanels.YesButtonName);
-
-        Assert.Equal(GameScenes.ArcadeSceneName, Runtime.ActiveSceneName);
-        Assert.Contains(Runtime.Log.Snapshot(), line => line.Contains(AudioManager.MenuScene));
         Tap(GameScenesPanels.NoButtonName);
         Assert.False(PopUp(GameScenesPanels.QuitArcadePopUpName).bShow);
+        Seconds(0.5f);
+        Tap(GameScenesPanels.QuitButtonName);
+        Seconds(0.5f);
+        Tap(GameScenesPanels.YesButtonName);
+
+        Assert.Equal(SceneCatalog.Menu, Runtime.ActiveSceneName);
+        Assert.Equal(SoundNames.MenuMusic, AudioManager.instance!.GetComponent<AudioSource>()!.Clip!.Name);
+    }
+
+    [Fact]
+    public void ALostLevelCostsALifeAndClosingOnTheLosePanelCostsAnotherAtTheNextLaunch()
+    {
+        Start(new LaunchOptions { Level = 1 });
+        Assert.Equal(5, LivesManager.lives);
+
+        Match.GameIsOver();
+        Seconds(5);
+        Assert.True(PopUp(PopUpMgr.LosePopUpName).bShow);
+        Assert.Equal(4, _store.GetInt(LivesManager.LivesKey));
+        _app!.Shutdown();
+        _app.Dispose();
+
+        Start(new LaunchOptions { Level = 2 });
+        Assert.Equal(3, LivesManager.lives);
+        Assert.Equal(1, _store.GetInt(MatchStarter.PlayingKey));
+    }
+
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(4, 3)]
+    public void LeavingALevelThroughItsQuestionCostsALifeAndShowsTheMap(int lives, int left)
+    {
+        _store.SetInt(LivesManager.LivesKey, lives);
+        Start(new LaunchOptions { Level = 1 });
+        Runtime.AddScene(new SceneDefinition(SceneCatalog.WorldMenu, SceneCatalog.WorldMenuIndex, _ => { }));
+
+        Runtime.Input.QueueKey(Key.Escape);
+        Seconds(0.5f);
+        Assert.True(PopUp(GameScenesPanels.LeaveLevelPopUpName).bShow);
+        Tap(GameScenesPanels.NoButtonName);
+        Assert.False(PopUp(GameScenesPanels.LeaveLevelPopUpName).bShow);
+        Assert.Equal(lives, LivesManager.lives);
+        Seconds(0.5f);
+        Tap(GameScenesPanels.SettingsButtonName);
+        Seconds(0.5f);
+        Tap(GameScenesPanels.QuitButtonName);
+        Assert.False(PopUp(PopUpMgr.SettingsPopUpName).bShow);
+        Seconds(0.5f);
+        Tap(GameScenesPanels.YesButtonName);
+
+        Assert.Equal(SceneCatalog.WorldMenu, Runtime.ActiveSceneName);
+        Assert.Equal((left, 0), (LivesManager.lives, _store.GetInt(MatchStarter.PlayingKey)));
+        _app!.Shutdown();
+        _app.Dispose();
+        Start(new LaunchOptions { Level = 1 });
+        Assert.Equal(left, _store.GetInt(LivesManager.LivesKey));
     }
 
     [Fact]

@@ -26,25 +26,37 @@ public class HeadlessRunTests
     }
 
     [Fact]
-    public void ScriptedRunTapsTheButtonAndWritesTheDump()
+    public void ANewcomerGoesThroughTheLoadingScreensToTheMenuAndIntoAMatch()
     {
         using var temp = new TempDirectory();
-        File.WriteAllText(temp.File("s.txt"), "wait 0.5\nstore Level 6\ndump mid.json\ntap PlayButton\nframes 3\nstore Coins 250\nwait 1\n");
+        File.WriteAllText(temp.File("s.txt"),
+            "wait 1\ndump splash.json\nwait 1.5\ndump loading.json\nwait 2.5\ndump menu.json\ntap ArcadeModeButton\nframes 3\nstore Coins 250\nwait 1\n");
         var (code, err) = Run(temp.Path, "--headless", "--script", "s.txt", "--dump", "end.json", "--data-dir", temp.File("data"), "--seed", "3");
 
         Assert.True(code == 0, err);
-        using var mid = JsonDocument.Parse(File.ReadAllText(temp.File("mid.json")));
-        using var end = JsonDocument.Parse(File.ReadAllText(temp.File("end.json")));
-        Assert.Equal("00 Start", mid.RootElement.GetProperty("scene").GetString());
-        Assert.Equal("05 Game Scene", end.RootElement.GetProperty("scene").GetString());
-        Assert.Equal(7, end.RootElement.GetProperty("globals").GetProperty("levelNo").GetInt32());
-        Assert.True(end.RootElement.GetProperty("frame").GetInt32() > mid.RootElement.GetProperty("frame").GetInt32());
-        Assert.Equal(250, end.RootElement.GetProperty("store").GetProperty("Coins").GetInt32());
-        var text = mid.RootElement.GetProperty("objects").EnumerateArray().Single(o => o.GetProperty("name").GetString() == "LoadingText");
-        Assert.Equal("Loading...", text.GetProperty("text").GetString());
-        Assert.Equal("Canvas/LoadingText", text.GetProperty("path").GetString());
+        var splash = Dump(temp, "splash.json");
+        Assert.Equal("00 Start", splash.GetProperty("scene").GetString());
+        Assert.Equal("", Text(splash, "LoadingText"));
+        var loading = Dump(temp, "loading.json");
+        Assert.Contains(loading.GetProperty("scene").GetString(), new[] { "01 Splash Preload", "02 Splash Managers" });
+        Assert.Equal("Loading...", Text(loading, "LoadingText"));
+        var menu = Dump(temp, "menu.json");
+        Assert.Equal("03 Menu", menu.GetProperty("scene").GetString());
+        Assert.Equal("5", Text(menu, "LivesCount"));
+        Assert.Equal("FULL", Text(menu, "LivesCountdown"));
+        Assert.Equal(1, menu.GetProperty("store").GetProperty("Music").GetInt32());
+        Assert.Contains(menu.GetProperty("playing").EnumerateArray(), p => p.GetProperty("clip").GetString() == "music_menu");
+        var end = Dump(temp, "end.json");
+        Assert.Equal("06 Arcade Game Scene", end.GetProperty("scene").GetString());
+        Assert.True(end.GetProperty("frame").GetInt32() > menu.GetProperty("frame").GetInt32());
+        Assert.Equal(250, end.GetProperty("store").GetProperty("Coins").GetInt32());
         Assert.True(File.Exists(temp.File("data/progress.db")));
     }
+
+    private static JsonElement Dump(TempDirectory temp, string name) => JsonDocument.Parse(File.ReadAllText(temp.File(name))).RootElement.Clone();
+
+    private static string? Text(JsonElement dump, string objectName) =>
+        dump.GetProperty("objects").EnumerateArray().Single(o => o.GetProperty("name").GetString() == objectName).GetProperty("text").GetString();
 
     [Theory]
     [InlineData("wait 1\nleap 2\n", "script line 2: unknown command \"leap\"")]

@@ -27,7 +27,7 @@ public sealed class LongLivedManagersTests
     {
         using var temp = new TempDirectory();
         using var app = Create(temp, new MemoryStore());
-        app.Frame(1f / 60);
+        while (app.Runtime.ActiveSceneName != SceneCatalog.Menu) app.Frame(1f / 60);
         app.Runtime.AddScene(new SceneDefinition("Elsewhere", 50, _ => { }));
         for (int load = 0; load < 2; load++)
         {

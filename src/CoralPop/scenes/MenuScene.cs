@@ -1,0 +1,87 @@
+using System.Globalization;
+using System.Numerics;
+using CoralPop.Content.Pictures;
+using CoralPop.Frontend;
+using CoralPop.Platform;
+using CoralPop.Platform.Input;
+using CoralPop.Platform.UI;
+using CoralPop.Progress;
+
+namespace CoralPop.Scenes;
+
+/// <summary>
+/// "03 Menu": the title, the world and arcade mode buttons, the lives with their countdown, the coins,
+/// the settings panel, and the quit question that the back key and the exit button open.
+/// </summary>
+public static class MenuScene
+{
+    public const string WorldModeButtonName = "WorldModeButton";
+    public const string ArcadeModeButtonName = "ArcadeModeButton";
+    public const string SettingsButtonName = "SettingsButton";
+    public const string ExitButtonName = "ExitButton";
+    public const string QuitPopUpName = "QuitPopUp";
+    public const string CoinsDisplayName = "CoinsDisplay";
+    public const string CoinsTextName = "CoinsText";
+    public const string RateMePlaceName = "RateMePlace";
+    public const string BackButtonManagerName = GameScenesPanels.BackButtonManagerName;
+
+    private static readonly Vector2 Centre = new(0.5f, 0.5f), TopLeft = new(0f, 1f), TopRight = new(1f, 1f);
+    private static readonly Vector2 Bottom = new(0.5f, 0f), BottomLeft = new(0f, 0f), BottomRight = new(1f, 0f);
+    private static readonly Vector2 ModeButton = new(400, 130), RoundButton = new(100, 100), WideButton = new(220, 100);
+
+    public static SceneDefinition Definition() => new(SceneCatalog.Menu, SceneCatalog.MenuIndex, Build);
+
+    private static void Build(Runtime runtime)
+    {
+        runtime.Objects.Create("Main Camera").AddComponent<Camera>();
+        var canvas = runtime.Objects.Create("Canvas");
+        canvas.AddComponent<Canvas>();
+        var background = UiFactory.Image(runtime, "Background", canvas, SpriteNames.MenuBackground);
+        background.GetComponent<RectTransform>()!.Stretch();
+        StartScenes.Title(runtime, canvas, new Vector2(0, 300));
+
+        var modes = runtime.Objects.Create("Mode Buttons").AddComponent<LoadModeButton>();
+        GameScenesPanels.Button(runtime, canvas, WorldModeButtonName, SpriteNames.ButtonGreen, null, "id_PLAY", new Vector2(0, -60), ModeButton, modes.LoadWorldMode);
+        GameScenesPanels.Button(runtime, canvas, ArcadeModeButtonName, SpriteNames.ButtonOrange, null, "id_ARCADE", new Vector2(0, -220), ModeButton, modes.LoadArcadeMode);
+
+        LivesDisplay.Build(runtime, canvas, TopLeft, new Vector2(24 + LivesDisplay.Size.X / 2, -70), null);
+        Coins(runtime, canvas);
+        // Where the rate-me button goes once the store page can be opened.
+        UiFactory.Panel(runtime, RateMePlaceName, canvas).GetComponent<RectTransform>()!.Place(Bottom, new Vector2(0, 90), new Vector2(260, 100));
+
+        var panels = GameScenesPanels.OverlayAndPanels(runtime);
+        var settings = GameScenesPanels.Settings(runtime, panels);
+        var quit = QuitQuestion(runtime, panels);
+
+        var back = runtime.Objects.Create(BackButtonManagerName).AddComponent<BackButtonMgr>();
+        back.goQuit = quit.GameObject;
+        back.goSettings = settings.GameObject;
+        GameScenesPanels.Button(runtime, canvas, SettingsButtonName, SpriteNames.ButtonRound, SpriteNames.IconSettings, null, new Vector2(80, 90), RoundButton, settings.ShowPopUp, BottomLeft);
+        GameScenesPanels.Button(runtime, canvas, ExitButtonName, SpriteNames.ButtonRoundRed, SpriteNames.IconClose, null, new Vector2(-80, 90), RoundButton, back.BackButtonPressed, BottomRight);
+    }
+
+    /// <summary>The coin balance as stored; the coins manager will keep it up to date.</summary>
+    private static void Coins(Runtime runtime, GameObject canvas)
+    {
+        var root = UiFactory.Image(runtime, CoinsDisplayName, canvas, SpriteNames.PanelInset);
+        root.GetComponent<RectTransform>()!.Place(TopRight, new Vector2(-24 - 110, -70), new Vector2(220, 92));
+        var back = root.GetComponent<Image>()!;
+        back.Type = ImageType.Sliced;
+        back.RaycastTarget = false;
+        var coin = UiFactory.Image(runtime, "Coin", root, SpriteNames.IconCoin);
+        coin.GetComponent<RectTransform>()!.Place(new Vector2(0f, 0.5f), new Vector2(46, 0), new Vector2(84, 84));
+        coin.GetComponent<Image>()!.RaycastTarget = false;
+        string coins = runtime.Store.GetInt(Splash.CoinsKey).ToString(CultureInfo.InvariantCulture);
+        GameScenesPanels.Text(runtime, root, CoinsTextName, coins, 40, new Vector2(40, 0), new Vector2(130, 56));
+    }
+
+    private static PopUpMgr QuitQuestion(Runtime runtime, GameObject panels)
+    {
+        var quit = GameScenesPanels.PopUp(runtime, panels, QuitPopUpName, new Vector2(540, 320), "id_quit", PopUpClips.PopUp());
+        var buttons = quit.GameObject.AddComponent<quitgame>();
+        buttons.PopUpquit = UiFactory.Handle(quit.GameObject);
+        GameScenesPanels.Button(runtime, quit.GameObject, GameScenesPanels.YesButtonName, SpriteNames.ButtonOrange, null, "id_yes", new Vector2(-125, -50), WideButton, buttons.Quit);
+        GameScenesPanels.Button(runtime, quit.GameObject, GameScenesPanels.NoButtonName, SpriteNames.ButtonGreen, null, "id_no", new Vector2(125, -50), WideButton, buttons.Continue);
+        return quit;
+    }
+}
