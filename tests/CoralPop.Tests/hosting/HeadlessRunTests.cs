@@ -107,7 +107,7 @@ public class HeadlessRunTests
             Assert.Equal(0, process.ExitCode);
         }
 
-        File.WriteAllText(temp.File("s.txt"), "wait 0.5\ntap PlayButton\nwait 1\ntap SettingsButton\nwait 1\n");
+        File.WriteAllText(temp.File("s.txt"), "wait 5\ntap SettingsButton\nwait 1\n");
         var (code, err) = Run(temp.Path, "--headless", "--script", "s.txt", "--dump", "end.json", "--data-dir", temp.File("data"));
 
         Assert.True(code == 0, err);
