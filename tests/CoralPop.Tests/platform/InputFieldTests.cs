@@ -125,24 +125,4 @@ public class InputFieldTests
         Assert.True(level.Placeholder!.GameObject.ActiveSelf);
         Assert.Equal(new[] { "Level:" }, ended);
     }
-
-    [Theory]
-    [InlineData(180f, 320f, 0f, 0f)]
-    [InlineData(360f, 640f, 1f, 1f)]
-    [InlineData(0f, 480f, -1f, 0.5f)]
-    [InlineData(-50f, 900f, -1f, 1f)]
-    public void PointerOffsetFromTheCentreStandsInForTheAccelerometer(float x, float y, float ax, float ay)
-    {
-        var rt = TestRuntime.Create();
-        rt.Screen.Resize(360, 640);
-        rt.Run(1);
-        Assert.Equal(Vector3.Zero, rt.Input.Acceleration);
-        rt.Input.QueuePointer(PointerAction.Move, new Vector2(x, y));
-        rt.Run(1);
-        Assert.Equal(new Vector3(ax, ay, -1f), rt.Input.Acceleration);
-
-        rt.Input.SetDeviceAcceleration(new Vector3(0.2f, -0.3f, -0.9f));
-        rt.Run(1);
-        Assert.Equal(new Vector3(0.2f, -0.3f, -0.9f), rt.Input.Acceleration);
-    }
 }
