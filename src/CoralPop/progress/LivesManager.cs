@@ -137,11 +137,10 @@ public sealed class LivesManager : Component
     }
 
     /// <summary>Keeps the lives, the time and the seconds counted, so the timer runs on while the game is closed.</summary>
-    public void SaveCurrentTime()
-    {
-        var runStore = Runtime.Store;
-        runStore.SetInt(LivesKey, lives);
-        runStore.SetString(SavedTimeKey, ClockText.Format(Runtime.Clock.Now));
-        runStore.SetFloat(SecondsKey, seconds);
-    }
+    public void SaveCurrentTime() =>
+        // Together or not at all: a time saved without its seconds would credit them twice.
+        Runtime.Store.Apply(new StoreChanges()
+            .SetInt(LivesKey, lives)
+            .SetString(SavedTimeKey, ClockText.Format(Runtime.Clock.Now))
+            .SetFloat(SecondsKey, seconds));
 }

@@ -283,6 +283,56 @@ public sealed class LevelEndTests : IDisposable
         Assert.Equal(left, _store.GetInt(LivesManager.LivesKey));
     }
 
+    [Theory]
+    [InlineData(null, GameScenesPanels.LeaveLevelPopUpName, null)]
+    [InlineData(PopUpMgr.SettingsPopUpName, null, PopUpMgr.SettingsPopUpName)]
+    [InlineData(PopUpMgr.MoreBubblesPopupName, PopUpMgr.MoreBubblesPopupName, null)]
+    [InlineData(PopUpMgr.WinPopUpName, PopUpMgr.WinPopUpName, null)]
+    [InlineData(PopUpMgr.LosePopUpName, PopUpMgr.LosePopUpName, null)]
+    [InlineData(PopUpMgr.LoseCharacterPopUpName, PopUpMgr.LoseCharacterPopUpName, null)]
+    public void TheBackKeyInAWorldLevelClosesWhatMayCloseAndOtherwiseAsksToLeave(string? open, string? shownAfter, string? closed)
+    {
+        Start(new LaunchOptions { Level = 1 });
+        if (open != null) PopUp(open).ShowPopUp();
+        Seconds(0.5f);
+
+        Runtime.Input.QueueKey(Key.Escape);
+        Seconds(0.5f);
+
+        if (shownAfter != null) Assert.True(PopUp(shownAfter).bShow);
+        if (closed != null) Assert.False(PopUp(closed).bShow);
+        Assert.Equal(shownAfter == GameScenesPanels.LeaveLevelPopUpName, PopUp(GameScenesPanels.LeaveLevelPopUpName).bShow);
+        Assert.Equal(SceneCatalog.WorldGame, Runtime.ActiveSceneName);
+    }
+
+    [Fact]
+    public void TheBackKeyDoesNothingWhileTheLevelIsStillBeingLaidOut()
+    {
+        LevelManager.ResetGlobals();
+        _app = GameApp.Create(new LaunchOptions { Level = 1, Headless = true, DataDirectory = _temp.Path, Seed = 1 }, store: _store);
+        Runtime.Input.QueueKey(Key.Escape);
+        Seconds(1f / 60);
+        Assert.True(LevelManager.instance!.totalNumberOfRowsLeft > 0 || InGameScriptRefrences.strikerManager is { bStartDone: false });
+        Seconds(1);
+
+        Assert.False(PopUp(GameScenesPanels.LeaveLevelPopUpName).bShow);
+    }
+
+    [Fact]
+    public void TheBackKeyInAnArcadeMatchAsksToQuitAndThenClosesTheQuestion()
+    {
+        Start(new LaunchOptions { Arcade = true });
+
+        Runtime.Input.QueueKey(Key.Escape);
+        Seconds(0.5f);
+        Assert.True(PopUp(GameScenesPanels.QuitArcadePopUpName).bShow);
+        Runtime.Input.QueueKey(Key.Escape);
+        Seconds(0.5f);
+
+        Assert.False(PopUp(GameScenesPanels.QuitArcadePopUpName).bShow);
+        Assert.Equal(SceneCatalog.ArcadeGame, Runtime.ActiveSceneName);
+    }
+
     [Fact]
     public void TheStateDumpTellsTheShownPopUpsAndWhatPlays()
     {

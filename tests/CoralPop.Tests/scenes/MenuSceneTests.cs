@@ -1,0 +1,170 @@
+using CoralPop.Frontend;
+using CoralPop.Hosting;
+using CoralPop.Match;
+using CoralPop.Platform;
+using CoralPop.Platform.Input;
+using CoralPop.Platform.Store;
+using CoralPop.Platform.UI;
+using CoralPop.Progress;
+using CoralPop.Scenes;
+using CoralPop.Tests.Frontend;
+using CoralPop.Tests.Platform.Store;
+
+namespace CoralPop.Tests.Scenes;
+
+[Collection(FrontendStaticsCollection.Name)]
+public sealed class MenuSceneTests : IDisposable
+{
+    private readonly TempDirectory _temp = new();
+    private readonly MemoryStore _store = new();
+    private GameApp? _app;
+
+    private Runtime Runtime => _app!.Runtime;
+
+    public void Dispose()
+    {
+        _app?.Dispose();
+        _temp.Dispose();
+    }
+
+    private void ToMenu(string language = "en")
+    {
+        LevelManager.ResetGlobals();
+        _app = GameApp.Create(new LaunchOptions { Headless = true, DataDirectory = _temp.Path, Language = language }, store: _store);
+        while (Runtime.ActiveSceneName != SceneCatalog.Menu) _app.Frame(1f / 60);
+        Seconds(0.5f);
+    }
+
+    private void Seconds(float seconds)
+    {
+        for (int i = 0; i < (int)MathF.Round(seconds * 60); i++) _app!.Frame(1f / 60);
+    }
+
+    private void Tap(string name)
+    {
+        Assert.True(Runtime.Ui.TryFindTapPoint(name, out var point), name);
+        Runtime.Input.QueuePointer(PointerAction.Press, point);
+        Runtime.Input.QueuePointer(PointerAction.Release, point);
+        Seconds(3f / 60);
+    }
+
+    private void Back()
+    {
+        Runtime.Input.QueueKey(Key.Escape);
+        Seconds(0.5f);
+    }
+
+    private bool Shown(string popUp) => Runtime.Objects.Find(popUp)!.GetComponent<PopUpMgr>()!.bShow;
+
+    [Theory]
+    [InlineData("es", "Cargando...")]
+    [InlineData("en", "Loading...")]
+    [InlineData("fr", "Loading...")]
+    public void TheLoadingScreensSpeakTheSystemLanguageAfterTwoSilentSeconds(string language, string text)
+    {
+        LevelManager.ResetGlobals();
+        _app = GameApp.Create(new LaunchOptions { Headless = true, DataDirectory = _temp.Path, Language = language }, store: _store);
+        Seconds(1.9f);
+        var first = Runtime.Objects.Find(StartScenes.LoadingTextName)!.GetComponent<Text>()!;
+        Assert.False(first.Enabled);
+        Seconds(0.2f);
+        Assert.Equal((true, text), (first.Enabled, first.Content));
+        while (Runtime.ActiveSceneName != SceneCatalog.SplashManagers) _app.Frame(1f / 60);
+
+        Assert.Equal(text, Runtime.Objects.Find(StartScenes.LoadingTextName)!.GetComponent<Text>()!.Content);
+    }
+
+    [Fact]
+    public void TheBackKeyInTheMenuOnlyEverAsksToQuitAndNoClosesTheQuestion()
+    {
+        ToMenu();
+
+        Back();
+        Assert.True(Shown(MenuScene.QuitPopUpName));
+        Back();
+        Assert.True(Shown(MenuScene.QuitPopUpName));
+        Tap(GameScenesPanels.NoButtonName);
+
+        Assert.False(Shown(MenuScene.QuitPopUpName));
+        Assert.False(_app!.ShouldQuit);
+    }
+
+    [Fact]
+    public void TheBackKeyClosesOnlyTheSettingsAndTheExitButtonSwapsThemForTheQuestion()
+    {
+        ToMenu();
+        Tap(MenuScene.SettingsButtonName);
+        Seconds(0.5f);
+        Back();
+        Assert.False(Shown(PopUpMgr.SettingsPopUpName));
+        Assert.False(Shown(MenuScene.QuitPopUpName));
+
+        Tap(MenuScene.SettingsButtonName);
+        Seconds(0.5f);
+        Runtime.Objects.FindComponent<BackButtonMgr>()!.BackButtonPressed();
+        Seconds(0.5f);
+
+        Assert.False(Shown(PopUpMgr.SettingsPopUpName));
+        Assert.True(Shown(MenuScene.QuitPopUpName));
+    }
+
+    [Fact]
+    public void YesInTheMenuEndsTheGameAndSavesTheLivesTime()
+    {
+        ToMenu();
+        Tap(MenuScene.ExitButtonName);
+        Seconds(0.5f);
+        Tap(GameScenesPanels.YesButtonName);
+
+        Assert.True(_app!.ShouldQuit);
+        _app.Shutdown();
+        Assert.True(_store.HasKey(LivesManager.SavedTimeKey));
+    }
+
+    [Theory]
+    [InlineData(true, SceneCatalog.Menu)]
+    [InlineData(false, SceneCatalog.WorldMenu)]
+    public void TheBackKeyOnTheMapClosesItsPanelFirstAndTheBackButtonLeavesAtOnce(bool backButton, string scene)
+    {
+        ToMenu();
+        // A map of the bare essentials: the back key's manager, the settings and one panel of its own.
+        Runtime.AddScene(new SceneDefinition(SceneCatalog.WorldMenu, SceneCatalog.WorldMenuIndex, rt =>
+        {
+            var panels = GameScenesPanels.OverlayAndPanels(rt);
+            var back = rt.Objects.Create(GameScenesPanels.BackButtonManagerName).AddComponent<BackButtonMgr>();
+            back.goSettings = GameScenesPanels.Settings(rt, panels).GameObject;
+            GameScenesPanels.PopUp(rt, panels, "MapPanel", new System.Numerics.Vector2(400, 300), "id_level", PopUpClips.PopUp());
+        }));
+        Tap(MenuScene.WorldModeButtonName);
+        Seconds(0.5f);
+        Runtime.Objects.Find("MapPanel")!.GetComponent<PopUpMgr>()!.ShowPopUp();
+        Seconds(0.5f);
+
+        if (backButton) Runtime.Objects.FindComponent<BackButtonMgr>()!.BackButtonPressed();
+        else Back();
+        Seconds(0.2f);
+
+        Assert.Equal(scene, Runtime.ActiveSceneName);
+        if (!backButton)
+        {
+            Assert.False(Shown("MapPanel"));
+            Back();
+            Assert.Equal(SceneCatalog.Menu, Runtime.ActiveSceneName);
+        }
+    }
+
+    [Fact]
+    public void TheMenuShowsTheLivesTheirCountdownAndTheCoins()
+    {
+        _store.SetInt(LivesManager.LivesKey, 3);
+        _store.SetInt(Splash.CoinsKey, 75);
+        ToMenu();
+        Seconds(1.5f);
+
+        string Text(string name) => Runtime.Objects.Find(name)!.GetComponent<Text>()!.Content;
+        Assert.Equal("3", Text(LivesDisplay.CountName));
+        Assert.Matches(@"^(29|30):\d\d$", Text(LivesDisplay.CountdownName));
+        Assert.Equal("75", Text(MenuScene.CoinsTextName));
+        Assert.True(Runtime.Objects.Find(LivesDisplay.PlusButtonName)!.GetComponent<Button>()!.Interactable);
+    }
+}
