@@ -4,6 +4,7 @@ using CoralPop.Hosting;
 using CoralPop.Match;
 using CoralPop.Platform;
 using CoralPop.Platform.Input;
+using CoralPop.Platform.Services;
 using CoralPop.Scenes;
 using CoralPop.Shooter;
 
@@ -12,7 +13,7 @@ namespace CoralPop.Autoplay;
 /// <summary>
 /// Plays the match as a person would, through the pointer only: whenever the launcher is ready it
 /// plans a shot, may tap the swap button or a special-ball button, presses inside the aiming band,
-/// turns the launcher toward the aim and releases there. It answers the offer of more shots (declines
+/// turns the launcher toward the aim and releases there. It closes ads when they let it, answers the offer of more shots (declines
 /// unless <see cref="acceptMoreShots"/>), retries a lost arcade match, and with a last level set goes
 /// on from one world level to the next. Its object survives scene loads.
 /// </summary>
@@ -34,6 +35,9 @@ public sealed class AutoplayPlayer : Component
     public bool acceptMoreShots;
     public int? lastLevel;
     public bool quitAfterLastMatch;
+
+    /// <summary>The run's ads; the player closes one as soon as it can, as people do.</summary>
+    public HouseAdNetwork? ads;
 
     private readonly ShotPlanner _planner = new();
     private Step _step;
@@ -61,6 +65,7 @@ public sealed class AutoplayPlayer : Component
         player.lastLevel = app.Options.To;
         // A script decides itself when the run ends.
         player.quitAfterLastMatch = app.Options.Headless && app.Script == null;
+        player.ads = app.Ads;
         return player;
     }
 
@@ -78,6 +83,11 @@ public sealed class AutoplayPlayer : Component
 
     protected override void Update()
     {
+        if (ads is { IsShowing: true })
+        {
+            if (!Runtime.Input.PointerHeld) Tap(HouseAd.CloseButtonName);
+            return;
+        }
         if (!_matchEnded && LevelManager.gameState is GameState.GameFinish or GameState.GameOver) EndMatch();
         switch (_step)
         {

@@ -8,6 +8,7 @@ using CoralPop.Platform.Audio;
 using CoralPop.Platform.UI;
 using CoralPop.Progress;
 using CoralPop.Scenes;
+using CoralPop.Services;
 
 namespace CoralPop.Frontend;
 
@@ -198,8 +199,5 @@ public sealed class PopUpMgr : Component
 
     private static bool NoLivesLeft => LivesManager.lives <= 0;
 
-    // Seam for the advertising controller: until it exists, no interstitial is asked for.
-    private static void ShowInterstitial()
-    {
-    }
+    private static void ShowInterstitial() => AdController.instance.Live()?.ShowVideoAd();
 }

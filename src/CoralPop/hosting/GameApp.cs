@@ -5,9 +5,11 @@ using CoralPop.Levels;
 using CoralPop.Match;
 using CoralPop.Platform;
 using CoralPop.Platform.Device;
+using CoralPop.Platform.Services;
 using CoralPop.Platform.Store;
 using CoralPop.Progress;
 using CoralPop.Scenes;
+using CoralPop.Services;
 
 namespace CoralPop.Hosting;
 
@@ -21,8 +23,9 @@ public sealed class GameApp : IDisposable
 
     private readonly Action<double> _advanceClock;
     private readonly IDisposable? _ownedStore;
+    private readonly BackgroundThread? _adThread;
 
-    private GameApp(LaunchOptions options, Runtime runtime, GameFiles files, DeviceInfo device,
+    private GameApp(LaunchOptions options, Runtime runtime, GameFiles files, DeviceInfo device, IClock clock,
         Action<double> advanceClock, IDisposable? ownedStore)
     {
         Options = options;
@@ -31,6 +34,12 @@ public sealed class GameApp : IDisposable
         Device = device;
         _advanceClock = advanceClock;
         _ownedStore = ownedStore;
+        ServiceSettings = ServiceSettings.Load(files, runtime.Log);
+        // Headless runs replay exactly: the ad network's events are raised on the caller's thread there.
+        IWorkerThread adThread = options.Headless ? new CallerThread() : _adThread = new BackgroundThread("Ad network", runtime.Log);
+        Ads = new HouseAdNetwork(runtime, adThread, new HouseAdPanels(), ServiceSettings.AdProvider,
+            ServiceSettings.RewardCurrency, ServiceSettings.RewardValue, options.Seed);
+        Social = new EventsLog(files.DataDirectory, clock, runtime.Log, runtime.MainThread);
     }
 
     public LaunchOptions Options { get; }
@@ -42,6 +51,13 @@ public sealed class GameApp : IDisposable
     public SoundBook Sounds => SoundBook.Shared;
     public ScriptPlayer? Script { get; private set; }
     public IScreenshotTaker? Screenshots { get; set; }
+    public ServiceSettings ServiceSettings { get; }
+
+    /// <summary>The game's own ads; no ad network is reached over the network.</summary>
+    public HouseAdNetwork Ads { get; }
+
+    /// <summary>The social network's stand-in: screen events and activations go to events.log.</summary>
+    public EventsLog Social { get; }
 
     public bool ShouldQuit => Runtime.QuitRequested || Script is { Finished: true };
 
@@ -83,7 +99,7 @@ public sealed class GameApp : IDisposable
         var runtime = new Runtime(store, clock, log, options.Seed);
         if (options.Headless) runtime.Time.CaptureFramerate = (int)HeadlessFrameRate;
         var device = new DeviceInfo(log, options.Language, options.Offline);
-        var app = new GameApp(options, runtime, files, device, advance, owned);
+        var app = new GameApp(options, runtime, files, device, clock, advance, owned);
         if (script != null) app.Script = new ScriptPlayer(script, app);
         LivesManager.Bind(store);
         SceneCatalog.Register(app);
@@ -143,5 +159,9 @@ public sealed class GameApp : IDisposable
         if (Options.DumpFile != null) StateDump.WriteFile(this, Options.DumpFile);
     }
 
-    public void Dispose() => _ownedStore?.Dispose();
+    public void Dispose()
+    {
+        _adThread?.Dispose();
+        _ownedStore?.Dispose();
+    }
 }

@@ -34,7 +34,7 @@ public sealed class ScriptPlayer
             if (_framesLeft > 0) { _framesLeft--; return; }
             if (_until is float until)
             {
-                if (runtime.Time.Now < until - TimeTolerance) return;
+                if (runtime.Time.UnscaledNow < until - TimeTolerance) return;
                 _until = null;
             }
             if (_next >= _commands.Count) { Finished = true; return; }
@@ -47,7 +47,8 @@ public sealed class ScriptPlayer
         var runtime = _app.Runtime;
         switch (c.Verb)
         {
-            case "wait": _until = runtime.Time.Now + c.Number(0); break;
+            // Unscaled, so a wait also ends while an ad holds game time still.
+            case "wait": _until = runtime.Time.UnscaledNow + c.Number(0); break;
             case "frames": _framesLeft = (int)c.Number(0); break;
             case "tap":
                 if (!runtime.Ui.TryFindTapPoint(c.Args[0], out var point)) { Fail(c, $"no active UI widget on an object named \"{c.Args[0]}\""); return; }

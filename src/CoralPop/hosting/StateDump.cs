@@ -5,6 +5,7 @@ using CoralPop.Frontend;
 using CoralPop.Platform;
 using CoralPop.Platform.Audio;
 using CoralPop.Platform.Rendering;
+using CoralPop.Platform.Services;
 using CoralPop.Platform.UI;
 using CoralPop.Progress;
 using CoralPop.Shooter;
@@ -18,6 +19,8 @@ namespace CoralPop.Hosting;
 /// launcher's current and next bubble, the projectile's flags and how many aiming dots are shown.
 /// A pop-up's or the overlay's object tells whether it is "shown"; "currentPopUp" names the pop-up
 /// shown last (null when none), and "playing" lists the audio sources playing, by path and clip.
+/// "ads" tells which ad types are ready, how many ads were shown and whether one covers the game;
+/// "coins" is the balance.
 /// </summary>
 public static class StateDump
 {
@@ -54,6 +57,8 @@ public static class StateDump
             foreach (var obj in runtime.Objects.FindGameObjectsWithTag(BoardNames.PlayingObjectTag)) WriteBubble(w, obj);
             w.WriteEndArray();
             WriteShooter(w);
+            WriteAds(w, app.Ads);
+            w.WriteNumber("coins", CoinsManager.instance.Live()?.coins ?? runtime.Store.GetInt(CoinsManager.CoinsKey));
             w.WriteString("currentPopUp", PopUpMgr.currentPopUpObj.Exists() ? PopUpMgr.currentPopUpObj!.Name : null);
             w.WriteStartArray("playing");
             foreach (var obj in runtime.Objects.All)
@@ -105,6 +110,18 @@ public static class StateDump
         var aiming = projectile?.inputScript.Live();
         w.WriteNumber("dotsShown", Shown(aiming?.particles));
         w.WriteNumber("bounceDotsShown", Shown(aiming?.bounceParticles));
+        w.WriteEndObject();
+    }
+
+    private static void WriteAds(Utf8JsonWriter w, HouseAdNetwork ads)
+    {
+        w.WriteStartObject("ads");
+        w.WriteStartObject("ready");
+        foreach (var type in (string[])[AdContentTypes.Video, AdContentTypes.Interstitial, AdContentTypes.Rewarded])
+            w.WriteBoolean(type, ads.IsReady(type));
+        w.WriteEndObject();
+        w.WriteNumber("shown", ads.Shown);
+        w.WriteBoolean("showing", ads.IsShowing);
         w.WriteEndObject();
     }
 

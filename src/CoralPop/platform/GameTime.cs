@@ -18,6 +18,9 @@ public sealed class GameTime
     /// <summary>Game time since start (scaled).</summary>
     public float Now { get; internal set; }
 
+    /// <summary>Game time since start without the time scale: it runs on while game time stands still.</summary>
+    public float UnscaledNow { get; internal set; }
+
     /// <summary>Real seconds since start, as the host measured them.</summary>
     public double RealtimeSinceStartup { get; internal set; }
 
@@ -33,6 +36,7 @@ public sealed class GameTime
         UnscaledDeltaTime = MathF.Min(raw, MaximumDeltaTime);
         DeltaTime = UnscaledDeltaTime * TimeScale;
         Now += DeltaTime;
+        UnscaledNow += UnscaledDeltaTime;
         FrameCount++;
     }
 }

@@ -15,7 +15,7 @@ namespace CoralPop.Platform;
 /// <summary>
 /// The game's runtime: scene objects and their components, and one frame in a fixed order
 /// (written down in docs/architecture.md):
-/// scene load, input, first-active calls, UI clicks, physics steps, per-frame calls, timed routines,
+/// scene load, work handed over from other threads, input, first-active calls, UI clicks, physics steps, per-frame calls, timed routines,
 /// delayed calls, tweens, animation, late calls, drawing, end-of-frame routines, destroys.
 /// </summary>
 public sealed class Runtime
@@ -56,6 +56,9 @@ public sealed class Runtime
     public AnimatorSystem Animators { get; } = new();
     public ParticleSystemRunner Particles { get; } = new();
     public ImmediateGui Gui { get; } = new();
+
+    /// <summary>Where other threads hand work to the frame loop.</summary>
+    public MainThreadQueue MainThread { get; } = new();
 
     /// <summary>Where sources play; silent until a host with a sound device sets it.</summary>
     public IAudioOutput Audio { get; set; } = SilentAudioOutput.Instance;
@@ -143,6 +146,7 @@ public sealed class Runtime
     {
         Time.Advance(realSeconds);
         ApplyPendingScene();
+        MainThread.RunPending();
         Input.Sample(Screen);
         if (Input.PointerMovedThisFrame || Input.PointerWentDown || Input.PointerWentUp) MarkVisualChange();
         Objects.RunStarts();

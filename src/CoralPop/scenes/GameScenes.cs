@@ -33,5 +33,6 @@ public static class GameScenes
         label.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 1f), new Vector2(0, -28), new Vector2(300, 50));
         GameScenesPanels.Build(runtime);
         GameScenesShooter.Build(runtime);
+        ShopPanels.BuildGameShops(runtime);
     }
 }

@@ -41,10 +41,9 @@ public static class GameScenesPanels
     public const string YesButtonName = "YesButton";
     public const string NoButtonName = "NoButton";
     public const string VersionLabelName = "Version";
-    public const int ExtraShots = 2;
+    public const int ExtraShots = PurchaseMoreBalls.ExtraShots;
     public const float CharacterSeconds = 1.8f;
 
-    private const string MultiBallButtonName = "RainbowBallButton";
     private const int HudOrder = 1, OverlayOrder = 10, PopUpOrder = 20;
     private const float BarScale = 0.6f;
     private const float TitleSize = 38, LongTitleSize = 30;
@@ -118,7 +117,14 @@ public static class GameScenesPanels
         var offer = PopUp(runtime, panels, PopUpMgr.MoreBubblesPopupName, new Vector2(580, 560), "id_outofbubbles", PopUpClips.PopUp(), titleSize: LongTitleSize);
         Reward(runtime, offer.GameObject, SpriteNames.Bubble(1), "+" + ExtraShots, -120);
         Reward(runtime, offer.GameObject, SpriteNames.MultiBall, "+1", 120);
-        Button(runtime, offer.GameObject, AcceptButtonName, SpriteNames.ButtonGreen, null, "id_playon", new Vector2(0, -95), new Vector2(340, 100), () => GrantMoreShots(runtime, offer));
+        var accept = Button(runtime, offer.GameObject, AcceptButtonName, SpriteNames.ButtonGreen, null, "id_playon", new Vector2(0, -95), new Vector2(340, 100), null);
+        var purchase = accept.AddComponent<PurchaseMoreBalls>();
+        // The offer's root carries a clear image, by which the purchase names the panel it closes.
+        var handle = offer.GameObject.AddComponent<Image>();
+        handle.Color = Color.White.WithAlpha(0f);
+        handle.RaycastTarget = false;
+        purchase.thisPop = handle;
+        accept.GetComponent<Button>()!.OnClick.AddListener(purchase.purchaseExtraBalls);
         var decline = Button(runtime, offer.GameObject, DeclineButtonName, SpriteNames.ButtonOrange, null, "id_endgame", new Vector2(0, -205), new Vector2(280, 86), null);
         var closer = decline.AddComponent<CloseMoreBubblesPop>();
         closer.moreBubblesPop = offer;
@@ -248,26 +254,6 @@ public static class GameScenesPanels
         obj.AddComponent<AudioSource>().Clip = Sounds.Get(SoundNames.SwitchClick);
         var controller = obj.AddComponent<ToggleController>();
         toggle.OnValueChanged.AddListener(value => bind(controller, value));
-    }
-
-    /// <summary>The more-shots offer accepted: two more shots and a multicolour ball, a fresh bubble in the launcher, and play goes on.</summary>
-    private static void GrantMoreShots(Runtime runtime, PopUpMgr offer)
-    {
-        // The offer is paid for by watching a video, which the advertising service will show; until it
-        // exists the goods are granted as after a completed video.
-        LevelManager.currentBalls += ExtraShots;
-        LevelManager.instance.Live()?.ballsManager.Live()?.setBallsLeft(ExtraShots);
-        var store = runtime.Store;
-        store.SetInt(SpecialBallKeys.MultiBall, store.GetInt(SpecialBallKeys.MultiBall) + 1);
-        runtime.Objects.Find(MultiBallButtonName)?.GetComponent<SpecialBallButton>()?.SetText();
-        if (InGameScriptRefrences.strikerManager.Live() is { } queue)
-        {
-            if (queue.currentStrikerObject.Live() is { } current && current.Tag != BoardNames.PlayingObjectTag) runtime.Objects.Destroy(current);
-            queue.GenerateNextStriker();
-            queue.GenerateStriker();
-            queue.FixStrikerPosition();
-        }
-        offer.HidePopUp();
     }
 
     private static void Reward(Runtime runtime, GameObject parent, string sprite, string amount, float x)

@@ -5,12 +5,13 @@ using CoralPop.Levels;
 using CoralPop.Platform;
 using CoralPop.Platform.Audio;
 using CoralPop.Progress;
+using CoralPop.Services;
 
 namespace CoralPop.Scenes;
 
 /// <summary>
-/// The managers that serve every scene, each made once per launch: audio and localization in the first
-/// scene, the lives manager and the level parser in the managers' scene after the first-run defaults.
+/// The managers that serve every scene, each made once per launch: audio, localization, the outside
+/// services and the advertising controller in the first scene, the lives manager and the level parser in the managers' scene after the first-run defaults.
 /// They keep their objects through every scene load. A match started from the command line skips the
 /// start scenes and makes them all at once, in the same order.
 /// </summary>
@@ -20,14 +21,17 @@ public static class LongLivedManagers
     public const string LanguageManagerName = "Language Manager";
     public const string LivesManagerName = "Lives Manager";
     public const string LevelParserName = "Level Parser";
+    public const string OutsideServicesName = "Outside Services";
+    public const string AdControllerName = "Ad Controller";
     private const float MusicVolume = 0.6f;
 
-    /// <summary>What the first scene holds for the whole run: the audio and localization managers.</summary>
+    /// <summary>What the first scene holds for the whole run: the audio and localization managers, the outside services and the advertising controller.</summary>
     public static void CreateAudioAndLanguage(GameApp app)
     {
         var runtime = app.Runtime;
         CreateAudioManager(runtime, app.Sounds);
         runtime.Objects.Create(LanguageManagerName).AddComponent<LanguageManager>().SystemLanguage = app.Device.SystemLanguage;
+        CreateOutsideServices(app);
     }
 
     /// <summary>What the managers' scene holds for the whole run, made after its first-run defaults: lives and the level parser.</summary>
@@ -44,6 +48,20 @@ public static class LongLivedManagers
         CreateAudioAndLanguage(app);
         Splash.WriteFirstRunDefaults(app.Runtime.Store, Splash.NoForcedLevel);
         CreateLivesAndParser(app);
+    }
+
+    private static void CreateOutsideServices(GameApp app)
+    {
+        var obj = app.Runtime.Objects.Create(OutsideServicesName);
+        var services = obj.AddComponent<OutsideServices>();
+        services.Ads = app.Ads;
+        services.Social = app.Social;
+        services.Settings = app.ServiceSettings;
+        services.Device = app.Device;
+        services.IsOnline = app.Device.IsInternetReachable;
+        obj.AddComponent<FacebookIntegration>();
+        var ads = app.Runtime.Objects.Create(AdControllerName).AddComponent<AdController>();
+        ads.appID = app.ServiceSettings.AdAppId;
     }
 
     private static void CreateAudioManager(Runtime runtime, SoundBook sounds)

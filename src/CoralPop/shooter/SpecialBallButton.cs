@@ -3,6 +3,7 @@ using CoralPop.Board;
 using CoralPop.Frontend;
 using CoralPop.Platform;
 using CoralPop.Platform.UI;
+using CoralPop.Progress;
 
 namespace CoralPop.Shooter;
 
@@ -20,10 +21,17 @@ public sealed class SpecialBallButton : Component
 
     protected override void Awake() => SetText();
 
-    // The special-ball shop's purchase event joins these once the shop is part of the scene.
-    protected override void OnEnable() => Striker.OnSpecialBallLaunched += SetText;
+    protected override void OnEnable()
+    {
+        Striker.OnSpecialBallLaunched += SetText;
+        PurchaseSpecialBall.OnSpecialBallBuyed += SetText;
+    }
 
-    protected override void OnDisable() => Striker.OnSpecialBallLaunched -= SetText;
+    protected override void OnDisable()
+    {
+        Striker.OnSpecialBallLaunched -= SetText;
+        PurchaseSpecialBall.OnSpecialBallBuyed -= SetText;
+    }
 
     public void SetText()
     {

@@ -27,9 +27,10 @@ public sealed class WindowMatchTests(WindowFixture window, ITestOutputHelper out
         return string.Join("\n", lines) + "\n";
     }
 
+    // These matches are about play, not ads: the interstitials of the level end are switched off.
     private JsonDocument Play(TempDirectory temp, string script, params string[] args)
     {
-        File.WriteAllText(temp.File("script.txt"), script + "dump end.json\nquit\n");
+        File.WriteAllText(temp.File("script.txt"), "store noAd true\n" + script + "dump end.json\nquit\n");
         var run = window.Run(temp.Path, onDisplay: true, null,
             [.. args, "--seed", "1", "--script", "script.txt", "--data-dir", temp.File("data")]);
         output.WriteLine(run.StandardError);

@@ -10,11 +10,11 @@ public sealed class TextTableTests
     private static bool FontMustHave(char c) => c == '\n' || c is >= ' ' and <= '~' || SpanishLetters.Contains(c);
 
     [Fact]
-    public void TheTableHasSixtyOneDistinctIdsInBothLanguages()
+    public void TheTableHasSeventySevenDistinctIdsInBothLanguages()
     {
         var entries = TextTable.Entries;
-        Assert.Equal(61, entries.Count);
-        Assert.Equal(61, entries.Select(e => e.Id).Distinct(StringComparer.Ordinal).Count());
+        Assert.Equal(77, entries.Count);
+        Assert.Equal(77, entries.Select(e => e.Id).Distinct(StringComparer.Ordinal).Count());
         Assert.All(entries, e =>
         {
             Assert.StartsWith("id_", e.Id, StringComparison.Ordinal);

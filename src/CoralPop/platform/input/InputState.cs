@@ -37,9 +37,15 @@ public sealed class InputState
     /// <summary>The printable characters typed this frame, in order (Backspace and Enter are keys).</summary>
     public string TypedText { get; private set; } = "";
 
-    public bool GetMouseButton(int button) => button == 0 && PointerHeld;
-    public bool GetMouseButtonDown(int button) => button == 0 && PointerWentDown;
-    public bool GetMouseButtonUp(int button) => button == 0 && PointerWentUp;
+    /// <summary>
+    /// Set while something covers the whole game (a full-screen ad): game code's pointer queries answer
+    /// as if the pointer were idle, while the UI event system still gets the pointer for the cover's buttons.
+    /// </summary>
+    public bool PointerCaptured { get; set; }
+
+    public bool GetMouseButton(int button) => button == 0 && PointerHeld && !PointerCaptured;
+    public bool GetMouseButtonDown(int button) => button == 0 && PointerWentDown && !PointerCaptured;
+    public bool GetMouseButtonUp(int button) => button == 0 && PointerWentUp && !PointerCaptured;
     public bool GetKeyDown(Key key) => _keysDown.Contains(key);
 
     public void QueuePointer(PointerAction action, Vector2 screenPosition)

@@ -1,0 +1,4 @@
+namespace CoralPop.Progress;
+
+/// <summary>The coin balance changed.</summary>
+public delegate void CoinsChanged();

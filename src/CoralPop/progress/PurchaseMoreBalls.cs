@@ -1,0 +1,53 @@
+using System.Globalization;
+using CoralPop.Board;
+using CoralPop.Frontend;
+using CoralPop.Match;
+using CoralPop.Platform;
+using CoralPop.Platform.UI;
+using CoralPop.Services;
+using CoralPop.Shooter;
+
+namespace CoralPop.Progress;
+
+/// <summary>
+/// The more-shots offer's accept button: a video, then two more shots and a multicolour ball, a fresh
+/// bubble in the launcher, and play goes on. Also brings the offer back when the boosters shop closes
+/// while the shots are spent.
+/// </summary>
+public sealed class PurchaseMoreBalls : Component
+{
+    public const int ExtraShots = 2;
+
+    public Image? thisPop;
+    public Image? shopPop;
+    public Text? multiBall;
+    public NumberBallsManager? ballsManager;
+
+    public void purchaseExtraBalls()
+    {
+        AdController.instance.Live()?.ShowVideoAd();
+        LevelManager.currentBalls += ExtraShots;
+        ballsManager.Live()?.setBallsLeft(ExtraShots);
+        var store = Runtime.Store;
+        int multi = store.GetInt(SpecialBallKeys.MultiBall) + 1;
+        store.SetInt(SpecialBallKeys.MultiBall, multi);
+        if (multiBall.Live() is { } label) label.Content = multi.ToString(CultureInfo.InvariantCulture);
+        if (InGameScriptRefrences.strikerManager.Live() is { } queue)
+        {
+            if (queue.currentStrikerObject.Live() is { } current && current.Tag != BoardNames.PlayingObjectTag) Destroy(current);
+            queue.GenerateNextStriker();
+            queue.GenerateStriker();
+            queue.FixStrikerPosition();
+        }
+        PopUpOf(thisPop)?.HidePopUp();
+    }
+
+    public void changePop()
+    {
+        if (LevelManager.currentBalls != 0) return;
+        PopUpOf(shopPop)?.HidePopUp();
+        PopUpOf(thisPop)?.ShowPopUp();
+    }
+
+    private static PopUpMgr? PopUpOf(Image? image) => image.Live()?.GetComponent<PopUpMgr>();
+}

@@ -1,0 +1,121 @@
+using System.Numerics;
+using CoralPop.Board;
+using CoralPop.Content.Pictures;
+using CoralPop.Frontend;
+using CoralPop.Match;
+using CoralPop.Platform;
+using CoralPop.Platform.UI;
+using CoralPop.Progress;
+using CoralPop.Shooter;
+
+namespace CoralPop.Scenes;
+
+/// <summary>
+/// The shops: the coin shop "ShopCoinsPopUp" (the balance and a rewarded video for coins) and, in the
+/// game scenes, the boosters shop "ShopBoostersPopUp" that sells each special ball for a video. Every
+/// scene with a shop or a coin label has its own coins manager.
+/// </summary>
+public static class ShopPanels
+{
+    public const string ShopBoostersPopUpName = "ShopBoostersPopUp";
+    public const string WatchVideoButtonName = "WatchVideoButton";
+    public const string CoinsButtonName = "CoinsButton";
+    public const string CoinsManagerName = "Coins Manager";
+    public const string BuyFireBallButtonName = "BuyFireBallButton";
+    public const string BuyBombBallButtonName = "BuyBombBallButton";
+    public const string BuyMulticolorBallButtonName = "BuyMulticolorBallButton";
+    public const int BallsPerVideo = 3;
+
+    private static readonly Vector2 Centre = new(0.5f, 0.5f), TopRight = new(1f, 1f);
+    private static readonly Vector2 RoundButton = new(84, 84);
+
+    private static readonly (string Button, string Key, string Sprite, string Booster)[] Balls =
+    [
+        (BuyFireBallButtonName, SpecialBallKeys.FireBall, SpriteNames.FireBall, "FireBallButton"),
+        (BuyBombBallButtonName, SpecialBallKeys.BombBall, SpriteNames.BombBall, "BombBallButton"),
+        (BuyMulticolorBallButtonName, SpecialBallKeys.MultiBall, SpriteNames.MultiBall, "RainbowBallButton"),
+    ];
+
+    /// <summary>The game scenes' shops, built after the panels and the launcher controls they serve.</summary>
+    public static void BuildGameShops(Runtime runtime)
+    {
+        runtime.Objects.Create(CoinsManagerName).AddComponent<CoinsManager>();
+        var panels = runtime.Objects.Find("Pop-ups")!;
+        CoinShop(runtime, panels);
+        var shop = BoostersShop(runtime, panels);
+        var shopImage = shop.GetComponent<Image>()!;
+        foreach (var ball in Balls)
+            if (runtime.Objects.Find(ball.Booster)?.GetComponent<SpecialBallButton>() is { } booster) booster.shopPop = shopImage;
+
+        var offer = runtime.Objects.Find(GameScenesPanels.AcceptButtonName)?.GetComponent<PurchaseMoreBalls>();
+        if (offer == null) return;
+        offer.shopPop = shopImage;
+        offer.ballsManager = runtime.Objects.FindComponent<LevelManager>()?.ballsManager;
+        offer.multiBall = runtime.Objects.Find(Balls[2].Booster)?.GetComponent<SpecialBallButton>()?.counter;
+        var close = shop.GameObject.Children.First(c => c.Name == GameScenesPanels.CloseButtonName);
+        close.GetComponent<Button>()!.OnClick.AddListener(offer.changePop);
+    }
+
+    /// <summary>The coin shop; the lives and special-ball panels find it by its name.</summary>
+    public static PopUpMgr CoinShop(Runtime runtime, GameObject panels)
+    {
+        var shop = Shop(runtime, panels, PurchaseSpecialBall.ShopCoinsPopUpName, new Vector2(540, 520), "id_shop_coins");
+        CoinLabel(runtime, shop.GameObject, new Vector2(0, 70), 56);
+        var watch = GameScenesPanels.Button(runtime, shop.GameObject, WatchVideoButtonName, SpriteNames.ButtonGreen, null, null, new Vector2(0, -110), new Vector2(420, 100), null);
+        var offer = watch.AddComponent<RewardedVideoOffer>();
+        offer.label = GameScenesPanels.Text(runtime, watch, "Label", "", 32, Vector2.Zero, new Vector2(400, 100));
+        watch.GetComponent<Button>()!.OnClick.AddListener(offer.Watch);
+        return shop;
+    }
+
+    /// <summary>A coin icon with the balance beside it.</summary>
+    public static Text CoinLabel(Runtime runtime, GameObject parent, Vector2 offset, float size)
+    {
+        var icon = UiFactory.Image(runtime, "Coin", parent, SpriteNames.IconCoin);
+        icon.GetComponent<RectTransform>()!.Place(Centre, offset - new Vector2(size * 1.2f, 0), new Vector2(size * 1.3f, size * 1.3f));
+        icon.GetComponent<Image>()!.RaycastTarget = false;
+        var label = GameScenesPanels.Dark(GameScenesPanels.Text(runtime, parent, "Coins", "", size, offset + new Vector2(size * 0.9f, 0), new Vector2(size * 4, size * 1.2f)));
+        label.GameObject.AddComponent<CoinsUpdate>();
+        return label;
+    }
+
+    private static PopUpMgr BoostersShop(Runtime runtime, GameObject panels)
+    {
+        var shop = Shop(runtime, panels, ShopBoostersPopUpName, new Vector2(600, 640), "id_boosters");
+        for (int i = 0; i < Balls.Length; i++)
+        {
+            var (button, key, sprite, _) = Balls[i];
+            float y = 120 - i * 130;
+            var icon = UiFactory.Image(runtime, "Ball", shop.GameObject, sprite);
+            icon.GetComponent<RectTransform>()!.Place(Centre, new Vector2(-200, y), new Vector2(100, 100));
+            var count = GameScenesPanels.Dark(GameScenesPanels.Text(runtime, shop.GameObject, "Owned", "", 44, new Vector2(-80, y), new Vector2(120, 60)));
+            var label = count.GameObject.AddComponent<BallCountLabel>();
+            label.BallString = key;
+            label.text = count;
+            var buy = GameScenesPanels.Button(runtime, shop.GameObject, button, SpriteNames.ButtonGreen, null, null, new Vector2(140, y), new Vector2(240, 96), null);
+            GameScenesPanels.Text(runtime, buy, "Label", "+" + BallsPerVideo, 34, new Vector2(-50, 0), new Vector2(80, 60));
+            var play = UiFactory.Image(runtime, "Icon", buy, SpriteNames.IconPlay);
+            play.GetComponent<RectTransform>()!.Place(Centre, new Vector2(45, 0), new Vector2(60, 60));
+            play.GetComponent<Image>()!.RaycastTarget = false;
+            var purchase = buy.AddComponent<PurchaseSpecialBall>();
+            purchase.BallString = key;
+            purchase.numBalls = BallsPerVideo;
+            purchase.NumberBallText = count;
+            purchase.ShopBoostersPopUp = shop;
+            buy.GetComponent<Button>()!.OnClick.AddListener(purchase.PurchaseBall);
+        }
+        return shop;
+    }
+
+    /// <summary>A shop panel with its close button; its root carries a clear image, by which buttons name the panel.</summary>
+    private static PopUpMgr Shop(Runtime runtime, GameObject panels, string name, Vector2 size, string titleId)
+    {
+        var shop = GameScenesPanels.PopUp(runtime, panels, name, size, titleId, PopUpClips.PopUp());
+        var handle = shop.GameObject.AddComponent<Image>();
+        handle.Color = Color.White.WithAlpha(0f);
+        handle.RaycastTarget = false;
+        GameScenesPanels.Button(runtime, shop.GameObject, GameScenesPanels.CloseButtonName, SpriteNames.ButtonRoundRed, SpriteNames.IconClose, null,
+            new Vector2(-30, -30), RoundButton, shop.HidePopUp, TopRight);
+        return shop;
+    }
+}
