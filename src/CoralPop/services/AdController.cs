@@ -33,7 +33,8 @@ public sealed class AdController : Component
 
     protected override void Awake()
     {
-        if (instance.Live() is { } first && first != this)
+        // Only a controller of this run is a rival: tests run several games in one process.
+        if (instance.Live() is { } first && first != this && first.Runtime == Runtime)
         {
             _duplicate = true;
             Destroy(GameObject);

@@ -24,7 +24,7 @@ public sealed class OutsideServices : Component
 
     protected override void Awake()
     {
-        if (instance.Live() is { } other && other != this)
+        if (instance.Live() is { } other && other != this && other.Runtime == Runtime)
         {
             Destroy(GameObject);
             return;
