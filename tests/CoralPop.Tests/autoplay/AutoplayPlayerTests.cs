@@ -69,7 +69,8 @@ public sealed class AutoplayPlayerTests
         player.acceptMoreShots = accept;
 
         Assert.True(rig.RunUntil(() => MatchView.Queue is { bStartDone: true } && LevelManager.currentBalls == 0 && MatchView.Projectile is { isBusy: false }, 60 * 120));
-        Assert.True(rig.RunUntil(() => player.LastMatch != null || LevelManager.currentBalls > 0, 60 * 10));
+        // A declined offer loses the level; the lose panel's ad is watched and closed before the result comes.
+        Assert.True(rig.RunUntil(() => player.LastMatch != null || LevelManager.currentBalls > 0, 60 * 20));
 
         if (accept)
         {

@@ -12,6 +12,7 @@ using CoralPop.Platform.Store;
 using CoralPop.Platform.UI;
 using CoralPop.Progress;
 using CoralPop.Scenes;
+using CoralPop.Services;
 using CoralPop.Tests.Platform.Store;
 
 namespace CoralPop.Tests.Frontend;
@@ -29,6 +30,8 @@ public sealed class LevelEndTests : IDisposable
     {
         _store.SetInt(AudioManager.MusicKey, 1);
         _store.SetInt(AudioManager.SoundsKey, 1);
+        // The panels are watched here, not the ads that would cover them.
+        _store.SetString(AdController.NoAdKey, "true");
     }
 
     public void Dispose()
