@@ -38,6 +38,7 @@ public static class MenuScene
         canvas.AddComponent<Canvas>();
         var background = UiFactory.Image(runtime, "Background", canvas, SpriteNames.MenuBackground);
         background.GetComponent<RectTransform>()!.Stretch();
+        ScenerySetup.Menu(runtime, background);
         StartScenes.Title(runtime, canvas, new Vector2(0, 300));
 
         var modes = runtime.Objects.Create("Mode Buttons").AddComponent<LoadModeButton>();
