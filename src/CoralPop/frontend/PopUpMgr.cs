@@ -71,6 +71,7 @@ public sealed class PopUpMgr : Component
         if (Name is not (WinPopUpName or LosePopUpName)) ImageBlack.popUpActionImageBlack = ImageBlack.PopUpAction.OnShow;
         anim?.SetTrigger(ShowTrigger);
         bShow = true;
+        GameObject.TakesClicks = true;
         if (GetComponent<AudioSource>() is { } sound && SoundsOn) sound.Play();
     }
 
@@ -86,6 +87,8 @@ public sealed class PopUpMgr : Component
         }
         anim?.SetTrigger(HideTrigger);
         bShow = false;
+        // Shrinking away it takes no second tap: a double tap on "Continue" would grant its goods twice.
+        GameObject.TakesClicks = false;
     }
 
     /// <summary>At the end of the frame, resumes (true) or pauses (false) the match, if there is one.</summary>

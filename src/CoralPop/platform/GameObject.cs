@@ -69,6 +69,9 @@ public sealed class GameObject
     /// <summary>Multiplies the alpha of everything drawn by this object and its children.</summary>
     public float Alpha { get => _alpha; set { if (value == _alpha) return; _alpha = value; Runtime.MarkVisualChange(); } }
 
+    /// <summary>False: the widgets of this object and its children click nothing, though they still draw and stand in the pointer's way.</summary>
+    public bool TakesClicks { get; set; } = true;
+
     public void SetActive(bool value)
     {
         if (_activeSelf == value) return;

@@ -52,6 +52,8 @@ public sealed class InputScript : Component
     public Vector3 hitPoint;
     public Vector3 hitNormal;
     public Vector3 rayDirection;
+
+    private bool _touchOnPanel;
     public PopUpMgr? LosePopUpArcade;
     public PopUpMgr? SettingsPopUp;
     public PopUpMgr? QuitArcadePopUp;
@@ -88,6 +90,8 @@ public sealed class InputScript : Component
 
     protected override void Update()
     {
+        // A touch that begins on a panel is the panel's, also once the panel has gone (the second tap of a double tap on "Continue").
+        if (Runtime.Input.GetMouseButtonDown(0)) _touchOnPanel = Runtime.Ui.IsPointerOverUI;
         if (LevelManager.gameState == GameState.Start) Aim();
         CheckPauseError();
     }
@@ -97,7 +101,7 @@ public sealed class InputScript : Component
         var input = Runtime.Input;
         var pointer = input.MousePosition;
         var p = ownCamera?.ScreenToWorldPoint(pointer) ?? pointer;
-        bool inBand = thresoldLineTransform.Live() is { } bottom && topThresoldLine.Live() is { } top
+        bool inBand = !_touchOnPanel && thresoldLineTransform.Live() is { } bottom && topThresoldLine.Live() is { } top
             && p.Y > bottom.Position.Y && p.Y < top.Position.Y;
         bool loaded = Striker.instance.Live()?.currentStrikerObject.Live() != null;
         if (input.GetMouseButton(0) && loaded && launcher.Live() is { } aimed && ownCamera != null)

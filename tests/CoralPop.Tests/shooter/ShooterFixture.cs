@@ -93,6 +93,15 @@ public sealed class ShooterFixture
         Runtime.Input.QueuePointer(action, new Vector2(screen.X, screen.Y));
     }
 
+    /// <summary>Presses and releases on the widget named <paramref name="name"/>, a frame each.</summary>
+    public void Tap(string name)
+    {
+        Assert.True(Runtime.Ui.TryFindTapPoint(name, out var point), name);
+        Runtime.Input.QueuePointer(PointerAction.Press, point);
+        Runtime.Input.QueuePointer(PointerAction.Release, point);
+        Run(2);
+    }
+
     /// <summary>Holds the pointer at <paramref name="world"/> for <paramref name="frames"/> frames.</summary>
     public void Hold(Vector3 world, int frames = 2)
     {

@@ -162,18 +162,11 @@ public sealed class SpecialBallTests
     public void ATapRightAfterAPanelClosesReachesTheButtonUnderTheFadingOverlay()
     {
         var game = Stocked(2);
-        void Tap(string name)
-        {
-            Assert.True(game.Runtime.Ui.TryFindTapPoint(name, out var point), name);
-            game.Runtime.Input.QueuePointer(PointerAction.Press, point);
-            game.Runtime.Input.QueuePointer(PointerAction.Release, point);
-            game.Run(2);
-        }
-        Tap(GameScenesPanels.SettingsButtonName);
+        game.Tap(GameScenesPanels.SettingsButtonName);
         game.Run(30);
 
-        Tap(GameScenesPanels.CloseButtonName);
-        Tap("RainbowBallButton");
+        game.Tap(GameScenesPanels.CloseButtonName);
+        game.Tap("RainbowBallButton");
 
         Assert.True(game.Projectile.multiBall);
     }

@@ -97,6 +97,7 @@ public sealed class EventSystem
             var g = list[i];
             if (!g.RaycastTarget || !TryGetVisibleRect(g.GameObject, out var rect) || !rect.Contains(p)) continue;
             overUi = true;
+            if (!TakesClicks(g.GameObject)) return null;
             for (var obj = g.GameObject; obj != null; obj = obj.Parent)
             {
                 var s = obj.GetComponent<Selectable>();
@@ -121,14 +122,21 @@ public sealed class EventSystem
         return true;
     }
 
-    /// <summary>The centre of the topmost visible widget on an active object of that name, in screen pixels.</summary>
+    private static bool TakesClicks(GameObject obj)
+    {
+        for (var o = obj; o != null; o = o.Parent)
+            if (!o.TakesClicks) return false;
+        return true;
+    }
+
+    /// <summary>The centre of the topmost visible widget on an active object of that name that takes clicks, in screen pixels.</summary>
     public bool TryFindTapPoint(string objectName, out Vector2 point)
     {
         var list = DrawList();
         for (int i = list.Count - 1; i >= 0; i--)
         {
             var obj = list[i].GameObject;
-            if (obj.Name == objectName && TryGetVisibleRect(obj, out var rect))
+            if (obj.Name == objectName && TakesClicks(obj) && TryGetVisibleRect(obj, out var rect))
             {
                 point = rect.Centre;
                 return true;
