@@ -1,4 +1,5 @@
 using System.Numerics;
+using CoralPop.Board;
 using CoralPop.Frontend;
 using CoralPop.Hosting;
 using CoralPop.Match;
@@ -14,7 +15,8 @@ namespace CoralPop.Autoplay;
 /// Plays the match as a person would, through the pointer only: whenever the launcher is ready it
 /// plans a shot, may tap the swap button or a special-ball button, presses inside the aiming band,
 /// turns the launcher toward the aim and releases there. It closes ads when they let it, answers the offer of more shots (declines
-/// unless <see cref="acceptMoreShots"/>), retries a lost arcade match, and with a last level set goes
+/// unless <see cref="acceptMoreShots"/>), closes a level's tutorial (and waits for it on the levels that
+/// have one, as a newcomer would), retries a lost arcade match, and with a last level set goes
 /// on from one world level to the next. Its object survives scene loads.
 /// </summary>
 public sealed class AutoplayPlayer : Component
@@ -30,6 +32,9 @@ public sealed class AutoplayPlayer : Component
     // The win panel has drawn its stars and saved the result by then.
     private const float StarsSeconds = 2.5f;
 
+    // The tutorial opens half a second after the launcher is ready; past this the autoplay stops waiting for it.
+    private const float TutorialPatienceSeconds = 5f;
+
     public AutoplayPacing pacing = AutoplayPacing.Fast;
     public bool useBoosters;
     public bool acceptMoreShots;
@@ -41,9 +46,9 @@ public sealed class AutoplayPlayer : Component
 
     private readonly ShotPlanner _planner = new();
     private Step _step;
-    private float _readySince = -1, _until, _aimStart, _fromAngle;
+    private float _readySince = -1, _until, _aimStart, _fromAngle, _sceneStart;
     private int _releasedFrame;
-    private bool _swappedThisTurn, _matchEnded, _won, _reported;
+    private bool _swappedThisTurn, _matchEnded, _won, _reported, _tutorialClosed;
     private PlannedShot _shot;
     private AimBand _band;
     private Camera? _camera;
@@ -75,7 +80,8 @@ public sealed class AutoplayPlayer : Component
     {
         _step = Step.Waiting;
         _readySince = -1;
-        _matchEnded = _swappedThisTurn = _reported = false;
+        _matchEnded = _swappedThisTurn = _reported = _tutorialClosed = false;
+        _sceneStart = Now;
         ShotsFired = 0;
     }
 
@@ -104,13 +110,13 @@ public sealed class AutoplayPlayer : Component
 
     private void Wait()
     {
-        if (OfferShown())
+        if (OfferShown() || TutorialShown())
         {
             _step = Step.Answering;
             _until = Now + pacing.PanelSeconds;
             return;
         }
-        if (!MatchView.IsReadyToFire(Runtime) || Runtime.Input.PointerHeld)
+        if (!MatchView.IsReadyToFire(Runtime) || Runtime.Input.PointerHeld || TutorialToCome())
         {
             _readySince = -1;
             return;
@@ -218,9 +224,16 @@ public sealed class AutoplayPlayer : Component
     private bool OfferShown() =>
         MatchView.IsWorldMode && LevelManager.currentBalls == 0 && Panel(Runtime, PopUpMgr.MoreBubblesPopupName) is { bShow: true };
 
+    private static bool TutorialShown() => TutorialManager.instance.Live()?.tutorialPopUp.Live() is { bShow: true };
+
+    private bool TutorialToCome() =>
+        !_tutorialClosed && TutorialManager.instance.Live() != null && TutorialManager.Levels.Contains(LevelManager.levelNo)
+        && Now - _sceneStart < TutorialPatienceSeconds;
+
     private void Answer()
     {
         if (OfferShown()) Tap(acceptMoreShots ? GameScenesPanels.AcceptButtonName : GameScenesPanels.DeclineButtonName);
+        else if (TutorialShown() && Tap(TutorialManager.PlayButtonName)) _tutorialClosed = true;
         _step = Step.Waiting;
         _until = Now;
     }

@@ -217,6 +217,7 @@ public sealed class PlayingObjectManager : Component
     {
         int hanging = List().Count(b => b.Name == BoardNames.ParrotBubble && b.isConnected);
         missionCount = missionCountTotal - hanging;
+        MissionCounter.instance.Live()?.SetCounter();
         return missionCount == missionCountTotal;
     }
 

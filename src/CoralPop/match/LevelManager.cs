@@ -113,6 +113,8 @@ public sealed class LevelManager : Component
         LevelParser.instance = null;
         PopUpMgr.currentPopUpObj = null;
         LivesManager.ResetStatics();
+        TutorialManager.instance = null;
+        MissionCounter.instance = null;
         ImageBlack.popUpActionImageBlack = ImageBlack.PopUpAction.Idle;
     }
 

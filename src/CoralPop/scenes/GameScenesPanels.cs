@@ -106,6 +106,7 @@ public static class GameScenesPanels
         // The level's number: in the top bar between the score and the settings button, and under the settings panel's title.
         controller.levelText1 = Text(runtime, hud, LevelCaptionName, "", 28, new Vector2(-190, -30), new Vector2(150, 40), TopRight);
         controller.levelText2 = Dark(Text(runtime, settings.GameObject, LevelCaptionName, "", 30, new Vector2(0, 68), new Vector2(400, 40)));
+        GameScenesLessons.Build(runtime, hud, panels);
         controller.winPop = CharacterPanel(runtime, panels, PopUpMgr.WinCharacterPopUpName, "id_win", PopUpClips.Cheer(), nameof(PopUpMgr.ShowPopUpWin));
         controller.losePop = CharacterPanel(runtime, panels, PopUpMgr.LoseCharacterPopUpName, "id_noballs", PopUpClips.Sway(), nameof(PopUpMgr.ShowPopUpLose));
         WinPanel(runtime, panels);

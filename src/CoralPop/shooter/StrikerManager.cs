@@ -21,6 +21,7 @@ public sealed class StrikerManager : Component
     public const string NextPositionName = "Next Striker Position";
     public const float ThresholdAboveLauncher = 0.6f;
     public const float SlideSeconds = 0.4f;
+    public const float TutorialDelay = 0.5f;
 
     // Level 4 teaches the swap: its first two bubbles are of one fixed colour.
     private const int SwapLessonLevel = 4;
@@ -64,11 +65,16 @@ public sealed class StrikerManager : Component
         nextStrikerPosition = Find(NextPositionName);
         Board?.ResetAllObjects();
         Board?.GetMissionCountTotal();
+        // The parrot counter reads 0 of the level's parrots from the start, not only after the first shot.
+        if (PlayingObjectManager.GetLevelMission() == PlayingObjectManager.MissionType.Animals) Board?.AllAnimalsAreFree();
         GenerateNextStriker();
         UpdateThresoldPosition();
         GenerateStriker();
         bStartDone = true;
-        // The tutorial panel opens here, half a second later, once the tutorials are part of the scene.
+        if (TutorialManager.instance.Live() is not { } tutorials) yield break;
+        yield return new WaitForSeconds(TutorialDelay);
+        while (Runtime.Tweens.Count > 0) yield return null;
+        tutorials.ShowTutorial();
     }
 
     /// <summary>The threshold line keeps its x and depth and stands just above the launcher.</summary>

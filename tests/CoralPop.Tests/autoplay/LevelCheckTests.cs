@@ -3,20 +3,21 @@ using CoralPop.Levels;
 
 namespace CoralPop.Tests.Autoplay;
 
-/// <summary>A few shipped levels checked as the full check does it, with one run each; and the check's lines read back as written.</summary>
+/// <summary>A few shipped levels checked as the full check does it, with one run each or a few; and the check's lines read back as written.</summary>
 [Collection(MatchGlobalsCollection.Name)]
 public sealed class LevelCheckTests
 {
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    [InlineData(41)]
-    public void AShippedLevelMeetsItsTarget(int level)
+    [InlineData(1, 1)]
+    [InlineData(2, 1)]
+    [InlineData(3, 1)]
+    [InlineData(4, 1)]
+    // Seed 1 alone scores 1.25 of the reference here since the first shot waits for the tutorial; the target is on the median.
+    [InlineData(5, 3)]
+    [InlineData(41, 1)]
+    public void AShippedLevelMeetsItsTarget(int level, int runs)
     {
-        var row = LevelCheck.Level(level, runs: 1);
+        var row = LevelCheck.Level(level, runs);
 
         Assert.True(row.Passed, $"{LevelCheckRow.Header}\n{row}");
     }

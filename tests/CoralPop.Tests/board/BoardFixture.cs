@@ -51,7 +51,9 @@ public sealed class BoardFixture
         LevelManager.totalNoOfRows = rows.Length;
         LevelManager.levelNo = level;
         LevelManager.NumberOfBalls = shots;
-        runtime.AddScene(GameScenes.World());
+        // These tests play the board: the scene goes without the lesson that would pause the first levels.
+        var world = GameScenes.World();
+        runtime.AddScene(world with { Build = r => { world.Build(r); r.Objects.Destroy(r.Objects.FindComponent<TutorialManager>()!); } });
         runtime.LoadScene(GameScenes.WorldSceneName);
         runtime.Run(3);
         var fixture = new BoardFixture(runtime, rows.Length);

@@ -49,7 +49,7 @@ public sealed class WindowMatchTests(WindowFixture window, ITestOutputHelper out
         using var temp = new TempDirectory();
         File.WriteAllText(temp.File("levels.txt"), LevelFile(OneShotLevel));
 
-        using var dump = Play(temp, "wait 1.5\nfire 2.0 4.1\nwait 6\nscreenshot won.png\n", "--level", "1", "--levels", "levels.txt");
+        using var dump = Play(temp, "wait 1.5\ntap TutorialPlayButton\nwait 0.5\nfire 2.0 4.1\nwait 6\nscreenshot won.png\n", "--level", "1", "--levels", "levels.txt");
 
         Assert.True(Shown(dump, "WinPopUp"), "the win panel is not up");
         var store = dump.RootElement.GetProperty("store");
@@ -67,7 +67,7 @@ public sealed class WindowMatchTests(WindowFixture window, ITestOutputHelper out
         File.WriteAllText(temp.File("levels.txt"), LevelFile(UnreachableLevel));
         string shots = string.Concat(Enumerable.Repeat("fire -2.2 4.3\nwait 1.2\n", 10));
 
-        using var dump = Play(temp, "wait 1.5\n" + shots + "wait 1.5\nscreenshot offer.png\ntap DeclineButton\nwait 5\nscreenshot lost.png\n",
+        using var dump = Play(temp, "wait 1.5\ntap TutorialPlayButton\nwait 0.5\n" + shots + "wait 1.5\nscreenshot offer.png\ntap DeclineButton\nwait 5\nscreenshot lost.png\n",
             "--level", "1", "--levels", "levels.txt");
 
         Assert.Equal(0, dump.RootElement.GetProperty("globals").GetProperty("currentBalls").GetInt32());

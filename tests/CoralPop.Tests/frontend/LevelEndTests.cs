@@ -50,6 +50,12 @@ public sealed class LevelEndTests : IDisposable
         _app = GameApp.Create(options with { Headless = true, DataDirectory = _temp.Path, Seed = 1 }, store: _store);
         _app.Runtime.Audio = _plays;
         Seconds(1);
+        // Level 1 opens with its lesson: these tests start once the player has closed it.
+        if (options.Level != null)
+        {
+            Tap(TutorialManager.PlayButtonName);
+            Seconds(0.5f);
+        }
         return _app;
     }
 

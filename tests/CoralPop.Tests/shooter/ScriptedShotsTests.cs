@@ -16,7 +16,7 @@ public sealed class ScriptedShotsTests
         LevelManager.ResetGlobals();
         using var temp = new TempDirectory();
         string before = temp.File("before.json"), after = temp.File("after.json");
-        var script = $"wait 1\ndump {before}\nfire 0 2\nwait 2\nfire -1.5 1\nwait 2\nfire 1.5 1\nwait 2\ndump {after}\n";
+        var script = $"wait 1\ntap TutorialPlayButton\nwait 0.5\ndump {before}\nfire 0 2\nwait 2\nfire -1.5 1\nwait 2\nfire 1.5 1\nwait 2\ndump {after}\n";
         Assert.True(ScriptParser.TryParse(script, out var commands, out var error), error);
         var options = new LaunchOptions { Headless = true, Level = 1, DataDirectory = temp.Path, Seed = 1 };
         using var app = GameApp.Create(options, commands, store: new MemoryStore());
