@@ -19,6 +19,9 @@ public sealed class LandingTests : IDisposable
         LevelText.Block("0 0 0 0 0 0 0 0 0"),
         LevelText.Block("0 1 0 1 0 1 0 1 0"));
 
+    // Levels 1 and 2 open with their lesson; the shots come once it is closed.
+    private const string LessonClosed = "wait 1\ntap TutorialPlayButton\nwait 0.5\n";
+
     private readonly TempDirectory _temp = new();
     private GameApp? _app;
 
@@ -66,7 +69,7 @@ public sealed class LandingTests : IDisposable
     [InlineData(2, "Hook Sound")]
     public void ALandingPlaysTheBurstSoundWhenItBurstsAndTheHookSoundOtherwise(int level, string sound)
     {
-        Play(new LaunchOptions { Level = level, LevelsFile = CraftedLevels() }, "wait 1\nfire 0 0\n");
+        Play(new LaunchOptions { Level = level, LevelsFile = CraftedLevels() }, LessonClosed + "fire 0 0\n");
 
         UntilLanded();
 
@@ -90,7 +93,7 @@ public sealed class LandingTests : IDisposable
         (int Score, int Bubbles) Outcome(bool panel)
         {
             Play(arcade ? new LaunchOptions { Arcade = true, Seed = 3 } : new LaunchOptions { Level = 1 },
-                $"wait 1\nfire {(arcade ? "-1.5 2" : "0 0")}\nframes 2\n" + (panel ? $"tap {button}\n" : ""));
+                (arcade ? "wait 1\nfire -1.5 2" : LessonClosed + "fire 0 0") + "\nframes 2\n" + (panel ? $"tap {button}\n" : ""));
             UntilLanded();
             Frames(60);
             if (panel) Assert.Equal(GameState.Pause, LevelManager.gameState);
