@@ -25,9 +25,10 @@ public static class MenuScene
     public const string RateMePlaceName = "RateMePlace";
     public const string BackButtonManagerName = GameScenesPanels.BackButtonManagerName;
 
+    private const float ModeLabelSize = 54;
     private static readonly Vector2 Centre = new(0.5f, 0.5f), TopLeft = new(0f, 1f), TopRight = new(1f, 1f);
     private static readonly Vector2 Bottom = new(0.5f, 0f), BottomLeft = new(0f, 0f), BottomRight = new(1f, 0f);
-    private static readonly Vector2 ModeButton = new(400, 130), RoundButton = new(100, 100), WideButton = new(220, 100);
+    private static readonly Vector2 ModeButtonSize = new(400, 130), RoundButton = new(100, 100), WideButton = new(220, 100);
 
     public static SceneDefinition Definition() => new(SceneCatalog.Menu, SceneCatalog.MenuIndex, Build);
 
@@ -42,8 +43,8 @@ public static class MenuScene
         StartScenes.Title(runtime, canvas, new Vector2(0, 300));
 
         var modes = runtime.Objects.Create("Mode Buttons").AddComponent<LoadModeButton>();
-        GameScenesPanels.Button(runtime, canvas, WorldModeButtonName, SpriteNames.ButtonGreen, null, "id_PLAY", new Vector2(0, -60), ModeButton, modes.LoadWorldMode);
-        GameScenesPanels.Button(runtime, canvas, ArcadeModeButtonName, SpriteNames.ButtonOrange, null, "id_ARCADE", new Vector2(0, -220), ModeButton, modes.LoadArcadeMode);
+        ModeButton(runtime, canvas, WorldModeButtonName, SpriteNames.ButtonGreen, "id_PLAY", -60, modes.LoadWorldMode);
+        ModeButton(runtime, canvas, ArcadeModeButtonName, SpriteNames.ButtonOrange, "id_ARCADE", -220, modes.LoadArcadeMode);
 
         LivesDisplay.Build(runtime, canvas, TopLeft, new Vector2(24 + LivesDisplay.Size.X / 2, -70), null);
         Coins(runtime, canvas);
@@ -59,6 +60,12 @@ public static class MenuScene
         back.goSettings = settings.GameObject;
         GameScenesPanels.Button(runtime, canvas, SettingsButtonName, SpriteNames.ButtonRound, SpriteNames.IconSettings, null, new Vector2(80, 90), RoundButton, settings.ShowPopUp, BottomLeft);
         GameScenesPanels.Button(runtime, canvas, ExitButtonName, SpriteNames.ButtonRoundRed, SpriteNames.IconClose, null, new Vector2(-80, 90), RoundButton, back.BackButtonPressed, BottomRight);
+    }
+
+    private static void ModeButton(Runtime runtime, GameObject canvas, string name, string sprite, string textId, float y, Action onClick)
+    {
+        var button = GameScenesPanels.Button(runtime, canvas, name, sprite, null, textId, new Vector2(0, y), ModeButtonSize, onClick);
+        button.GetComponentInChildren<Text>()!.FontSize = ModeLabelSize;
     }
 
     /// <summary>The coin balance as stored; the coins manager will keep it up to date.</summary>

@@ -1,4 +1,5 @@
 using CoralPop.Frontend;
+using CoralPop.Hosting;
 using CoralPop.Match;
 using CoralPop.Platform;
 using CoralPop.Platform.Device;
@@ -6,6 +7,7 @@ using CoralPop.Platform.Store;
 using CoralPop.Progress;
 using CoralPop.Tests.Frontend;
 using CoralPop.Tests.Platform;
+using CoralPop.Tests.Platform.Store;
 
 namespace CoralPop.Tests.Progress;
 
@@ -144,5 +146,29 @@ public sealed class LivesManagerTests
         var (_, _) = Launch(Closing(3, 0f));
         LivesManager.lives = value;
         Assert.Equal(kept, LivesManager.lives);
+    }
+
+    /// <summary>A whole launch that plays <paramref name="script"/> to its end and quits the normal way.</summary>
+    private static void Play(IKeyValueStore store, string script)
+    {
+        LevelManager.ResetGlobals();
+        using var temp = new TempDirectory();
+        Assert.True(ScriptParser.TryParse(script, out var commands, out string error), error);
+        using var app = GameApp.Create(new LaunchOptions { Headless = true, DataDirectory = temp.Path }, commands, store);
+        while (!app.ShouldQuit) app.Frame(1f / 60);
+        app.Shutdown();
+    }
+
+    [Fact]
+    public void ClosingTheGameForAnHourAndAFewMinutesBringsBackTwoLives()
+    {
+        var store = new MemoryStore();
+        Play(store, "store Lives 1\nwait 5\nquit\n");
+        Assert.Equal(1, store.GetInt(LivesManager.LivesKey));
+
+        // The clock moves before the managers' scene reads the time away.
+        Play(store, "clock 3700\nwait 5\nquit\n");
+
+        Assert.Equal(3, store.GetInt(LivesManager.LivesKey));
     }
 }
