@@ -40,7 +40,9 @@ internal sealed class DesktopGame : Game
     private SoundDevice? _sound;
     private Task<SoundDevice?>? _soundOpening;
     private SdlEventWatch? _events;
-    private bool _layoutChanged = true;
+
+    /// <summary>The window's drawing size the layout was made for.</summary>
+    private (int Width, int Height) _windowSize;
 
     /// <summary>
     /// How many more ticks show the field in the window. After a resize or an exposure the window's
@@ -68,7 +70,6 @@ internal sealed class DesktopGame : Game
         IsMouseVisible = true;
         Window.Title = Title;
         Window.AllowUserResizing = true;
-        Window.ClientSizeChanged += (_, _) => _layoutChanged = true;
         // Characters as the keyboard layout types them, for text fields; keys still come from the event watch.
         Window.TextInput += (_, e) => _app.Runtime.Input.QueueText(e.Character.ToString());
         _app.Screenshots = new FieldScreenshots(() => _field);
@@ -124,7 +125,7 @@ internal sealed class DesktopGame : Game
             Exit();
             return;
         }
-        if (_layoutChanged) ApplyLayout();
+        FollowWindowSize();
         if (_soundOpening is { IsCompleted: true }) AttachSound();
         _sound?.Update();
         // The framework runs one update before it shows the window and draws after the next: neither waits.
@@ -137,11 +138,7 @@ internal sealed class DesktopGame : Game
         // The host's own keys, pressed or played by a script; the game sees them too.
         var input = _app.Runtime.Input;
         if (input.GetKeyDown(Key.F12)) SaveScreenshotToDataDirectory();
-        if (input.GetKeyDown(Key.F11))
-        {
-            _graphics.ToggleFullScreen();
-            _layoutChanged = true;
-        }
+        if (input.GetKeyDown(Key.F11)) _graphics.ToggleFullScreen();
     }
 
     private void AttachSound()
@@ -156,11 +153,25 @@ internal sealed class DesktopGame : Game
                 if (source.Loop && source.IsPlaying) _sound.Play(source);
     }
 
-    private void ApplyLayout()
+    /// <summary>
+    /// Lays the field out again whenever the window's real drawing size changes. The framework takes the
+    /// size it asked for as granted: full screen without a window manager keeps the window's size while
+    /// the framework draws for the whole screen, so only a slice of the field would show.
+    /// </summary>
+    private void FollowWindowSize()
     {
-        _layoutChanged = false;
-        var bounds = Window.ClientBounds;
-        var layout = FieldLayout.ForWindow(bounds.Width, bounds.Height);
+        // Asking the X server costs a round trip: only in full screen, where SDL's own figure may be wrong.
+        var size = _graphics.IsFullScreen && X11Geometry.TryGetSize(Window.Handle, out int width, out int height)
+            || SdlLibrary.TryGetDrawableSize(Window.Handle, out width, out height)
+            ? (width, height)
+            : (Window.ClientBounds.Width, Window.ClientBounds.Height);
+        var window = GraphicsDevice.PresentationParameters;
+        if (size == _windowSize && window.BackBufferWidth == size.Item1 && window.BackBufferHeight == size.Item2) return;
+        _windowSize = size;
+        window.BackBufferWidth = size.Item1;
+        window.BackBufferHeight = size.Item2;
+        GraphicsDevice.Viewport = new Viewport(0, 0, size.Item1, size.Item2);
+        var layout = FieldLayout.ForWindow(size.Item1, size.Item2);
         if (_field == null || _field.Width != layout.FieldWidth || _field.Height != layout.FieldHeight)
         {
             _field?.Dispose();

@@ -29,6 +29,7 @@ internal sealed class SoundDevice : IAudioOutput, IDisposable
     /// <summary>The device, or null (with one log line) when no sound device can be opened.</summary>
     public static SoundDevice? TryOpen(Log log)
     {
+        SoundLibraryErrors.Silence();
         try
         {
             using var probe = new SoundEffect(new byte[64], Content.Sounds.SoundBook.SampleRate, AudioChannels.Mono);

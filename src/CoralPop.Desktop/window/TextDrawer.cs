@@ -33,8 +33,7 @@ internal sealed class TextDrawer : IDisposable
     public void Draw(SpriteBatch batch, string text, Box box, float pixelSize, TextAnchor alignment, XnaColor color, XnaColor? rim)
     {
         if (text.Length == 0 || pixelSize < 1f) return;
-        int size = (int)MathF.Round(pixelSize);
-        var font = _fonts.GetFont(size);
+        var (font, size) = FontAt(pixelSize);
         var lines = Wrap(font, text, size, box.Width);
         float lineHeight = font.LineHeight;
         float top = Vertical(alignment) switch
@@ -60,6 +59,20 @@ internal sealed class TextDrawer : IDisposable
                 foreach (var d in directions) font.DrawText(batch, line, at + d * rimWidth, rimColor);
             font.DrawText(batch, line, at, color);
         }
+    }
+
+    /// <summary>The lines a text takes in a box of this width, each with its width, and the height of one line.</summary>
+    public (List<(string Line, float Width)> Lines, float LineHeight) Measure(string text, float pixelSize, float boxWidth)
+    {
+        var (font, size) = FontAt(pixelSize);
+        var lines = Wrap(font, text, size, boxWidth).Select(line => (line, font.MeasureString(line).X)).ToList();
+        return (lines, font.LineHeight);
+    }
+
+    private (SpriteFontBase Font, int Size) FontAt(float pixelSize)
+    {
+        int size = (int)MathF.Round(pixelSize);
+        return (_fonts.GetFont(size), size);
     }
 
     private List<string> Wrap(SpriteFontBase font, string text, int size, float width)

@@ -2,7 +2,8 @@ namespace CoralPop.Desktop.Window;
 
 /// <summary>
 /// Breaks text into lines that fit a width: at line breaks, and between words where a line would grow
-/// too wide. A single word wider than the width stays whole on its own line.
+/// too wide. A word wider than the width breaks after its underscores (names such as
+/// "tutorial_booster_bomb"); one with none stays whole on its own line.
 /// </summary>
 public static class TextWrap
 {
@@ -14,19 +15,36 @@ public static class TextWrap
             string line = "";
             foreach (string word in paragraph.Split(' '))
             {
-                string longer = line.Length == 0 ? word : line + " " + word;
-                if (line.Length > 0 && measure(longer) > maxWidth)
+                var pieces = measure(word) > maxWidth ? AfterUnderscores(word) : [word];
+                for (int p = 0; p < pieces.Count; p++)
                 {
-                    lines.Add(line);
-                    line = word;
-                }
-                else
-                {
-                    line = longer;
+                    string longer = line.Length == 0 ? pieces[p] : line + (p == 0 ? " " : "") + pieces[p];
+                    if (line.Length > 0 && measure(longer) > maxWidth)
+                    {
+                        lines.Add(line);
+                        line = pieces[p];
+                    }
+                    else
+                    {
+                        line = longer;
+                    }
                 }
             }
             lines.Add(line);
         }
         return lines;
+    }
+
+    private static List<string> AfterUnderscores(string word)
+    {
+        var pieces = new List<string>();
+        int start = 0;
+        for (int i = word.IndexOf('_'); i >= 0 && i < word.Length - 1; i = word.IndexOf('_', i + 1))
+        {
+            pieces.Add(word[start..(i + 1)]);
+            start = i + 1;
+        }
+        pieces.Add(word[start..]);
+        return pieces;
     }
 }

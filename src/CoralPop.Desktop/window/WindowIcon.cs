@@ -24,18 +24,11 @@ internal static class WindowIcon
     /// <summary>Sets the icon; without SDL's functions the window keeps the desktop's default icon, with a log line.</summary>
     public static void TrySet(IntPtr window, Log log)
     {
-        foreach (string name in SdlEventWatch.LibraryNames)
-        {
-            if (!SdlEventWatch.TryLoad(name, out var library)
-                || !NativeLibrary.TryGetExport(library, "SDL_CreateRGBSurfaceFrom", out var create)
-                || !NativeLibrary.TryGetExport(library, "SDL_SetWindowIcon", out var set)
-                || !NativeLibrary.TryGetExport(library, "SDL_FreeSurface", out var free))
-                continue;
-            Apply(window, Marshal.GetDelegateForFunctionPointer<CreateSurfaceFrom>(create),
-                Marshal.GetDelegateForFunctionPointer<SetIcon>(set), Marshal.GetDelegateForFunctionPointer<FreeSurface>(free));
-            return;
-        }
-        log.Line("The SDL library was not found: the window shows the desktop's default icon.");
+        var create = SdlLibrary.Export<CreateSurfaceFrom>("SDL_CreateRGBSurfaceFrom");
+        var set = SdlLibrary.Export<SetIcon>("SDL_SetWindowIcon");
+        var free = SdlLibrary.Export<FreeSurface>("SDL_FreeSurface");
+        if (create != null && set != null && free != null) Apply(window, create, set, free);
+        else log.Line("The SDL library was not found: the window shows the desktop's default icon.");
     }
 
     private static void Apply(IntPtr window, CreateSurfaceFrom create, SetIcon set, FreeSurface free)

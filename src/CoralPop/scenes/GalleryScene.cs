@@ -24,7 +24,9 @@ public sealed class GalleryScene : Component
     private const int Rows = 4;
     private const float CellWidth = 230;
     private const float CellHeight = 250;
-    private const float PictureBox = 180;
+    private const float PictureBox = 170;
+    private const float PictureMargin = 8;
+    private const float NameHeight = 52;
     private const float NameFontSize = 24;
     private static readonly Color Backdrop = new(0.2f, 0.24f, 0.3f);
     private static readonly Color CellShade = new(1f, 1f, 1f, 0.08f);
@@ -68,11 +70,12 @@ public sealed class GalleryScene : Component
             var cell = UiFactory.Image(runtime, $"Cell {row * Columns + col + 1}", canvasObj, null, CellShade);
             cell.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0.5f), offset, new Vector2(CellWidth - 10, CellHeight - 10));
             var picture = UiFactory.Image(runtime, "Picture", cell, null);
-            picture.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 1f), new Vector2(0, -PictureBox / 2 - 10), new Vector2(PictureBox, PictureBox));
+            picture.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 1f), new Vector2(0, -PictureBox / 2 - PictureMargin), new Vector2(PictureBox, PictureBox));
             var image = picture.GetComponent<Image>()!;
             image.PreserveAspect = true;
             var name = UiFactory.Text(runtime, "Name", cell, "", NameFontSize);
-            name.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0f), new Vector2(0, 28), new Vector2(CellWidth - 14, 50));
+            // Long names break after their underscores: two lines fit under the picture.
+            name.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0f), new Vector2(0, NameHeight / 2 + 4), new Vector2(CellWidth - 14, NameHeight));
             _cells.Add((cell, image, name.GetComponent<Text>()!));
         }
     }

@@ -7,17 +7,27 @@ public sealed class FieldPicture
 {
     private readonly byte[] _rgb;
 
-    private FieldPicture(ImageResult image)
+    public FieldPicture(int width, int height, byte[] rgb)
     {
-        Width = image.Width;
-        Height = image.Height;
-        _rgb = image.Data;
+        Width = width;
+        Height = height;
+        _rgb = rgb;
     }
 
     public int Width { get; }
     public int Height { get; }
 
-    public static FieldPicture Load(string path) => new(ImageResult.FromMemory(File.ReadAllBytes(path), ColorComponents.RedGreenBlue));
+    public static FieldPicture Load(string path)
+    {
+        var image = ImageResult.FromMemory(File.ReadAllBytes(path), ColorComponents.RedGreenBlue);
+        return new FieldPicture(image.Width, image.Height, image.Data);
+    }
+
+    public (byte R, byte G, byte B) Pixel(int x, int y)
+    {
+        int i = (y * Width + x) * 3;
+        return (_rgb[i], _rgb[i + 1], _rgb[i + 2]);
+    }
 
     public int DistinctColours()
     {

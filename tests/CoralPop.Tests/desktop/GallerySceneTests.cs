@@ -1,5 +1,6 @@
 using CoralPop.Content.Pictures;
 using CoralPop.Content.Sounds;
+using CoralPop.Desktop.Window;
 using CoralPop.Platform;
 using CoralPop.Platform.Audio;
 using CoralPop.Platform.Input;
@@ -92,5 +93,29 @@ public class GallerySceneTests
         runtime.Input.QueuePointer(PointerAction.Release, point);
         runtime.Run(2);
         Assert.Equal(page, gallery.Page);
+    }
+
+    [Fact]
+    public void EveryNameFitsInsideItsOwnCellOnEveryPage()
+    {
+        var (runtime, gallery, _) = Open();
+        using var text = new TextDrawer(FontFinder.Find(requested: null).Data);
+        for (int page = 0; page < gallery.PageCount; page++)
+        {
+            foreach (var name in runtime.Ui.DrawList().OfType<Text>().Where(t => t.GameObject.Name == "Name"))
+            {
+                Assert.True(UiLayout.TryGetScreenRect(name.GameObject, out var box));
+                Assert.True(UiLayout.TryGetScreenRect(name.GameObject.Parent!, out var cell));
+                Assert.True(UiLayout.TryGetScreenRect(name.GameObject.Parent!.FindChild("Picture")!, out var picture));
+                var (lines, lineHeight) = text.Measure(name.Content, name.FontSize * box.Scale, box.Width);
+                string shown = string.Join(" | ", lines.Select(l => l.Line));
+                Assert.True(lines.All(l => l.Width <= box.Width), $"page {page + 1}: \"{shown}\" is wider than its {box.Width} px");
+                Assert.True(lines.Count * lineHeight <= box.Height, $"page {page + 1}: \"{shown}\" is taller than its {box.Height} px");
+                Assert.True(box.X >= cell.X && box.X + box.Width <= cell.X + cell.Width && box.Y >= cell.Y && box.Y + box.Height <= cell.Y + cell.Height,
+                    $"page {page + 1}: the box of \"{name.Content}\" leaves its cell");
+                Assert.True(box.Centre.Y + lines.Count * lineHeight / 2 <= picture.Y, $"page {page + 1}: \"{shown}\" runs into its picture");
+            }
+            Press(runtime, Key.Right);
+        }
     }
 }

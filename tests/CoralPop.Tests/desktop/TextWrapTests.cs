@@ -14,7 +14,11 @@ public class TextWrapTests
     [InlineData("¡Señor!\r\n¿Qué?", 20, new[] { "¡Señor!", "¿Qué?" })]
     [InlineData("", 10, new[] { "" })]
     [InlineData("x\n\ny", 10, new[] { "x", "", "y" })]
-    public void LinesBreakBetweenWordsAndAtLineBreaks(string text, float width, string[] lines)
+    [InlineData("tutorial_booster_bomb", 17, new[] { "tutorial_booster_", "bomb" })]
+    [InlineData("see tutorial_booster_multicolor now", 10, new[] { "see", "tutorial_", "booster_", "multicolor", "now" })]
+    [InlineData("a_b c_d", 5, new[] { "a_b", "c_d" })]
+    [InlineData("ends_", 3, new[] { "ends_" })]
+    public void LinesBreakBetweenWordsAtLineBreaksAndInsideOverWideNames(string text, float width, string[] lines)
     {
         Assert.Equal(lines, TextWrap.Lines(text, width, OneUnitPerCharacter));
     }

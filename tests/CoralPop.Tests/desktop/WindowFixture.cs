@@ -26,22 +26,28 @@ public sealed class WindowFixture
         Skip.If(XvfbRun == null, "xvfb-run is not installed, so the window has no display here (Debian: apt-get install xvfb xauth)");
 
     /// <summary>Runs the game in <paramref name="workDirectory"/>, on a virtual display when asked, with no sound device unless the environment names one.</summary>
-    public GameRun Run(string workDirectory, bool onDisplay, IReadOnlyDictionary<string, string>? environment, params string[] args)
+    public GameRun Run(string workDirectory, bool onDisplay, IReadOnlyDictionary<string, string>? environment, params string[] args) =>
+        onDisplay ? Start(workDirectory, environment, ["-a", "-s", Screen, Game, .. args]) : Start(workDirectory, environment, [.. args], program: Game);
+
+    /// <summary>
+    /// Runs a shell script on a virtual display of its own, for what happens beside the game (a window
+    /// manager, screen dumps); the script finds the game in $GAME.
+    /// </summary>
+    public GameRun RunScript(string workDirectory, string shellScript) =>
+        Start(workDirectory, new Dictionary<string, string> { ["GAME"] = Game }, ["-a", "-s", Screen, "sh", "-c", shellScript]);
+
+    private GameRun Start(string workDirectory, IReadOnlyDictionary<string, string>? environment, string[] args, string? program = null)
     {
-        var start = new ProcessStartInfo(onDisplay ? XvfbRun! : Game)
+        var start = new ProcessStartInfo(program ?? XvfbRun!)
         {
             WorkingDirectory = workDirectory,
             RedirectStandardError = true,
             RedirectStandardOutput = true,
         };
-        if (onDisplay)
-        {
-            foreach (string a in new[] { "-a", "-s", Screen, Game }) start.ArgumentList.Add(a);
-        }
         foreach (string a in args) start.ArgumentList.Add(a);
         start.Environment["SDL_VIDEODRIVER"] = "x11";
         start.Environment["ALSOFT_DRIVERS"] = "null";
-        if (!onDisplay) start.Environment.Remove("DISPLAY");
+        if (program != null) start.Environment.Remove("DISPLAY");
         foreach (var (name, value) in environment ?? new Dictionary<string, string>()) start.Environment[name] = value;
 
         using var process = Process.Start(start)!;
@@ -55,6 +61,9 @@ public sealed class WindowFixture
         _ = standardOutput.Result;
         return new GameRun(process.ExitCode, standardError.Result);
     }
+
+    /// <summary>Whether a program is on the PATH (tools some window tests need beside the game).</summary>
+    public static bool OnPath(string name) => FindOnPath(name) != null;
 
     private static string? FindOnPath(string name) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)

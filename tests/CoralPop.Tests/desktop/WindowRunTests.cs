@@ -82,6 +82,35 @@ public partial class WindowRunTests(WindowFixture window, ITestOutputHelper outp
         Assert.Contains("fonts-dejavu-core", run.StandardError);
     }
 
+    [Theory]
+    [InlineData(null, "x11", "DISPLAY is not set")]
+    [InlineData(":9871", "", "DISPLAY=:9871 could not be opened")]
+    public void WithoutADisplayTheGameSaysItNeedsOneAndExitsTwo(string? display, string videoDriver, string why)
+    {
+        using var temp = new TempDirectory();
+        var environment = new Dictionary<string, string> { ["SDL_VIDEODRIVER"] = videoDriver };
+        if (display != null) environment["DISPLAY"] = display;
+        var run = window.Run(temp.Path, onDisplay: false, environment, "--data-dir", temp.File("data"));
+        output.WriteLine(run.StandardError);
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains($"coralpop: the game needs a display for its window and found none ({why}); run it with --headless", run.StandardError);
+        Assert.DoesNotContain("exception", run.StandardError, StringComparison.OrdinalIgnoreCase);
+    }
+
+    [SkippableFact]
+    public void WithoutASoundCardOnlyTheGamesOwnLineIsWritten()
+    {
+        window.RequireDisplay();
+        using var temp = new TempDirectory();
+        // An empty sound configuration names no card, whatever this machine has.
+        File.WriteAllText(temp.File("asound.conf"), "");
+        var environment = new Dictionary<string, string> { ["ALSOFT_DRIVERS"] = "alsa", ["ALSA_CONFIG_PATH"] = temp.File("asound.conf") };
+        var run = Play(temp, "wait 1.5\nquit\n", environment);
+
+        Assert.Contains("No sound device could be opened", run.StandardError);
+        Assert.DoesNotContain("ALSA lib", run.StandardError);
+    }
+
     [GeneratedRegex(@"first frame after \d+ ms")]
     private static partial Regex FirstFrameLine();
 }
