@@ -3,6 +3,7 @@ using CoralPop.Board;
 using CoralPop.Platform;
 using CoralPop.Platform.UI;
 using CoralPop.Scenes;
+using CoralPop.Services;
 
 namespace CoralPop.Frontend;
 
@@ -15,7 +16,11 @@ public sealed class SplashFirst : Component
     /// <summary>Hidden until the splash time is over.</summary>
     public Text? loadingText;
 
-    protected override void Awake() => StartCoroutine(LoadSplash());
+    protected override void Awake()
+    {
+        StartCoroutine(LoadSplash());
+        FacebookIntegration.ScreenChange("Splash");
+    }
 
     private IEnumerator LoadSplash()
     {
@@ -28,5 +33,6 @@ public sealed class SplashFirst : Component
         // Drawn once before the load replaces the scene.
         yield return WaitForEndOfFrame.Instance;
         Runtime.LoadScene(SceneCatalog.SplashPreload);
+        FacebookIntegration.ScreenChange("Splash Preload");
     }
 }

@@ -3,6 +3,7 @@ using CoralPop.Board;
 using CoralPop.Platform;
 using CoralPop.Platform.UI;
 using CoralPop.Scenes;
+using CoralPop.Services;
 
 namespace CoralPop.Frontend;
 
@@ -18,5 +19,6 @@ public sealed class SplashPreLoad : Component
         if (loadingText.Live() is { } text) text.Content = LanguageManager.GetText(SplashFirst.LoadingTextId);
         yield return WaitForEndOfFrame.Instance;
         Runtime.LoadScene(SceneCatalog.SplashManagers);
+        FacebookIntegration.ScreenChange("Splash Managers");
     }
 }

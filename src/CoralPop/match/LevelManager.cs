@@ -10,6 +10,7 @@ using CoralPop.Platform.Store;
 using CoralPop.Platform.UI;
 using CoralPop.Progress;
 using CoralPop.Scenes;
+using CoralPop.Services;
 using CoralPop.Shooter;
 
 namespace CoralPop.Match;
@@ -231,7 +232,11 @@ public sealed class LevelManager : Component
     /// Leaves the match for the menu. An arcade match goes there directly rather than through the
     /// managers' start scene, which would count a launch and write the first-run defaults again.
     /// </summary>
-    public void LoadLevelAgain() => Runtime.LoadScene(SceneCatalog.MenuIndex);
+    public void LoadLevelAgain()
+    {
+        Runtime.LoadScene(SceneCatalog.MenuIndex);
+        FacebookIntegration.ScreenChange(IsWorldMode ? "Menu" : "Arcade");
+    }
 
     /// <summary>Adds points, shows the score and lights the stars and progress bar of a world level.</summary>
     public void AddToScore(int points)

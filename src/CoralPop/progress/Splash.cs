@@ -5,6 +5,7 @@ using CoralPop.Match;
 using CoralPop.Platform;
 using CoralPop.Platform.Store;
 using CoralPop.Scenes;
+using CoralPop.Services;
 using CoralPop.Shooter;
 
 namespace CoralPop.Progress;
@@ -77,5 +78,6 @@ public sealed class Splash : Component
     {
         yield return new WaitForSeconds(timer);
         Runtime.LoadScene(SceneCatalog.Menu);
+        FacebookIntegration.ScreenChange("Menu");
     }
 }

@@ -51,6 +51,9 @@ public class HeadlessRunTests
         Assert.True(end.GetProperty("frame").GetInt32() > menu.GetProperty("frame").GetInt32());
         Assert.Equal(250, end.GetProperty("store").GetProperty("Coins").GetInt32());
         Assert.True(File.Exists(temp.File("data/progress.db")));
+        const string screen = "Log facebook event: ";
+        var screens = end.GetProperty("log").EnumerateArray().Select(l => l.GetString()!).Where(l => l.StartsWith(screen)).Select(l => l[screen.Length..]);
+        Assert.Equal(["Splash", "Splash Preload", "Splash Managers", "Menu", "Arcada"], screens);
     }
 
     private static JsonElement Dump(TempDirectory temp, string name) => JsonDocument.Parse(File.ReadAllText(temp.File(name))).RootElement.Clone();
