@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # The packaging checks CI runs (.ci/run): publishes the Linux x64 download once, then
-#   - runs it from the unpacked archive with the .NET install hidden: --version, and a level played to its end headless;
+#   - runs it from the unpacked archive with the .NET install hidden: --version, a level played to its end
+#     headless, and the window on a virtual display (drawn, with the game's icon, with sound);
 #   - validates the menu entry and the AppStream file (desktop-file-validate, appstreamcli);
 #   - installs it into a temporary home and uninstalls it again, which must leave the home as it was.
 # Prints one line per check; with a file argument, writes "PASSED FAILED" into it for the totals.
@@ -68,6 +69,33 @@ assert store.get("Level") == 1 and store.get("SCORE_1", 0) > 0, f"level 1 was no
 PY
 }
 
+opens_its_window() { # in a window on a virtual display: drawn, with the game's icon, and heard
+  local run="$scratch/window"
+  mkdir -p "$run"
+  printf 'wait 1\nscreenshot %s\nkey Right\nwait 4\nquit\n' "$run/shot.png" > "$run/s.txt"
+  printf '[general]\ndrivers = wave\n[wave]\nfile = %s\n' "$run/sound.wav" > "$run/alsoft.conf"
+  # While the game runs, the window's class and icon are read from the display as soon as they are there.
+  ALSOFT_CONF="$run/alsoft.conf" ALSOFT_DRIVERS=wave SDL_VIDEODRIVER=x11 without_dotnet timeout 120 xvfb-run -a -s "-screen 0 1280x1024x24" sh -c '
+    "$1" --gallery --script "$2/s.txt" --data-dir "$2/data" 2> "$2/stderr.txt" & game=$!
+    for _ in $(seq 600); do
+      for w in $(xwininfo -root -tree | awk "/\"CoralPop\"/ {print \$1}"); do xprop -id "$w" WM_CLASS _NET_WM_ICON | head -n 2; done > "$2/window.txt"
+      grep -q "Icon (" "$2/window.txt" && break
+      kill -0 $game 2>/dev/null || break
+      sleep 0.1
+    done
+    wait $game' sh "$unpacked/coralpop" "$run" || { cat "$run/stderr.txt"; return 1; }
+  grep -q 'WM_CLASS(STRING) = "coralpop"' "$run/window.txt" || { echo "no window of class coralpop:"; cat "$run/window.txt"; return 1; }
+  grep -q 'Icon (128 x 128)' "$run/window.txt" || { echo "the window has not the game's icon:"; cat "$run/window.txt"; return 1; }
+  python3 - "$run/shot.png" "$run/sound.wav" <<'PY'
+import os, struct, sys
+shot, sound = sys.argv[1:]
+assert os.path.getsize(shot) > 50_000, f"the screenshot is {os.path.getsize(shot)} bytes: the window looks blank"
+samples = open(sound, "rb").read()[44:]
+peak = max(abs(v) for (v,) in struct.iter_unpack("<h", samples[: len(samples) // 2 * 2])) if len(samples) > 1 else 0
+assert peak > 1000, f"the page flip was not heard (peak {peak})"
+PY
+}
+
 menu_entry_is_valid() { desktop-file-validate "$unpacked/share/$app_id.desktop"; }
 
 appstream_is_valid() { appstreamcli validate --no-net "$unpacked/share/$app_id.metainfo.xml"; }
@@ -106,6 +134,7 @@ install_round_trip() {
 check "publish the Linux x64 download" publish
 check "--version without .NET" shows_version
 check "a level played to its end without .NET" plays_a_level
+check "its window without .NET: drawn, with its icon, heard" opens_its_window
 check "desktop-file-validate" menu_entry_is_valid
 check "appstreamcli validate" appstream_is_valid
 check "install then uninstall leaves the home as it was" install_round_trip

@@ -17,33 +17,45 @@ done
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 app_id=org.coralpop.CoralPop
 version="$(dotnet msbuild src/CoralPop.Desktop/CoralPop.Desktop.csproj -getProperty:Version)"
+released="$(git log -1 --format=%cs 2>/dev/null || date -u +%F)"
 work="$root/artifacts/work"
 rm -rf "$work"
 mkdir -p "$work"
 
-# The icon, painted by the game's own painter: PNGs for desktops, an .ico for the Windows executable.
+# The icon, painted by the game's own painter: PNGs for Linux desktops, .ico and .icns for the others.
 dotnet run -c Release --project packaging/icons -- "$work/icons" "$app_id" >/dev/null
 
 for rid in "${platforms[@]}"; do
   name="coralpop-$version-$rid"
+  build="$work/build-$rid"
   out="$work/$name"
   echo "publish.sh: $name"
-  dotnet publish src/CoralPop.Desktop -c Release -r "$rid" -o "$out" -v quiet -nologo \
+  dotnet publish src/CoralPop.Desktop -c Release -r "$rid" -o "$build" -v quiet -nologo \
     -p:CoralPopIconFile="$work/icons/$app_id.ico"
-  rm -f "$out"/*.pdb
+  rm -f "$build"/*.pdb
   case "$rid" in
-    win-*) mv "$out/CoralPop.Desktop.exe" "$out/coralpop.exe" ;;
-    *) mv "$out/CoralPop.Desktop" "$out/coralpop" ;;
-  esac
-  case "$rid" in
+    win-*)
+      mv "$build/CoralPop.Desktop.exe" "$build/coralpop.exe"
+      mv "$build" "$out"
+      ;;
     linux-*)
+      mv "$build/CoralPop.Desktop" "$build/coralpop"
+      mv "$build" "$out"
       mkdir -p "$out/share/icons"
       cp -r "$work/icons/hicolor" "$out/share/icons/"
       cp "packaging/linux/$app_id.desktop" "$out/share/"
-      sed "s/@VERSION@/$version/; s/@DATE@/$(git log -1 --format=%cs 2>/dev/null || date -u +%F)/" \
-        "packaging/linux/$app_id.metainfo.xml" > "$out/share/$app_id.metainfo.xml"
+      sed "s/@VERSION@/$version/; s/@DATE@/$released/" "packaging/linux/$app_id.metainfo.xml" > "$out/share/$app_id.metainfo.xml"
       cp packaging/linux/install.sh packaging/linux/uninstall.sh "$out/"
       chmod +x "$out/install.sh" "$out/uninstall.sh"
+      ;;
+    osx-*)
+      # An application bundle, so Finder and the Dock show the game by its name and icon.
+      mv "$build/CoralPop.Desktop" "$build/coralpop"
+      contents="$out/CoralPop.app/Contents"
+      mkdir -p "$contents/Resources"
+      mv "$build" "$contents/MacOS"
+      cp "$work/icons/$app_id.icns" "$contents/Resources/CoralPop.icns"
+      sed "s/@VERSION@/$version/g" packaging/macos/Info.plist > "$contents/Info.plist"
       ;;
   esac
   rm -f "artifacts/$name".*

@@ -1,20 +1,25 @@
 using CoralPop.Content.Pictures;
 
 // usage: dotnet run --project packaging/icons -- OUTDIR ICON-NAME
-// writes OUTDIR/hicolor/NxN/apps/ICON-NAME.png for every size and OUTDIR/ICON-NAME.ico
+// writes OUTDIR/hicolor/NxN/apps/ICON-NAME.png for every size, OUTDIR/ICON-NAME.ico and OUTDIR/ICON-NAME.icns
 if (args.Length != 2)
 {
     Console.Error.WriteLine("usage: CoralPop.Icons OUTDIR ICON-NAME");
     return 2;
 }
 string outDir = args[0], name = args[1];
-var pictures = AppIcon.Sizes.AsParallel().AsOrdered().Select(AppIcon.Paint).ToList();
-foreach (var picture in pictures)
+// The macOS icon goes up to 512: a larger one would only be the same picture again.
+const int macLargest = 512;
+var sides = AppIcon.Sizes.Union(IcnsFile.Sides.Where(s => s <= macLargest)).Order().ToArray();
+var painted = sides.AsParallel().Select(side => AppIcon.Paint(side)).ToDictionary(p => p.Width);
+foreach (int side in AppIcon.Sizes)
 {
-    string folder = Path.Combine(outDir, "hicolor", $"{picture.Width}x{picture.Height}", "apps");
+    string folder = Path.Combine(outDir, "hicolor", $"{side}x{side}", "apps");
     Directory.CreateDirectory(folder);
-    PngFile.Write(picture, Path.Combine(folder, name + ".png"));
+    PngFile.Write(painted[side], Path.Combine(folder, name + ".png"));
 }
-File.WriteAllBytes(Path.Combine(outDir, name + ".ico"), IconFile.Encode(pictures));
-Console.WriteLine($"{pictures.Count} icon sizes and {name}.ico written to {outDir}");
+File.WriteAllBytes(Path.Combine(outDir, name + ".ico"), IconFile.Encode([.. AppIcon.Sizes.Select(s => painted[s])]));
+File.WriteAllBytes(Path.Combine(outDir, name + ".icns"), IcnsFile.Encode([.. sides.Where(IcnsFile.Sides.Contains).Select(s => painted[s])]));
+Console.WriteLine($"{AppIcon.Sizes.Count} icon sizes, {name}.ico and {name}.icns written to {outDir}");
 return 0;
+

@@ -1,11 +1,12 @@
 using System.Buffers.Binary;
+using System.Text;
 using CoralPop.Content.Pictures;
 using CoralPop.Platform;
 using StbImageSharp;
 
 namespace CoralPop.Tests.Content.Pictures;
 
-/// <summary>The game's icon at every size it is written in, and the Windows icon file that holds them.</summary>
+/// <summary>The game's icon at every size it is written in, and the Windows and macOS icon files that hold them.</summary>
 public sealed class AppIconTests
 {
     public static TheoryData<int> Sizes => [.. AppIcon.Sizes];
@@ -43,6 +44,25 @@ public sealed class AppIconTests
             Assert.Equal((side, side), (image.Width, image.Height));
             Assert.Equal(pictures[i].Rgba, image.Data);
         }
+    }
+
+    [Fact]
+    public void The_macos_icon_file_holds_each_size_under_its_own_type()
+    {
+        var file = IcnsFile.Encode([AppIcon.Paint(16), AppIcon.Paint(512)]);
+
+        Assert.Equal("icns", Encoding.ASCII.GetString(file, 0, 4));
+        Assert.Equal(file.Length, (int)BinaryPrimitives.ReadUInt32BigEndian(file.AsSpan(4)));
+        var found = new List<(string, int)>();
+        for (int at = 8; at < file.Length;)
+        {
+            int length = (int)BinaryPrimitives.ReadUInt32BigEndian(file.AsSpan(at + 4));
+            var image = ImageResult.FromMemory(file.AsSpan(at + 8, length - 8).ToArray(), ColorComponents.RedGreenBlueAlpha);
+            found.Add((Encoding.ASCII.GetString(file, at, 4), image.Width));
+            at += length;
+        }
+        Assert.Equal([("icp4", 16), ("ic09", 512)], found);
+        Assert.Throws<ArgumentException>(() => IcnsFile.Encode([AppIcon.Paint(48)]));
     }
 
     [Theory]
