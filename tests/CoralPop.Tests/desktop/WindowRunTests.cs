@@ -11,6 +11,8 @@ public partial class WindowRunTests(WindowFixture window, ITestOutputHelper outp
     // The page number under the gallery's grid, and a strip at the left edge with nothing on it, as fractions of the field.
     private static readonly (float Left, float Top, float Right, float Bottom) PageNumberBand = (0.29f, 0.914f, 0.71f, 0.961f);
     private static readonly (float Left, float Top, float Right, float Bottom) EmptyEdge = (0f, 0f, 0.013f, 1f);
+    // The start screens' loading text, under the title.
+    private static readonly (float Left, float Top, float Right, float Bottom) LoadingTextBand = (0.3f, 0.68f, 0.7f, 0.73f);
 
     private GameRun Play(TempDirectory temp, string script, IReadOnlyDictionary<string, string>? environment = null, params string[] args)
     {
@@ -69,6 +71,29 @@ public partial class WindowRunTests(WindowFixture window, ITestOutputHelper outp
         // The recording starts as the device opens, a little after the game's first frame: the click
         // comes a little under two seconds in, and nothing is heard before it.
         Assert.InRange(heard.Value, 1.0, 2.5);
+    }
+
+    [SkippableFact]
+    public void AFreshProfileOpensOnTheLoadingScreensThenTheMenuWithItsMusic()
+    {
+        window.RequireDisplay();
+        using var temp = new TempDirectory();
+        string recording = temp.File("sound.wav");
+        File.WriteAllText(temp.File("alsoft.conf"), $"[general]\ndrivers = wave\n[wave]\nfile = {recording}\n");
+        var environment = new Dictionary<string, string> { ["ALSOFT_CONF"] = temp.File("alsoft.conf"), ["ALSOFT_DRIVERS"] = "wave" };
+        Play(temp, "wait 0.5\nscreenshot splash.png\nwait 2\nscreenshot loading.png\nwait 3\nscreenshot menu.png\nwait 1\nquit\n", environment);
+
+        var splash = FieldPicture.Load(temp.File("splash.png"));
+        var loading = FieldPicture.Load(temp.File("loading.png"));
+        var menu = FieldPicture.Load(temp.File("menu.png"));
+        Assert.True(splash.WhitePixels(LoadingTextBand.Left, LoadingTextBand.Top, LoadingTextBand.Right, LoadingTextBand.Bottom) < 20, "the loading text shows at once");
+        Assert.True(loading.WhitePixels(LoadingTextBand.Left, LoadingTextBand.Top, LoadingTextBand.Right, LoadingTextBand.Bottom) > 200, "no loading text");
+        Assert.True(menu.PixelsDifferentFrom(loading) > menu.Width * menu.Height / 20, "the menu did not come");
+        double? heard = WaveFile.FirstSoundAt(recording, threshold: 0.02f);
+        output.WriteLine($"first sound {heard:0.00} s into the recording");
+        // Nothing plays on the start screens; the menu's music starts as the menu opens, about 3.5 s in.
+        Assert.NotNull(heard);
+        Assert.InRange(heard.Value, 2.0, 8.0);
     }
 
     [Fact]
