@@ -11,7 +11,7 @@ namespace CoralPop.Progress;
 /// </summary>
 public sealed class CoinsManager : Component
 {
-    public const string CoinsKey = "Coins";
+    public const string CoinsKey = Splash.CoinsKey;
     public const int RewardCoins = 35;
 
     public static CoinsManager? instance;

@@ -120,11 +120,7 @@ public static class GameScenesPanels
         Reward(runtime, offer.GameObject, SpriteNames.MultiBall, "+1", 120);
         var accept = Button(runtime, offer.GameObject, AcceptButtonName, SpriteNames.ButtonGreen, null, "id_playon", new Vector2(0, -95), new Vector2(340, 100), null);
         var purchase = accept.AddComponent<PurchaseMoreBalls>();
-        // The offer's root carries a clear image, by which the purchase names the panel it closes.
-        var handle = offer.GameObject.AddComponent<Image>();
-        handle.Color = Color.White.WithAlpha(0f);
-        handle.RaycastTarget = false;
-        purchase.thisPop = handle;
+        purchase.thisPop = UiFactory.Handle(offer.GameObject);
         accept.GetComponent<Button>()!.OnClick.AddListener(purchase.purchaseExtraBalls);
         var decline = Button(runtime, offer.GameObject, DeclineButtonName, SpriteNames.ButtonOrange, null, "id_endgame", new Vector2(0, -205), new Vector2(280, 86), null);
         var closer = decline.AddComponent<CloseMoreBubblesPop>();

@@ -48,7 +48,7 @@ public static class MenuScene
 
         LivesDisplay.Build(runtime, canvas, TopLeft, new Vector2(24 + LivesDisplay.Size.X / 2, -70), null);
         Coins(runtime, canvas);
-        // Where the rate-me button goes once the store page can be opened.
+        // Where the rate-me button goes.
         UiFactory.Panel(runtime, RateMePlaceName, canvas).GetComponent<RectTransform>()!.Place(Bottom, new Vector2(0, 90), new Vector2(260, 100));
 
         var panels = GameScenesPanels.OverlayAndPanels(runtime);
@@ -60,6 +60,7 @@ public static class MenuScene
         back.goSettings = settings.GameObject;
         GameScenesPanels.Button(runtime, canvas, SettingsButtonName, SpriteNames.ButtonRound, SpriteNames.IconSettings, null, new Vector2(80, 90), RoundButton, settings.ShowPopUp, BottomLeft);
         GameScenesPanels.Button(runtime, canvas, ExitButtonName, SpriteNames.ButtonRoundRed, SpriteNames.IconClose, null, new Vector2(-80, 90), RoundButton, back.BackButtonPressed, BottomRight);
+        MenuServices.Build(runtime, canvas, panels, settings);
     }
 
     private static void ModeButton(Runtime runtime, GameObject canvas, string name, string sprite, string textId, float y, Action onClick)
@@ -68,7 +69,7 @@ public static class MenuScene
         button.GetComponentInChildren<Text>()!.FontSize = ModeLabelSize;
     }
 
-    /// <summary>The coin balance as stored; the coins manager will keep it up to date.</summary>
+    /// <summary>The coin balance as stored; the coins manager keeps it up to date.</summary>
     private static void Coins(Runtime runtime, GameObject canvas)
     {
         var root = UiFactory.Image(runtime, CoinsDisplayName, canvas, SpriteNames.PanelInset);

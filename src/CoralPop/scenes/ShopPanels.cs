@@ -68,6 +68,14 @@ public static class ShopPanels
         return shop;
     }
 
+    /// <summary>The round "+" at the right end of a coin label, opening the coin shop.</summary>
+    public static GameObject CoinsButton(Runtime runtime, GameObject label, PopUpMgr shop)
+    {
+        var button = GameScenesPanels.Button(runtime, label, CoinsButtonName, SpriteNames.ButtonRound, null, null, new Vector2(-4, 0), new Vector2(60, 60), shop.ShowPopUp, new Vector2(1f, 0.5f));
+        GameScenesPanels.Text(runtime, button, "Plus", "+", 44, Vector2.Zero, new Vector2(60, 60));
+        return button;
+    }
+
     /// <summary>A coin icon with the balance beside it.</summary>
     public static Text CoinLabel(Runtime runtime, GameObject parent, Vector2 offset, float size)
     {
@@ -111,9 +119,7 @@ public static class ShopPanels
     private static PopUpMgr Shop(Runtime runtime, GameObject panels, string name, Vector2 size, string titleId)
     {
         var shop = GameScenesPanels.PopUp(runtime, panels, name, size, titleId, PopUpClips.PopUp());
-        var handle = shop.GameObject.AddComponent<Image>();
-        handle.Color = Color.White.WithAlpha(0f);
-        handle.RaycastTarget = false;
+        UiFactory.Handle(shop.GameObject);
         GameScenesPanels.Button(runtime, shop.GameObject, GameScenesPanels.CloseButtonName, SpriteNames.ButtonRoundRed, SpriteNames.IconClose, null,
             new Vector2(-30, -30), RoundButton, shop.HidePopUp, TopRight);
         return shop;

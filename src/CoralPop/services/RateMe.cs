@@ -1,6 +1,7 @@
 using CoralPop.Board;
 using CoralPop.Platform;
 using CoralPop.Platform.UI;
+using CoralPop.Progress;
 
 namespace CoralPop.Services;
 
@@ -10,9 +11,6 @@ namespace CoralPop.Services;
 /// </summary>
 public sealed class RateMe : Component
 {
-    public const string RateMeClickedKey = "RateMeClicked";
-    public const string NumTimesPlayedKey = "NumTimesPlayed";
-
     private Button? button;
     private Image? image;
     public GameObject? buttonRateMeSettings;
@@ -29,8 +27,8 @@ public sealed class RateMe : Component
     {
         if (OutsideServices.instance.Live() is not { } services || !services.IsOnline()) return;
         var store = Runtime.Store;
-        if (store.GetInt(NumTimesPlayedKey) <= 0) return;
-        bool clicked = store.GetInt(RateMeClickedKey) == 1;
+        if (store.GetInt(Splash.NumTimesPlayedKey) <= 0) return;
+        bool clicked = store.GetInt(Splash.RateMeClickedKey) == 1;
         if (!clicked) Show(true);
         buttonRateMeSettings.Live()?.SetActive(clicked);
     }
@@ -39,15 +37,18 @@ public sealed class RateMe : Component
     {
         Show(false);
         buttonRateMeSettings.Live()?.SetActive(true);
-        Runtime.Store.SetInt(RateMeClickedKey, 1);
+        Runtime.Store.SetInt(Splash.RateMeClickedKey, 1);
         SocialMedia.RateUs();
     }
 
     public void OnButtonRateMeSettingsPressed() => SocialMedia.RateUs();
 
+    /// <summary>The button, its picture and what is drawn on it (its label).</summary>
     private void Show(bool shown)
     {
         if (button != null) button.Enabled = shown;
         if (image != null) image.Enabled = shown;
+        foreach (var child in GameObject.Children)
+            if (child.GetComponent<Graphic>() is { } drawn) drawn.Enabled = shown;
     }
 }

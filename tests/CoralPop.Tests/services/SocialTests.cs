@@ -1,5 +1,6 @@
 using CoralPop.Platform;
 using CoralPop.Platform.UI;
+using CoralPop.Progress;
 using CoralPop.Services;
 using CoralPop.Tests.Platform;
 
@@ -41,8 +42,8 @@ public sealed class SocialTests
     {
         using var rig = new ServicesRig(runtime =>
         {
-            runtime.Store.SetInt(RateMe.NumTimesPlayedKey, timesPlayed);
-            runtime.Store.SetInt(RateMe.RateMeClickedKey, clicked);
+            runtime.Store.SetInt(Splash.NumTimesPlayedKey, timesPlayed);
+            runtime.Store.SetInt(Splash.RateMeClickedKey, clicked);
         });
         rig.Online = online;
         var (rateMe, settingsButton) = Menu(rig);
@@ -52,14 +53,14 @@ public sealed class SocialTests
     [Fact]
     public void PressingTheButtonOpensTheStorePageAndLeavesOnlyTheSettingsButton()
     {
-        using var rig = new ServicesRig(runtime => runtime.Store.SetInt(RateMe.NumTimesPlayedKey, 1));
+        using var rig = new ServicesRig(runtime => runtime.Store.SetInt(Splash.NumTimesPlayedKey, 1));
         var (rateMe, settingsButton) = Menu(rig);
 
         rateMe.OnButtonRateMePressed();
 
         Assert.False(MenuButtonShown(rateMe));
         Assert.True(settingsButton.ActiveSelf);
-        Assert.Equal(1, rig.Runtime.Store.GetInt(RateMe.RateMeClickedKey));
+        Assert.Equal(1, rig.Runtime.Store.GetInt(Splash.RateMeClickedKey));
         var opened = Assert.Single(rig.Opened);
         Assert.False(opened.UseShellExecute && !OperatingSystem.IsWindows());
         Assert.Equal(["https://play.google.com/store/apps/details?id=com.coralpop.game"], opened.ArgumentList.Count > 0 ? opened.ArgumentList : [opened.FileName]);

@@ -1,0 +1,81 @@
+using System.Numerics;
+using CoralPop.Board;
+using CoralPop.Content.Pictures;
+using CoralPop.Frontend;
+using CoralPop.Platform;
+using CoralPop.Platform.UI;
+using CoralPop.Progress;
+using CoralPop.Services;
+
+namespace CoralPop.Scenes;
+
+/// <summary>
+/// What the menu offers around the outside services: the coin label that follows the balance and opens
+/// the coin shop, the rate-me button, and on the settings panel the rate-me button of later starts and
+/// the "no ads" switch with its question.
+/// </summary>
+public static class MenuServices
+{
+    public const string RateMeButtonName = "RateMeButton";
+    public const string RateMeSettingsButtonName = "RateMeSettingsButton";
+    public const string NoAdsButtonName = "NoAdsButton";
+    public const string NoAdsPopUpName = "NoAdsPopUp";
+
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    private static readonly Vector2 WideButton = new(220, 100), SettingsButton = new(220, 84);
+    private const float SettingsHeight = 620, SettingsButtonsY = -150, VersionY = -262;
+
+    public static void Build(Runtime runtime, GameObject canvas, GameObject panels, PopUpMgr settings)
+    {
+        runtime.Objects.Create(ShopPanels.CoinsManagerName).AddComponent<CoinsManager>();
+        var shop = ShopPanels.CoinShop(runtime, panels);
+        CoinsButton(runtime, shop);
+        RateMe(runtime, settings);
+        NoAds(runtime, panels, settings);
+    }
+
+    /// <summary>The menu's coin label follows the balance; the button beside it opens the coin shop.</summary>
+    private static void CoinsButton(Runtime runtime, PopUpMgr shop)
+    {
+        var display = runtime.Objects.Find(MenuScene.CoinsDisplayName)!;
+        display.FindChild(MenuScene.CoinsTextName)!.AddComponent<CoinsUpdate>();
+        ShopPanels.CoinsButton(runtime, display, shop);
+    }
+
+    private static void RateMe(Runtime runtime, PopUpMgr settings)
+    {
+        var place = runtime.Objects.Find(MenuScene.RateMePlaceName)!;
+        var button = GameScenesPanels.Button(runtime, place, RateMeButtonName, SpriteNames.ButtonGreen, null, "id_rate_me", Vector2.Zero, new Vector2(260, 100), null);
+        var inSettings = GameScenesPanels.Button(runtime, settings.GameObject, RateMeSettingsButtonName, SpriteNames.ButtonGreen, null, "id_rate_me",
+            new Vector2(120, SettingsButtonsY), SettingsButton, null);
+        var rateMe = button.AddComponent<RateMe>();
+        rateMe.buttonRateMeSettings = inSettings;
+        button.GetComponent<Button>()!.OnClick.AddListener(rateMe.OnButtonRateMePressed);
+        inSettings.GetComponent<Button>()!.OnClick.AddListener(rateMe.OnButtonRateMeSettingsPressed);
+    }
+
+    /// <summary>"No ads" on the menu's settings panel, gone once ads are off; it asks before switching them off for good.</summary>
+    private static void NoAds(Runtime runtime, GameObject panels, PopUpMgr settings)
+    {
+        var panel = settings.GetComponent<RectTransform>()!;
+        panel.Place(Centre, Vector2.Zero, new Vector2(panel.SizeDelta.X, SettingsHeight));
+        settings.GameObject.FindChild(GameScenesPanels.VersionLabelName)?.GetComponent<RectTransform>()?.Place(Centre, new Vector2(0, VersionY), new Vector2(360, 30));
+
+        var question = GameScenesPanels.PopUp(runtime, panels, NoAdsPopUpName, new Vector2(560, 420), "id_noad", PopUpClips.PopUp());
+        GameScenesPanels.Dark(GameScenesPanels.Label(runtime, question.GameObject, "Question", "id_noad_confirm", 30, new Vector2(0, 30), new Vector2(480, 150)));
+        var noAds = GameScenesPanels.Button(runtime, settings.GameObject, NoAdsButtonName, SpriteNames.ButtonOrange, null, "id_noad",
+            new Vector2(-120, SettingsButtonsY), SettingsButton, () =>
+            {
+                settings.HidePopUp();
+                question.ShowPopUp();
+            });
+        GameScenesPanels.Button(runtime, question.GameObject, GameScenesPanels.YesButtonName, SpriteNames.ButtonOrange, null, "id_yes", new Vector2(-125, -120), WideButton, () =>
+        {
+            AdController.instance.Live()?.DisableAd();
+            noAds.SetActive(false);
+            question.HidePopUp();
+        });
+        GameScenesPanels.Button(runtime, question.GameObject, GameScenesPanels.NoButtonName, SpriteNames.ButtonGreen, null, "id_no", new Vector2(125, -120), WideButton, question.HidePopUp);
+        if (runtime.Store.HasKey(AdController.NoAdKey)) noAds.SetActive(false);
+    }
+}
