@@ -21,13 +21,7 @@ public readonly record struct LevelCheckRow(int Level, int World, int ShotsAllow
     public bool Passed => EnoughWins && ScoreFits;
 
     /// <summary>The stars the median score earns, by the match's own thresholds.</summary>
-    public int? Stars => MedianScore is int score ? StarsFor(score, ReferenceScore) : null;
-
-    public static int StarsFor(int score, int referenceScore) =>
-        score > referenceScore ? 3
-        : referenceScore * LevelManager.TwoStarsShare < score ? 2
-        : referenceScore * LevelManager.OneStarShare < score ? 1
-        : 0;
+    public int? Stars => MedianScore is int score ? LevelManager.StarsFor(score, ReferenceScore) : null;
 
     public string Verdict
     {

@@ -11,7 +11,7 @@ public sealed class LanguageManager : Component
     public const string SpanishLanguage = "es";
     public const string MissingText = "ID_ERROR";
     public const string MissingKeyLine = "No se encuentra la key en el diccionario: ";
-    private const int SpanishIndex = 0;
+    public const int SpanishIndex = 0;
     private const int EnglishIndex = 1;
 
     /// <summary>Index of the chosen language in each entry: 0 Spanish, 1 English.</summary>

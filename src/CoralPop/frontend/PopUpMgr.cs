@@ -50,8 +50,6 @@ public sealed class PopUpMgr : Component
 
     private static int Score => LevelManager.score;
 
-    private static double Reference => LevelManager.ReferenceScore;
-
     /// <summary>A launcher queue is in the scene and has not finished starting: the settings and ranking panels wait for it.</summary>
     private static bool LauncherStartingUp => InGameScriptRefrences.strikerManager.Live() is { bStartDone: false };
 
@@ -119,37 +117,40 @@ public sealed class PopUpMgr : Component
         ShowInterstitial();
     }
 
+    // The panel shows the stars the match earned, by the match's one rule; a score exactly on a
+    // threshold earns no star there, so the panel stops before it rather than draw it. The result
+    // itself was saved when the match was won.
     public void SetNumStars0()
     {
-        if (!IsWinPanel) return;
-        if (Reference * LevelManager.OneStarShare > Score) StopStars();
-        LevelManager.instance.Live()?.SaveGameData();
+        if (IsWinPanel && EarnedStars < 1) StopStars();
     }
 
     public void PlayStars1()
     {
-        if (IsWinPanel && Reference * LevelManager.OneStarShare < Score) PlayStar(sound_stars_1);
+        if (IsWinPanel && EarnedStars >= 1) PlayStar(sound_stars_1);
     }
 
     public void SetNumStars1()
     {
-        if (IsWinPanel && Reference * LevelManager.TwoStarsShare > Score) StopStars();
+        if (IsWinPanel && EarnedStars < 2) StopStars();
     }
 
     public void PlayStars2()
     {
-        if (IsWinPanel && Reference * LevelManager.TwoStarsShare < Score) PlayStar(sound_stars_2);
+        if (IsWinPanel && EarnedStars >= 2) PlayStar(sound_stars_2);
     }
 
     public void SetNumStars2()
     {
-        if (IsWinPanel && Score < LevelManager.ReferenceScore) StopStars();
+        if (IsWinPanel && EarnedStars < 3) StopStars();
     }
 
     public void PlayStars3()
     {
-        if (IsWinPanel && Score > LevelManager.ReferenceScore) PlayStar(sound_stars_3);
+        if (IsWinPanel && EarnedStars >= 3) PlayStar(sound_stars_3);
     }
+
+    private static int EarnedStars => LevelManager.StarsFor(Score, LevelManager.ReferenceScore);
 
     private static void PlayStar(AudioSource? sound)
     {

@@ -119,7 +119,8 @@ public sealed class GameApp : IDisposable
         if (Options.Level is int level)
         {
             LongLivedManagers.CreateWithoutStartScenes(this);
-            MatchStarter.StartWorldLevel(Runtime, level);
+            // A headless autoplay run exists for its one match: without one it has nothing to wait for.
+            if (!MatchStarter.StartWorldLevel(Runtime, level) && Options.Headless && Options.Autoplay) Runtime.Quit();
         }
         else if (Options.Arcade)
         {
@@ -144,6 +145,8 @@ public sealed class GameApp : IDisposable
         if (ShouldQuit) return;
         Runtime.Frame(realSeconds);
         if (Options.Headless) _advanceClock(Runtime.Time.UnscaledDeltaTime);
+        // The player hears of a failing store from the frame after the first write it refused.
+        if (Runtime.Store.SavesFailing) NoticeBar.Ensure(Runtime);
     }
 
     public void AdvanceClock(double seconds) => _advanceClock(seconds);

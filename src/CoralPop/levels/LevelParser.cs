@@ -1,6 +1,7 @@
 using System.Globalization;
 using CoralPop.Match;
 using CoralPop.Platform;
+using CoralPop.Platform.Device;
 
 namespace CoralPop.Levels;
 
@@ -48,7 +49,7 @@ public sealed class LevelParser : Component
         }
         else
         {
-            Runtime.Log.Line($"Level file {levelFilePath} cannot be read ({_readProblem}); level {levelNumber} is empty.");
+            Runtime.Log.Line($"Level file cannot be read: {_readProblem}; level {levelNumber} is empty.");
             level = LevelRows.Empty();
         }
         LevelManager.minimumNumberOfRows = LevelRows.Count;
@@ -58,24 +59,15 @@ public sealed class LevelParser : Component
     /// <summary>
     /// Replaces <see cref="filedata"/> by the lines of the file at <paramref name="path"/>; any line
     /// break (CR, LF, CR LF) ends a line. False, with <see cref="filedata"/> empty, when the file
-    /// cannot be read; the caller logs it, naming what it was loading.
+    /// cannot be read (missing, not a regular file, too large); the caller logs it, naming what it was loading.
     /// </summary>
     public bool ReadFile(string path)
     {
         filedata = new List<List<string>>();
-        string text;
-        try
-        {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            _readProblem = e.Message;
+        var lines = new List<List<string>>();
+        if (!OutsideFile.TryReadLines(path, line => { lines.Add(line.Split('\t').ToList()); return true; }, out _readProblem))
             return false;
-        }
-        using var reader = new StringReader(text);
-        for (var line = reader.ReadLine(); line != null; line = reader.ReadLine())
-            filedata.Add(line.Split('\t').ToList());
+        filedata = lines;
         return true;
     }
 

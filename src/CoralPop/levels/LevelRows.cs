@@ -8,7 +8,8 @@ namespace CoralPop.Levels;
 /// cells of a full row and nine of a short one; line 1 of a block (the ceiling) is full, and rows
 /// alternate below it. Cells are separated by spaces; "-" is an empty position and a number is a
 /// bubble kind 0 to 9. A missing file, block or line, a row with too few cells and a number that
-/// names no kind each log one line and read as empty cells. Rows and columns in those lines count
+/// names no kind each log one line and read as empty cells; any other text logs one line and, as
+/// the editor's levels have always read it, is a bubble of kind 0. Rows and columns in those lines count
 /// from 1, rows from the top of the block.
 /// </summary>
 public static class LevelRows
@@ -65,9 +66,17 @@ public static class LevelRows
         }
         for (int col = 0; col < read; col++)
         {
-            if (!IsWholeNumber(cells[col]) || IsKind(cells[col])) continue;
-            log.Line($"{where}, column {col + 1}: \"{cells[col]}\" is no bubble kind (0 to {KindCount - 1}); the cell is empty.");
-            cells[col] = EmptyCell;
+            var cell = cells[col];
+            if (cell == EmptyCell || IsKind(cell)) continue;
+            if (IsWholeNumber(cell))
+            {
+                log.Line($"{where}, column {col + 1}: \"{cell}\" is no bubble kind (0 to {KindCount - 1}); the cell is empty.");
+                cells[col] = EmptyCell;
+            }
+            else
+            {
+                log.Line($"{where}, column {col + 1}: \"{cell}\" is neither a number nor \"{EmptyCell}\"; it is read as a bubble of kind 0.");
+            }
         }
         return cells;
     }

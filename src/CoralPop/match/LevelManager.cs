@@ -73,6 +73,7 @@ public sealed class LevelManager : Component
     private Animator? anim;
     public AudioSource? fewballs;
     public bool bStartFinished;
+    private bool won, resultToRaise;
     public int totalNumberOfRowsLeft;
 
     /// <summary>Stars earned so far in this match, 0 to 3.</summary>
@@ -113,6 +114,7 @@ public sealed class LevelManager : Component
         Striker.instance = null;
         LevelParser.instance = null;
         PopUpMgr.currentPopUpObj = null;
+        PlayerNotice.instance = null;
         LivesManager.ResetStatics();
         TutorialManager.instance = null;
         MissionCounter.instance = null;
@@ -169,12 +171,18 @@ public sealed class LevelManager : Component
         bStartFinished = true;
     }
 
-    /// <summary>The level's mission is complete.</summary>
+    /// <summary>
+    /// The level's mission is complete: the result is saved at once, so no button of the panels that
+    /// follow can lose it; points of bubbles still falling raise it as they come.
+    /// </summary>
     public void GameIsFinished()
     {
         gameState = GameState.GameFinish;
         AudioManager.instance.Live()?.StopAudio();
         winPop.Live()?.ShowPopUp();
+        if (!IsWorldMode) return;
+        won = true;
+        SaveGameData();
     }
 
     /// <summary>The match is lost; only the first call while play runs counts.</summary>
@@ -238,16 +246,31 @@ public sealed class LevelManager : Component
         FacebookIntegration.ScreenChange(IsWorldMode ? "Menu" : "Arcade");
     }
 
+    /// <summary>
+    /// The stars a score earns against a reference score, the one rule for the bar, the win panel and
+    /// the saved result: above 30 % of the reference one, above 60 % two, above the reference three.
+    /// A score exactly on a threshold has not passed it.
+    /// </summary>
+    public static int StarsFor(int score, int referenceScore)
+    {
+        double reference = referenceScore;
+        return score > referenceScore ? 3
+            : reference * TwoStarsShare < score ? 2
+            : reference * OneStarShare < score ? 1
+            : 0;
+    }
+
     /// <summary>Adds points, shows the score and lights the stars and progress bar of a world level.</summary>
     public void AddToScore(int points)
     {
         score += points;
         if (scoreTextLabel.Live() is { } label) label.Content = score.ToString("000000", CultureInfo.InvariantCulture);
         if (!IsWorldMode) return;
-        double reference = ReferenceScore;
-        if (reference * OneStarShare < score) LightStar(star11, 1);
-        if (reference * TwoStarsShare < score) LightStar(star22, 2);
-        if (score > ReferenceScore) LightStar(star33, 3);
+        int earned = StarsFor(score, ReferenceScore);
+        if (earned >= 1) LightStar(star11, 1);
+        if (earned >= 2) LightStar(star22, 2);
+        if (earned >= 3) LightStar(star33, 3);
+        resultToRaise |= won;
         if (slider.Live() is { } bar) bar.Value = Math.Clamp(score / (float)ReferenceScore, LeastProgress, 1f);
     }
 
@@ -255,13 +278,27 @@ public sealed class LevelManager : Component
     /// Keeps a won level's result in one transaction: its best score with that score's stars, the
     /// highest level won, and that no level is in progress. The best score and "Level" only rise.
     /// </summary>
-    public void SaveGameData()
+    public void SaveGameData() => Runtime.Store.Apply(Result().SetInt(MatchStarter.PlayingKey, 0));
+
+    private StoreChanges Result()
     {
         string level = levelNo.ToString(CultureInfo.InvariantCulture);
-        Runtime.Store.Apply(new StoreChanges()
+        return new StoreChanges()
             .RaiseInt(ScoreKeyPrefix + level, score, (StarsKeyPrefix + level, stars))
-            .RaiseInt(LevelKey, levelNo)
-            .SetInt(MatchStarter.PlayingKey, 0));
+            .RaiseInt(LevelKey, levelNo);
+    }
+
+    // Points that arrive after the win (bubbles still falling) are saved once per frame, not once per bubble.
+    protected override void LateUpdate() => RaiseSavedResult();
+
+    protected override void OnDestroy() => RaiseSavedResult();
+
+    // Only the result: by now a retry may have marked the next attempt as in progress.
+    private void RaiseSavedResult()
+    {
+        if (!resultToRaise) return;
+        resultToRaise = false;
+        Runtime.Store.Apply(Result());
     }
 
     private void LightStar(Image? star, int count)

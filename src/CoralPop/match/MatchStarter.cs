@@ -1,4 +1,5 @@
 using CoralPop.Board;
+using CoralPop.Frontend;
 using CoralPop.Levels;
 using CoralPop.Platform;
 using CoralPop.Progress;
@@ -19,8 +20,15 @@ public static class MatchStarter
     private const int ArcadeMinimumRows = 4;
     private const float ArcadeRowInterval = 8.0f;
 
-    /// <summary>World level <paramref name="levelNumber"/>, read by the scene's level parser.</summary>
-    public static void StartWorldLevel(Runtime runtime, int levelNumber)
+    /// <summary>How long the player is told that a level cannot be read.</summary>
+    public const float UnreadableNoticeSeconds = 5f;
+
+    /// <summary>
+    /// World level <paramref name="levelNumber"/>, read by the scene's level parser. A level without a
+    /// single bubble (its file missing or unreadable, its block past the end) could never be won or
+    /// lost: it is not started; the player is told so and taken back to the first scene. False then.
+    /// </summary>
+    public static bool StartWorldLevel(Runtime runtime, int levelNumber)
     {
         var level = LevelTable.For(levelNumber);
         LevelManager.GameType = LevelManager.GameTypes.NORMAL;
@@ -28,6 +36,13 @@ public static class MatchStarter
         var parser = LevelParser.instance.Live();
         if (parser == null) runtime.Log.Line($"No level parser to read level {levelNumber}; the board stays empty.");
         parser?.LoadTextLevel(levelNumber, level.ActualWorld);
+        if (LevelManager.totalNoOfRows == 0)
+        {
+            runtime.Log.Line($"Level {levelNumber} has no bubbles to play; it is not started.");
+            NoticeBar.Ensure(runtime).ShowFor(NoticeText.LevelUnreadable, UnreadableNoticeSeconds);
+            runtime.LoadScene(SceneCatalog.StartIndex);
+            return false;
+        }
         LevelManager.NumberOfBalls = level.numberBalls;
         LevelManager.ReferenceScore = level.refScore;
         LevelManager.rowAddingInterval = WorldRowInterval;
@@ -35,6 +50,7 @@ public static class MatchStarter
         LevelManager.worldNo = level.ActualWorld;
         runtime.Store.SetInt(PlayingKey, 1);
         runtime.LoadScene(GameScenes.WorldSceneName);
+        return true;
     }
 
     public static void StartArcade(Runtime runtime)

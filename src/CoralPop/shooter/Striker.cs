@@ -20,6 +20,10 @@ public sealed class Striker : Component
     public const float ShotSpeed = 10.0f;
     public const int FireBallReach = 8;
 
+    // A bubble this far above the top of the field can no longer touch anything.
+    private const float LostShotMargin = 1.0f;
+    private const float FallbackFieldTop = 5.4f;
+
     public static Striker? instance;
     public static event SpecialBallLaunched? OnSpecialBallLaunched;
 
@@ -67,6 +71,29 @@ public sealed class Striker : Component
         if (!isBusy) return;
         var step = currentMovingDirection * speed * Runtime.Time.FixedDeltaTime;
         GameObject.Position += OwnAxes.ToWorld(GameObject, step);
+        if (GameObject.Position.Y > FieldTop() + LostShotMargin) LoseShot();
+    }
+
+    /// <summary>
+    /// The top of the field: the "Top" edge, or the highest bubble where rows still hide above it.
+    /// Without either (a board that never got its bubbles) the screen's height stands in.
+    /// </summary>
+    private static float FieldTop()
+    {
+        var manager = InGameScriptRefrences.playingObjectManager.Live();
+        float top = manager?.TopBoundaryObj.Live()?.Position.Y ?? FallbackFieldTop;
+        return manager?.topMostObject.Live() is { } highest ? MathF.Max(top, highest.Position.Y) : top;
+    }
+
+    /// <summary>
+    /// A bubble that flew past everything has left the field: it is discarded and the shot ends as a
+    /// miss, so the match goes on (or, out of shots, makes its offer) instead of waiting for ever.
+    /// </summary>
+    private void LoseShot()
+    {
+        DestroyCurrent();
+        FreeStriker(null);
+        InGameScriptRefrences.playingObjectManager.Live()?.CheckGameIsOver();
     }
 
     protected override void OnCollisionEnter(Collision collision)

@@ -81,8 +81,11 @@ public sealed class LevelEndTests : IDisposable
     {
         // score against a reference of 1000, star sounds, frozen, stars drawn, stars saved
         { 250, [], true, 0, 0 },
-        { 300, [], true, 1, 0 },
+        // On a threshold the star is not earned: the panel, the bar and the store all say so.
+        { 300, [], true, 0, 0 },
+        { 600, ["star_1"], true, 1, 1 },
         { 700, ["star_1", "star_2"], true, 2, 2 },
+        { 1000, ["star_1", "star_2"], true, 2, 2 },
         { 1200, ["star_1", "star_2", "star_3"], false, 3, 3 },
     };
 
@@ -114,10 +117,42 @@ public sealed class LevelEndTests : IDisposable
         Assert.Equal(musicBefore + 1, MusicStarts);
         Assert.Equal(score, _store.GetInt("SCORE_1"));
         Assert.Equal(saved, _store.GetInt("STARS_1"));
+        Assert.Equal(saved, new[] { Match.star11, Match.star22, Match.star33 }.Count(star => star!.Enabled));
+        Assert.Equal(saved, Match.Stars);
         Assert.Equal(1, _store.GetInt("Level"));
         Assert.Equal(0, _store.GetInt(MatchStarter.PlayingKey));
         Assert.Equal(GameState.Pause, LevelManager.gameState);
         Assert.True(Runtime.Objects.FindComponent<ImageBlack>()!.bShow);
+    }
+
+    [Fact]
+    public void TheResultIsSavedWhenTheLevelIsWonSoRetryAtOnceKeepsIt()
+    {
+        Start(new LaunchOptions { Level = 1 });
+        LevelManager.ReferenceScore = 1000;
+        Match.AddToScore(700);
+
+        Match.GameIsFinished();
+        Assert.Equal(700, _store.GetInt("SCORE_1"));
+        Assert.Equal(2, _store.GetInt("STARS_1"));
+        Assert.Equal(1, _store.GetInt("Level"));
+        Assert.Equal(0, _store.GetInt(MatchStarter.PlayingKey));
+
+        // Bubbles still falling after the win raise the saved score as their points come in.
+        Match.AddToScore(400);
+        Seconds(1f / 60);
+        Assert.Equal(1100, _store.GetInt("SCORE_1"));
+        Assert.Equal(3, _store.GetInt("STARS_1"));
+
+        Seconds(GameScenesPanels.CharacterSeconds + 0.1f);
+        Assert.True(PopUp(PopUpMgr.WinPopUpName).bShow);
+        Tap(GameScenesPanels.WinRetryButtonName);
+
+        Assert.Equal(GameScenes.WorldSceneName, Runtime.ActiveSceneName);
+        Assert.Equal(1100, _store.GetInt("SCORE_1"));
+        Assert.Equal(3, _store.GetInt("STARS_1"));
+        Assert.Equal(1, _store.GetInt("Level"));
+        Assert.Equal(1, _store.GetInt(MatchStarter.PlayingKey));
     }
 
     [Fact]

@@ -44,10 +44,61 @@ public sealed class LevelParserBadDataTests : IDisposable
         _parser.LoadTextLevel(3, 1);
 
         AssertEmptyBoard();
-        var line = OnlyLogLine();
-        Assert.StartsWith($"Level file {_path} cannot be read (", line);
-        Assert.EndsWith("); level 3 is empty.", line);
+        Assert.Equal($"Level file cannot be read: {_path} does not exist; level 3 is empty.", OnlyLogLine());
         Assert.False(_parser.HasBall(29, 0));
+    }
+
+    public static TheoryData<string, string> Unusable => new()
+    {
+        { "a pipe", "is not a regular file (a pipe or a device cannot be read)" },
+        { "a device", "is not a regular file (a pipe or a device cannot be read)" },
+        { "a folder", "is a folder, not a file" },
+        { "a huge file", "is larger than 8 MB, more than any level file or script" },
+    };
+
+    [SkippableTheory]
+    [MemberData(nameof(Unusable))]
+    public void AFileThatIsNoRegularFileOfASaneSizeIsNotReadAndGivesNoBoard(string kind, string problem)
+    {
+        Skip.If(OperatingSystem.IsWindows() && kind is "a pipe" or "a device", "no pipes or devices by path");
+        string path = kind switch
+        {
+            "a device" => "/dev/zero",
+            "a folder" => _directory.Path,
+            _ => _path,
+        };
+        if (kind == "a pipe") MakePipe(_path);
+        if (kind == "a huge file") File.WriteAllText(_path, LevelText.File(LevelText.Block()) + new string('1', 9 * 1024 * 1024));
+        _parser.levelFilePath = path;
+
+        _parser.LoadTextLevel(1, 1);
+
+        AssertEmptyBoard();
+        Assert.Equal($"Level file cannot be read: {path} {problem}; level 1 is empty.", OnlyLogLine());
+    }
+
+    [Theory]
+    [InlineData("x")]
+    [InlineData("?")]
+    [InlineData("1.5")]
+    [InlineData("🐠")]
+    public void ACellThatIsNoNumberIsLoggedWithItsPlaceAndStillAColourZeroBubble(string cell)
+    {
+        File.WriteAllText(_path, LevelText.File(LevelText.Block(), LevelText.Block($"1 - {cell} - - - - - -")));
+
+        _parser.LoadTextLevel(2, 1);
+
+        Assert.Equal($"Level file {_path}, level 2, row 2 (line 33), column 3: \"{cell}\" is neither a number nor \"-\"; it is read as a bubble of kind 0.",
+            OnlyLogLine());
+        Assert.True(_parser.HasBall(28, 2));
+        Assert.Equal(0, _parser.GetBallColor(28, 2));
+    }
+
+    private static void MakePipe(string path)
+    {
+        using var mkfifo = System.Diagnostics.Process.Start("mkfifo", path);
+        mkfifo.WaitForExit();
+        Assert.Equal(0, mkfifo.ExitCode);
     }
 
     [Fact]

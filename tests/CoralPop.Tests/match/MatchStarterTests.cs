@@ -1,4 +1,6 @@
 using CoralPop.Board;
+using CoralPop.Frontend;
+using CoralPop.Platform.UI;
 using CoralPop.Levels;
 using CoralPop.Match;
 using CoralPop.Platform;
@@ -18,6 +20,30 @@ public sealed class MatchStarterTests
         _runtime = TestRuntime.Create();
         _runtime.AddScene(GameScenes.World());
         _runtime.AddScene(GameScenes.Arcade());
+        _runtime.AddScene(new SceneDefinition(FirstSceneName, SceneCatalog.StartIndex, _ => { }));
+    }
+
+    private const string FirstSceneName = "first scene";
+
+    [Theory]
+    [InlineData("no such levels.txt", 3)]
+    [InlineData("data/levels.txt", 71)]
+    public void ALevelWithoutBubblesIsNotStartedThePlayerIsToldAndGoesBackToTheFirstScene(string file, int level)
+    {
+        var parser = _runtime.Objects.Create("Level Parser").AddComponent<LevelParser>();
+        parser.levelFilePath = Path.Combine(AppContext.BaseDirectory, file);
+        _runtime.Run(1);
+
+        Assert.False(MatchStarter.StartWorldLevel(_runtime, level));
+        _runtime.Run(1);
+
+        Assert.Equal(FirstSceneName, _runtime.ActiveSceneName);
+        Assert.False(_runtime.Store.HasKey(MatchStarter.PlayingKey));
+        Assert.Equal($"Level {level} has no bubbles to play; it is not started.", _runtime.Log.Snapshot()[^1]);
+        var notice = _runtime.Objects.Find(NoticeBar.LabelName)!.GetComponent<Text>()!;
+        Assert.Equal(NoticeText.Get(NoticeText.LevelUnreadable), notice.Content);
+        _runtime.Run((int)(MatchStarter.UnreadableNoticeSeconds * 60) + 1);
+        Assert.Equal("", notice.Content);
     }
 
     [Fact]
@@ -45,9 +71,9 @@ public sealed class MatchStarterTests
     public void AWorldLevelIsReadAndPlayedWithItsShotsAndReferenceScore()
     {
         var parser = _runtime.Objects.Create("Level Parser").AddComponent<LevelParser>();
-        parser.levelFilePath = Path.Combine(AppContext.BaseDirectory, "no such levels.txt");
+        parser.levelFilePath = Path.Combine(AppContext.BaseDirectory, "data", "levels.txt");
 
-        MatchStarter.StartWorldLevel(_runtime, 12);
+        Assert.True(MatchStarter.StartWorldLevel(_runtime, 12));
         _runtime.Run(1);
 
         var level = LevelTable.For(12);

@@ -1,0 +1,86 @@
+using System.Runtime.InteropServices;
+using System.Text;
+
+namespace CoralPop.Platform.Device;
+
+/// <summary>
+/// Reads the text files a player or a tool hands the game (level files, scripts) line by line, and
+/// only from regular files of a sane size: a pipe would hang the start, and a device such as
+/// /dev/zero or a huge file would fill the memory.
+/// </summary>
+public static class OutsideFile
+{
+    /// <summary>Far above any real level file or script.</summary>
+    public const long SizeLimit = 8 * 1024 * 1024;
+
+    private const int FileTypeMask = 0xF000;
+    private const int RegularFileType = 0x8000;
+
+    /// <summary>
+    /// Hands every line of the file to <paramref name="line"/> (any line break ends a line), stopping
+    /// early when it returns false. False with <paramref name="problem"/> (a sentence naming the path)
+    /// when the file is missing, not a regular file, unreadable or larger than <see cref="SizeLimit"/>.
+    /// </summary>
+    public static bool TryReadLines(string path, Func<string, bool> line, out string problem)
+    {
+        if (!TryOpen(path, out var stream, out problem)) return false;
+        try
+        {
+            using var reader = new StreamReader(stream, Encoding.UTF8);
+            for (var text = reader.ReadLine(); text != null; text = reader.ReadLine())
+            {
+                // Files such as those under /proc claim no size: the limit holds for what is really read.
+                if (stream.Position > SizeLimit) { problem = TooLarge(path); return false; }
+                if (!line(text)) return true;
+            }
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = $"{path} cannot be read: {e.Message}";
+            return false;
+        }
+    }
+
+    private static bool TryOpen(string path, out Stream stream, out string problem)
+    {
+        stream = Stream.Null;
+        problem = "";
+        try
+        {
+            if (Directory.Exists(path)) { problem = $"{path} is a folder, not a file"; return false; }
+            if (!File.Exists(path)) { problem = $"{path} does not exist"; return false; }
+            if (!IsRegular(path)) { problem = $"{path} is not a regular file (a pipe or a device cannot be read)"; return false; }
+            if (new FileInfo(path).Length > SizeLimit) { problem = TooLarge(path); return false; }
+            stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            problem = $"{path} cannot be read: {e.Message}";
+            return false;
+        }
+    }
+
+    private static string TooLarge(string path) => $"{path} is larger than {SizeLimit / (1024 * 1024)} MB, more than any level file or script";
+
+    /// <summary>On Unix asks the runtime's own stat, which follows links; elsewhere every existing file is regular.</summary>
+    private static bool IsRegular(string path)
+    {
+        if (OperatingSystem.IsWindows()) return true;
+        var status = new byte[256];
+        try
+        {
+            if (Stat(path, status) != 0) return true;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return true;
+        }
+        return (BitConverter.ToInt32(status, sizeof(int)) & FileTypeMask) == RegularFileType;
+    }
+
+    // The runtime's file status: a 32-bit flags word, then the mode with the file type bits.
+    [DllImport("libSystem.Native", EntryPoint = "SystemNative_Stat")]
+    private static extern int Stat([MarshalAs(UnmanagedType.LPUTF8Str)] string path, byte[] status);
+}
