@@ -244,6 +244,9 @@ internal sealed class DesktopGame : Game
             case WindowInputKind.KeyDown when SdlKeys.ToKey(input.KeyCode) is Key key:
                 events.QueueKey(key);
                 break;
+            case WindowInputKind.Wheel:
+                events.QueueScroll(input.Y);
+                break;
             case WindowInputKind.Exposed:
                 Show(FramesShownAfterWindowChange);
                 break;

@@ -13,6 +13,8 @@ public static class SdlEvents
     private const uint MouseMotion = 0x400;
     private const uint MouseButtonDown = 0x401;
     private const uint MouseButtonUp = 0x402;
+    private const uint MouseWheel = 0x403;
+    private const uint WheelFlipped = 1;
     private const byte LeftButton = 1;
     private const byte WindowExposed = 3;
 
@@ -28,6 +30,10 @@ public static class SdlEvents
                 return new WindowInput(WindowInputKind.PointerMove, x, y);
             case MouseButtonDown or MouseButtonUp when sdlEvent[16] == LeftButton:
                 return new WindowInput(type == MouseButtonDown ? WindowInputKind.PointerPress : WindowInputKind.PointerRelease, x, y);
+            case MouseWheel:
+                // The vertical notches follow the horizontal ones at 16; a flipped wheel reports them negated.
+                int notches = BinaryPrimitives.ReadInt32LittleEndian(sdlEvent[20..]);
+                return new WindowInput(WindowInputKind.Wheel, Y: BinaryPrimitives.ReadUInt32LittleEndian(sdlEvent[24..]) == WheelFlipped ? -notches : notches);
             case KeyDownEvent when sdlEvent[13] == 0:
                 return new WindowInput(WindowInputKind.KeyDown, KeyCode: BinaryPrimitives.ReadInt32LittleEndian(sdlEvent[20..]));
             case WindowEvent when sdlEvent[12] == WindowExposed:

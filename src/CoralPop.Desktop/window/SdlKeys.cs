@@ -8,6 +8,8 @@ public static class SdlKeys
     /// <summary>SDL marks key codes of keys that print nothing with this bit over their scan code.</summary>
     private const int ScancodeMask = 1 << 30;
     private const int ScancodeF1 = 58;
+    private const int ScancodePageUp = 75;
+    private const int ScancodePageDown = 78;
     private const int ScancodeRight = 79;
     private const int ScancodeLeft = 80;
     private const int ScancodeDown = 81;
@@ -25,6 +27,8 @@ public static class SdlKeys
             case ' ': return Key.Space;
             case '\b': return Key.Backspace;
             case '\t': return Key.Tab;
+            case ScancodeMask | ScancodePageUp: return Key.PageUp;
+            case ScancodeMask | ScancodePageDown: return Key.PageDown;
             case ScancodeMask | ScancodeRight: return Key.Right;
             case ScancodeMask | ScancodeLeft: return Key.Left;
             case ScancodeMask | ScancodeDown: return Key.Down;

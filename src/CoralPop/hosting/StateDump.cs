@@ -18,7 +18,8 @@ namespace CoralPop.Hosting;
 /// "Playing Object") by object name and world position, in creation order; "shooter" names the
 /// launcher's current and next bubble, the projectile's flags and how many aiming dots are shown.
 /// A pop-up's or the overlay's object tells whether it is "shown"; "currentPopUp" names the pop-up
-/// shown last (null when none), and "playing" lists the audio sources playing, by path and clip.
+/// shown last (null when none), "mapScroll" how far the world map's content sits above the middle of
+/// the screen in reference pixels (null away from the map), and "playing" lists the audio sources playing, by path and clip.
 /// "ads" tells which ad types are ready, how many ads were shown and whether one covers the game;
 /// "coins" is the balance.
 /// </summary>
@@ -60,6 +61,8 @@ public static class StateDump
             WriteAds(w, app.Ads);
             w.WriteNumber("coins", CoinsManager.instance.Live()?.coins ?? runtime.Store.GetInt(CoinsManager.CoinsKey));
             w.WriteString("currentPopUp", PopUpMgr.currentPopUpObj.Exists() ? PopUpMgr.currentPopUpObj!.Name : null);
+            if (runtime.Objects.FindComponent<MapScroller>() is { } map) w.WriteNumber("mapScroll", Math.Round(map.Scroll, 2));
+            else w.WriteNull("mapScroll");
             w.WriteStartArray("playing");
             foreach (var obj in runtime.Objects.All)
                 if (!obj.IsDestroyed) WritePlaying(w, obj);

@@ -118,6 +118,7 @@ public sealed class LevelManager : Component
         LivesManager.ResetStatics();
         TutorialManager.instance = null;
         MissionCounter.instance = null;
+        WorldButton.ResetListeners();
         ImageBlack.popUpActionImageBlack = ImageBlack.PopUpAction.Idle;
     }
 

@@ -31,25 +31,40 @@ public static class MatchStarter
     public static bool StartWorldLevel(Runtime runtime, int levelNumber)
     {
         var level = LevelTable.For(levelNumber);
+        if (!SetWorldLevel(runtime, levelNumber, level.ActualWorld, level.numberBalls, level.refScore))
+        {
+            runtime.LoadScene(SceneCatalog.StartIndex);
+            return false;
+        }
+        runtime.LoadScene(GameScenes.WorldSceneName);
+        return true;
+    }
+
+    /// <summary>
+    /// The globals of a world level, in the order the world map sets them: the mode, the level read by
+    /// the parser (which sets its rows), its shots, reference score and world; then the level counts
+    /// as in progress. A level without a single bubble stops after the read, and the player is told
+    /// that it cannot be played. False then.
+    /// </summary>
+    public static bool SetWorldLevel(Runtime runtime, int levelNumber, int world, int shots, int refScore)
+    {
         LevelManager.GameType = LevelManager.GameTypes.NORMAL;
         LevelManager.patternType = PatternType.TextLevel;
         var parser = LevelParser.instance.Live();
         if (parser == null) runtime.Log.Line($"No level parser to read level {levelNumber}; the board stays empty.");
-        parser?.LoadTextLevel(levelNumber, level.ActualWorld);
+        parser?.LoadTextLevel(levelNumber, world);
         if (LevelManager.totalNoOfRows == 0)
         {
             runtime.Log.Line($"Level {levelNumber} has no bubbles to play; it is not started.");
             NoticeBar.Ensure(runtime).ShowFor(NoticeText.LevelUnreadable, UnreadableNoticeSeconds);
-            runtime.LoadScene(SceneCatalog.StartIndex);
             return false;
         }
-        LevelManager.NumberOfBalls = level.numberBalls;
-        LevelManager.ReferenceScore = level.refScore;
+        LevelManager.NumberOfBalls = shots;
+        LevelManager.ReferenceScore = refScore;
         LevelManager.rowAddingInterval = WorldRowInterval;
         LevelManager.levelNo = levelNumber;
-        LevelManager.worldNo = level.ActualWorld;
+        LevelManager.worldNo = world;
         runtime.Store.SetInt(PlayingKey, 1);
-        runtime.LoadScene(GameScenes.WorldSceneName);
         return true;
     }
 

@@ -28,6 +28,7 @@ public static class SceneCatalog
     {
         foreach (var scene in StartScenes.All(app)) app.Runtime.AddScene(scene);
         app.Runtime.AddScene(MenuScene.Definition());
+        app.Runtime.AddScene(WorldMenuScene.Definition());
         app.Runtime.AddScene(GameScenes.World());
         app.Runtime.AddScene(GameScenes.Arcade());
         app.Runtime.AddScene(new SceneDefinition(LevelEditorScene.SceneName, LevelEditorScene.BuildIndex, runtime => LevelEditorScene.Build(runtime, app)));

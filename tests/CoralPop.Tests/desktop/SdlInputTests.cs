@@ -29,8 +29,17 @@ public class SdlInputTests
         BinaryPrimitives.WriteInt32LittleEndian(b.AsSpan(20), keyCode);
     });
 
+    private static byte[] Wheel(int notches, uint direction) => Event(0x403, b =>
+    {
+        BinaryPrimitives.WriteInt32LittleEndian(b.AsSpan(20), notches);
+        BinaryPrimitives.WriteUInt32LittleEndian(b.AsSpan(24), direction);
+    });
+
     public static TheoryData<byte[], WindowInput> Events => new()
     {
+        { Wheel(2, 0), new WindowInput(WindowInputKind.Wheel, Y: 2) },
+        { Wheel(-1, 0), new WindowInput(WindowInputKind.Wheel, Y: -1) },
+        { Wheel(3, 1), new WindowInput(WindowInputKind.Wheel, Y: -3) },
         { MouseButton(0x401, 1, 10, 20), new WindowInput(WindowInputKind.PointerPress, 10, 20) },
         { MouseButton(0x402, 1, -3, 900), new WindowInput(WindowInputKind.PointerRelease, -3, 900) },
         { MouseButton(0x401, 3, 10, 20), default },
@@ -69,6 +78,8 @@ public class SdlInputTests
     [InlineData(ScancodeMask | 58, Key.F1)]
     [InlineData(ScancodeMask | 68, Key.F11)]
     [InlineData(ScancodeMask | 69, Key.F12)]
+    [InlineData(ScancodeMask | 75, Key.PageUp)]
+    [InlineData(ScancodeMask | 78, Key.PageDown)]
     [InlineData(ScancodeMask | 79, Key.Right)]
     [InlineData(ScancodeMask | 80, Key.Left)]
     [InlineData(ScancodeMask | 81, Key.Down)]

@@ -13,6 +13,7 @@ public sealed class InputState
     private readonly List<Key> _queuedKeys = new();
     private readonly HashSet<Key> _keysDown = new();
     private readonly System.Text.StringBuilder _queuedText = new();
+    private float _queuedScroll;
     private readonly object _gate = new();
     private Vector3? _deviceAcceleration;
     private bool _pointerSeen;
@@ -23,6 +24,9 @@ public sealed class InputState
     public bool PointerWentDown { get; private set; }
     public bool PointerWentUp { get; private set; }
     public bool PointerMovedThisFrame { get; private set; }
+
+    /// <summary>How far the mouse wheel turned this frame, in notches: positive away from the player (scroll up).</summary>
+    public float ScrollDelta { get; private set; }
 
     /// <summary>
     /// The device's acceleration in g, x to the right and y up. A desktop has no accelerometer: there
@@ -58,6 +62,12 @@ public sealed class InputState
         lock (_gate) _queuedKeys.Add(key);
     }
 
+    /// <summary>Wheel turns add up until the next frame samples them.</summary>
+    public void QueueScroll(float notches)
+    {
+        lock (_gate) _queuedScroll += notches;
+    }
+
     /// <summary>Characters typed on the keyboard; control characters are left out.</summary>
     public void QueueText(string text)
     {
@@ -68,7 +78,7 @@ public sealed class InputState
 
     public bool HasQueuedEvents
     {
-        get { lock (_gate) return _pointerEvents.Count > 0 || _queuedKeys.Count > 0 || _queuedText.Length > 0; }
+        get { lock (_gate) return _pointerEvents.Count > 0 || _queuedKeys.Count > 0 || _queuedText.Length > 0 || _queuedScroll != 0; }
     }
 
     internal void Sample(ScreenInfo screen)
@@ -92,6 +102,8 @@ public sealed class InputState
         {
             foreach (var key in _queuedKeys) _keysDown.Add(key);
             _queuedKeys.Clear();
+            ScrollDelta = _queuedScroll;
+            _queuedScroll = 0;
             TypedText = _queuedText.Length == 0 ? "" : _queuedText.ToString();
             _queuedText.Clear();
             while (_pointerEvents.Count > 0)

@@ -89,6 +89,13 @@ public sealed class EventSystem
         }
     }
 
+    /// <summary>The press stops being a click: the pointer went on to drag what lies under the widget.</summary>
+    public void CancelPress()
+    {
+        if (_pressed != null) _pressed.IsPressed = false;
+        _pressed = null;
+    }
+
     private Selectable? TopmostAt(Vector2 p, out bool overUi)
     {
         var list = DrawList();
