@@ -28,9 +28,11 @@ public sealed class WindowMatchTests(WindowFixture window, ITestOutputHelper out
     }
 
     // These matches are about play, not ads: the interstitials of the level end are switched off.
-    private JsonDocument Play(TempDirectory temp, string script, params string[] args)
+    private JsonDocument Play(TempDirectory temp, string script, params string[] args) => PlayWithAds(temp, "store noAd true\n" + script, args);
+
+    private JsonDocument PlayWithAds(TempDirectory temp, string script, params string[] args)
     {
-        File.WriteAllText(temp.File("script.txt"), "store noAd true\n" + script + "dump end.json\nquit\n");
+        File.WriteAllText(temp.File("script.txt"), script + "dump end.json\nquit\n");
         var run = window.Run(temp.Path, onDisplay: true, null,
             [.. args, "--seed", "1", "--script", "script.txt", "--data-dir", temp.File("data")]);
         output.WriteLine(run.StandardError);
@@ -57,6 +59,28 @@ public sealed class WindowMatchTests(WindowFixture window, ITestOutputHelper out
         Assert.Equal(1, store.GetProperty("Level").GetInt32());
         Assert.Equal(0, store.GetProperty("bPlaying").GetInt32());
         Assert.True(FieldPicture.Load(temp.File("won.png")).DistinctColours() > 500, "the win screen looks blank");
+    }
+
+    [SkippableFact]
+    public void TheMoreShotsOfferIsPaidWithAHouseAdThatCountsDownAndClosesAndPlayGoesOnWithTwoMoreShots()
+    {
+        window.RequireDisplay();
+        using var temp = new TempDirectory();
+        File.WriteAllText(temp.File("levels.txt"), LevelFile(UnreachableLevel));
+        string shots = string.Concat(Enumerable.Repeat("fire -2.2 4.3\nwait 1.2\n", 10));
+
+        using var dump = PlayWithAds(temp, "wait 1.5\ntap TutorialPlayButton\nwait 0.5\n" + shots + "wait 1.5\nscreenshot offer.png\ntap AcceptButton\nwait 2\n"
+            + "screenshot ad.png\nwait 4\ntap AdCloseButton\nwait 1\nscreenshot after.png\n", "--level", "1", "--levels", "levels.txt");
+
+        var root = dump.RootElement;
+        Assert.Equal(2, root.GetProperty("globals").GetProperty("currentBalls").GetInt32());
+        Assert.Equal("Start", root.GetProperty("globals").GetProperty("gameState").GetString());
+        Assert.Equal(1, root.GetProperty("ads").GetProperty("shown").GetInt32());
+        Assert.False(root.GetProperty("ads").GetProperty("showing").GetBoolean());
+        Assert.False(Shown(dump, "MoreBubblesPopup"));
+        var ad = FieldPicture.Load(temp.File("ad.png"));
+        Assert.True(ad.PixelsDifferentFrom(FieldPicture.Load(temp.File("offer.png"))) > ad.Width * ad.Height / 3, "no ad covered the game");
+        Assert.True(ad.PixelsDifferentFrom(FieldPicture.Load(temp.File("after.png"))) > ad.Width * ad.Height / 3, "the ad did not go");
     }
 
     [SkippableFact]
