@@ -114,6 +114,12 @@ public sealed class SceneryTests
         rt.Run(600);
         Assert.Equal(10f + dx, obj.LocalPosition.X, 2);
         Assert.Equal(20f + dy, obj.LocalPosition.Y, 2);
+
+        // Once settled it stays put, so a still screen is not drawn again.
+        rt.Run(600);
+        long version = rt.VisualVersion;
+        rt.Run(10);
+        Assert.Equal(version, rt.VisualVersion);
     }
 
     [Theory]
