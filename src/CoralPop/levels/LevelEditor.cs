@@ -128,7 +128,13 @@ public sealed class LevelEditor : Component
     /// <summary>Saves the level and plays it; the match comes back to the editor when it is left.</summary>
     public void PlayLevel()
     {
-        if (playLevel == null || !SaveLevel()) return;
+        if (playLevel == null) return;
+        if (BubbleCounts().Total == 0)
+        {
+            Say("Nothing to play: place some bubbles first.");
+            return;
+        }
+        if (!SaveLevel()) return;
         var back = Runtime.Objects.Create("Level Editor Return").AddComponent<LevelEditorReturn>();
         back.levelText = textNumLevel!.Text;
         back.colourText = textNumColor!.Text;
@@ -247,7 +253,8 @@ public sealed class LevelEditor : Component
     /// <summary>The cells a saved row holds: 9 on odd rows, 10 on even ones.</summary>
     public static int CellsOnRow(int row) => row % 2 == 1 ? 9 : 10;
 
-    private void ShowCounts()
+    /// <summary>The bubbles of each kind that a save would write, and their total.</summary>
+    private (int[] Counts, int Total) BubbleCounts()
     {
         var counts = new int[LevelRows.KindCount];
         int total = 0;
@@ -258,6 +265,12 @@ public sealed class LevelEditor : Component
                     counts[currentLevel[i, j]]++;
                     total++;
                 }
+        return (counts, total);
+    }
+
+    private void ShowCounts()
+    {
+        var (counts, total) = BubbleCounts();
         for (int entry = 0; entry < countTexts.Count; entry++)
             countTexts[entry].Content = counts[GetIndex(entry)].ToString(CultureInfo.InvariantCulture);
         if (totalText != null) totalText.Content = string.Create(CultureInfo.InvariantCulture, $"{total} in all");

@@ -174,6 +174,19 @@ public sealed class LevelEditorTests
     }
 
     [Fact]
+    public void AnEmptyBoardIsNotPlayedNorSaved()
+    {
+        string before = ThreeLevels();
+        using var rig = new EditorRig(before);
+        rig.Fill(LevelField, "2");
+        rig.Tap("PlayLevelButton");
+        rig.Frames(3);
+        Assert.Equal(LevelEditorScene.SceneName, rig.App.Runtime.ActiveSceneName);
+        Assert.Equal("Nothing to play: place some bubbles first.", rig.Message);
+        Assert.Equal(before, File.ReadAllText(rig.LevelsPath));
+    }
+
+    [Fact]
     public void PlaySavesAndStartsTheLevelAndLeavingTheMatchComesBackToTheEditor()
     {
         using var rig = new EditorRig(ThreeLevels());
