@@ -4,6 +4,7 @@ using CoralPop.Desktop.Window;
 using CoralPop.Hosting;
 using CoralPop.Platform.Device;
 
+ParentConsole.AttachOnWindows();
 if (!LaunchOptionsParser.TryParse(args, out var options, out string error))
 {
     Console.Error.WriteLine($"coralpop: {error}");
