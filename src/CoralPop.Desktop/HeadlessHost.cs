@@ -7,18 +7,8 @@ public static class HeadlessHost
 {
     public static int Run(GameApp app)
     {
-        bool interrupted = false;
-        ConsoleCancelEventHandler onCancel = (_, e) => { e.Cancel = true; interrupted = true; };
-        Console.CancelKeyPress += onCancel;
-        try
-        {
-            while (!app.ShouldQuit && !interrupted) app.Frame(1f / GameApp.HeadlessFrameRate);
-            app.Shutdown();
-            return app.ExitCode;
-        }
-        finally
-        {
-            Console.CancelKeyPress -= onCancel;
-        }
+        while (!app.ShouldQuit && !QuitSignals.Received) app.Frame(1f / GameApp.HeadlessFrameRate);
+        app.Shutdown();
+        return app.ExitCode;
     }
 }

@@ -3,6 +3,10 @@ using CoralPop.Desktop;
 using CoralPop.Desktop.Window;
 using CoralPop.Hosting;
 using CoralPop.Platform.Device;
+using CoralPop.Platform.Store;
+
+// First of all, so that a signal at any moment of the run takes the quit path.
+QuitSignals.Install();
 
 ParentConsole.AttachOnWindows();
 if (!LaunchOptionsParser.TryParse(args, out var options, out string error))
@@ -24,25 +28,38 @@ if (options.ShowVersion)
 if (options.CheckLevels) return LevelCheck.Run(options, Console.Out);
 
 List<ScriptCommand>? script = null;
-if (options.ScriptFile != null)
+if (options.ScriptFile != null && !ScriptParser.TryParseFile(options.ScriptFile, out script, out error))
 {
-    string text;
-    try { text = File.ReadAllText(options.ScriptFile); }
-    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-    {
-        Console.Error.WriteLine($"coralpop: cannot read the script {options.ScriptFile}: {e.Message}");
-        return 2;
-    }
-    if (!ScriptParser.TryParse(text, out script, out error))
-    {
-        Console.Error.WriteLine(error);
-        return 2;
-    }
+    Console.Error.WriteLine(error.StartsWith("script line", StringComparison.Ordinal) ? error : $"coralpop: {error}");
+    return 2;
+}
+if (options.DumpFile != null && !OutputFile.CanWrite(options.DumpFile, out var dumpProblem))
+{
+    Console.Error.WriteLine($"coralpop: --dump cannot be written: {dumpProblem}");
+    return 2;
 }
 
 var log = new CoralPop.Platform.Log();
-var files = new GameFiles(log, options.DataDirectory, options.LevelsFile);
-LogFile.Attach(log, files.DataDirectory, echoToStandardError: true);
 log.Line(GameVersion.Line);
-using var app = GameApp.Create(options, script, log: log);
-return options.Headless ? HeadlessHost.Run(app) : WindowHost.Run(app);
+var files = new GameFiles(log, options.DataDirectory, options.LevelsFile);
+SqliteStore store;
+try
+{
+    store = new SqliteStore(files.DataDirectory, log);
+}
+catch (StoreUnavailableException e)
+{
+    Console.Error.WriteLine($"coralpop: {e.Message}");
+    return 2;
+}
+using (store)
+{
+    LogFile.Attach(log, files.DataDirectory, echoToStandardError: true);
+    using var app = GameApp.Create(options, script, store, log);
+    if (QuitSignals.Received)
+    {
+        app.Shutdown();
+        return app.ExitCode;
+    }
+    return options.Headless ? HeadlessHost.Run(app) : WindowHost.Run(app);
+}

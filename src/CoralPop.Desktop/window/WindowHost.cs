@@ -37,12 +37,8 @@ public static class WindowHost
             app.Log.Line($"Text font: {font.Path}");
             game.UseFont(font.Data);
             game.RunFirstFrame();
-            ConsoleCancelEventHandler onCancel = (_, e) =>
-            {
-                e.Cancel = true;
-                game.RequestQuit();
-            };
-            Console.CancelKeyPress += onCancel;
+            // A quit signal closes the window as its close button does, also one that came while it opened.
+            QuitSignals.WhenReceived(game.RequestQuit);
             try
             {
                 game.Run();
@@ -51,10 +47,6 @@ public static class WindowHost
             {
                 app.Shutdown();
                 return CannotStart($"the window found no graphics to draw with ({e.Message}); run the game with --headless to play without a window");
-            }
-            finally
-            {
-                Console.CancelKeyPress -= onCancel;
             }
             app.Shutdown();
         }

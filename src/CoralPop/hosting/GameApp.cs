@@ -23,6 +23,7 @@ public sealed class GameApp : IDisposable
 
     private readonly Action<double> _advanceClock;
     private readonly IDisposable? _ownedStore;
+    private bool _dumpFailed;
     private readonly BackgroundThread? _adThread;
 
     private GameApp(LaunchOptions options, Runtime runtime, GameFiles files, DeviceInfo device, IClock clock,
@@ -61,8 +62,8 @@ public sealed class GameApp : IDisposable
 
     public bool ShouldQuit => Runtime.QuitRequested || Script is { Finished: true };
 
-    /// <summary>0 for a normal end, 1 when a script command could not be carried out.</summary>
-    public int ExitCode => Script?.Error != null ? 1 : 0;
+    /// <summary>0 for a normal end, 1 when a script command could not be carried out or the dump not written.</summary>
+    public int ExitCode => Script?.Error != null || _dumpFailed ? 1 : 0;
 
     /// <summary>
     /// Starts a run. <paramref name="store"/> replaces the on-disk store (tests pass an in-memory one);
@@ -159,7 +160,11 @@ public sealed class GameApp : IDisposable
     {
         Runtime.Shutdown();
         if (Script?.Error is string error) Console.Error.WriteLine(error);
-        if (Options.DumpFile != null) StateDump.WriteFile(this, Options.DumpFile);
+        if (Options.DumpFile != null && !StateDump.TryWriteFile(this, Options.DumpFile, out var problem))
+        {
+            Console.Error.WriteLine($"coralpop: the state dump was not written: {problem}");
+            _dumpFailed = true;
+        }
     }
 
     public void Dispose()

@@ -97,7 +97,10 @@ public static class LaunchOptionsParser
             case "--script": options = options with { ScriptFile = value }; return true;
             case "--dump": options = options with { DumpFile = value }; return true;
             case "--levels": options = options with { LevelsFile = value }; return true;
-            case "--data-dir": options = options with { DataDirectory = value }; return true;
+            case "--data-dir":
+                if (value.Trim().Length == 0) { error = "--data-dir needs the name of a folder"; return false; }
+                options = options with { DataDirectory = value };
+                return true;
             case "--font": options = options with { FontFile = value }; return true;
             case "--lang":
                 if (value is not ("es" or "en")) { error = $"--lang takes es or en, not \"{value}\""; return false; }

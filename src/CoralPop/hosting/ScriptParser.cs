@@ -1,11 +1,12 @@
 using System.Globalization;
+using CoralPop.Platform.Device;
 using CoralPop.Platform.Input;
 
 namespace CoralPop.Hosting;
 
 /// <summary>
 /// Checks a whole script before anything runs: one command per line, "#" starts a comment, and any
-/// malformed line is reported as "script line N: …".
+/// malformed line is reported as "script line N: …". A script file is read line by line.
 /// </summary>
 public static class ScriptParser
 {
@@ -31,23 +32,47 @@ public static class ScriptParser
 
     public static bool TryParse(string text, out List<ScriptCommand> commands, out string error)
     {
-        commands = new List<ScriptCommand>();
+        var parsed = new List<ScriptCommand>();
+        commands = parsed;
         error = "";
         var lines = text.Replace("\r\n", "\n").Split('\n');
         for (int n = 0; n < lines.Length; n++)
+            if (!TryAdd(n + 1, lines[n], parsed, out error)) return false;
+        return true;
+    }
+
+    /// <summary>
+    /// Reads and checks the script at <paramref name="path"/> one line at a time. The file must be a
+    /// regular file of at most <see cref="OutsideFile.SizeLimit"/> bytes.
+    /// </summary>
+    public static bool TryParseFile(string path, out List<ScriptCommand> commands, out string error)
+    {
+        var parsed = new List<ScriptCommand>();
+        commands = parsed;
+        string lineError = "";
+        int n = 0;
+        if (!OutsideFile.TryReadLines(path, line => TryAdd(++n, line, parsed, out lineError), out var problem))
         {
-            string line = lines[n];
-            int hash = line.IndexOf('#');
-            if (hash >= 0) line = line[..hash];
-            line = line.Trim();
-            if (line.Length == 0) continue;
-            if (!TryParseLine(n + 1, line, out var command, out string why))
-            {
-                error = $"script line {n + 1}: {why}";
-                return false;
-            }
-            commands.Add(command);
+            error = $"cannot read the script: {problem}";
+            return false;
         }
+        error = lineError;
+        return error == "";
+    }
+
+    private static bool TryAdd(int lineNo, string line, List<ScriptCommand> commands, out string error)
+    {
+        error = "";
+        int hash = line.IndexOf('#');
+        if (hash >= 0) line = line[..hash];
+        line = line.Trim();
+        if (line.Length == 0) return true;
+        if (!TryParseLine(lineNo, line, out var command, out string why))
+        {
+            error = $"script line {lineNo}: {why}";
+            return false;
+        }
+        commands.Add(command);
         return true;
     }
 

@@ -67,10 +67,12 @@ public sealed class ScriptPlayer
             case "pause": runtime.SetPaused(true); break;
             case "resume": runtime.SetPaused(false); break;
             case "clock": _app.AdvanceClock(c.Number(0)); break;
-            case "dump": StateDump.WriteFile(_app, c.Args[0]); break;
+            case "dump":
+                if (!StateDump.TryWriteFile(_app, c.Args[0], out var problem)) Fail(c, $"the dump was not written: {problem}");
+                break;
             case "screenshot":
                 if (_app.Screenshots == null) _app.Log.Line($"script line {c.Line}: screenshot needs a window; this run has none");
-                else if (!_app.Screenshots.SaveScreenshot(c.Args[0])) _app.Log.Line($"script line {c.Line}: could not save the screenshot to {c.Args[0]}");
+                else if (!_app.Screenshots.SaveScreenshot(c.Args[0])) Fail(c, $"could not save the screenshot to {c.Args[0]}");
                 break;
             case "store": Store(c.Args[0], c.Args[1]); break;
             case "quit": Finished = true; break;

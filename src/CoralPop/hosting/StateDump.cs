@@ -25,13 +25,9 @@ namespace CoralPop.Hosting;
 /// </summary>
 public static class StateDump
 {
-    public static void WriteFile(GameApp app, string path)
-    {
-        var full = Path.GetFullPath(path);
-        var dir = Path.GetDirectoryName(full);
-        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        File.WriteAllText(full, ToJson(app), new UTF8Encoding(false));
-    }
+    /// <summary>False, with a sentence naming the path, when it cannot be written.</summary>
+    public static bool TryWriteFile(GameApp app, string path, out string problem) =>
+        OutputFile.TryWrite(path, ToJson(app), out problem);
 
     public static string ToJson(GameApp app)
     {

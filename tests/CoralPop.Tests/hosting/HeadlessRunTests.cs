@@ -7,13 +7,13 @@ namespace CoralPop.Tests.Hosting;
 /// <summary>The real executable, run headless as a person would from a shell.</summary>
 public class HeadlessRunTests
 {
-    private static string Executable()
+    internal static string Executable()
     {
         var dir = Path.GetDirectoryName(typeof(HeadlessRunTests).Assembly.Location)!;
         return Path.Combine(dir, "CoralPop.Desktop.dll");
     }
 
-    private static (int Code, string Err) Run(string workDir, params string[] args)
+    internal static (int Code, string Err) Run(string workDir, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet") { WorkingDirectory = workDir, RedirectStandardError = true, RedirectStandardOutput = true };
         start.ArgumentList.Add(Executable());

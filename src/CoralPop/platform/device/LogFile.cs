@@ -3,7 +3,7 @@ using System.Text;
 namespace CoralPop.Platform.Device;
 
 /// <summary>
-/// Appends every log line to "player.log" in the data directory, flushed line by line so a crash keeps
+/// Appends every log line, those logged before it was attached included, to "player.log" in the data directory, flushed line by line so a crash keeps
 /// the last words. A file that cannot be opened or written is reported once on standard error; logging
 /// never throws.
 /// </summary>
@@ -41,6 +41,8 @@ public sealed class LogFile
     internal static void Attach(Log log, string dataDirectory, bool echoToStandardError, TextWriter standardError)
     {
         var sink = new LogFile(dataDirectory, echoToStandardError ? standardError : null, standardError);
+        // Lines from before the file could be opened (the store's, the version) come first.
+        foreach (var line in log.Snapshot()) sink.Write(line);
         log.AddSink(sink.Write);
     }
 

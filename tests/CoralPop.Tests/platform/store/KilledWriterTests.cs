@@ -4,7 +4,7 @@ using CoralPop.Platform.Store;
 
 namespace CoralPop.Tests.Platform.Store;
 
-/// <summary>A writer process killed hard in mid-stream loses none of the sets it had finished.</summary>
+/// <summary>A writer process killed hard in mid-stream loses none of the changes it had finished and leaves none half done.</summary>
 public sealed class KilledWriterTests : IDisposable
 {
     private const int KilledAfter = 200;
@@ -16,28 +16,51 @@ public sealed class KilledWriterTests : IDisposable
     [Fact]
     public async Task EverySetReportedBeforeTheKillIsThereAfterwards()
     {
-        using var probe = Process.Start(ProbeStart(_directory.Path, count: 1_000_000))!;
+        await KillAfter("set", count: 1_000_000);
+
+        using var store = new SqliteStore(_directory.Path, new Log());
+        for (var n = 1; n <= KilledAfter; n++) Assert.Equal(1000 + n, store.GetInt($"k{n}"));
+    }
+
+    [Fact]
+    public async Task AWriterKilledWhileWinningLevelsLeavesEveryWinWholeOrNotAtAll()
+    {
+        await KillAfter("win", count: 1_000_000);
+
+        using var store = new SqliteStore(_directory.Path, new Log());
+        var level = store.GetInt("Level");
+        Assert.True(level >= KilledAfter, $"level {level} was reported won and then lost");
+        for (var n = 1; n <= level; n++)
+        {
+            Assert.Equal(100 * n, store.GetInt($"SCORE_{n}"));
+            Assert.Equal(n % 4, store.GetInt($"STARS_{n}"));
+        }
+        Assert.False(store.HasKey($"SCORE_{level + 1}"));
+        Assert.False(store.HasKey($"STARS_{level + 1}"));
+    }
+
+    /// <summary>Runs the probe until it reports change <see cref="KilledAfter"/>, then kills it hard in whatever it does next.</summary>
+    private async Task KillAfter(string mode, int count)
+    {
+        using var probe = Process.Start(ProbeStart(_directory.Path, count, mode))!;
         try
         {
             // A guard against a probe that hangs, not a timing: the probe reaches this line in well under a second.
             using var guard = new CancellationTokenSource(TimeSpan.FromMinutes(2));
             string? line;
             do line = await probe.StandardOutput.ReadLineAsync(guard.Token);
-            while (line is not null && line != $"set {KilledAfter}");
-            Assert.Equal($"set {KilledAfter}", line);
+            while (line is not null && line != $"{mode} {KilledAfter}");
+            Assert.Equal($"{mode} {KilledAfter}", line);
         }
         finally
         {
             probe.Kill(entireProcessTree: true);
             await probe.WaitForExitAsync();
         }
-
-        using var store = new SqliteStore(_directory.Path, new Log());
-        for (var n = 0; n <= KilledAfter; n++) Assert.Equal(1000 + n, store.GetInt($"k{n}"));
     }
 
     /// <summary>The probe is built beside this test project, in the same configuration and framework.</summary>
-    private static ProcessStartInfo ProbeStart(string dataDirectory, int count)
+    private static ProcessStartInfo ProbeStart(string dataDirectory, int count, string mode)
     {
         var output = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
         var configuration = output.Parent!;
@@ -50,6 +73,7 @@ public sealed class KilledWriterTests : IDisposable
         start.ArgumentList.Add(probe);
         start.ArgumentList.Add(dataDirectory);
         start.ArgumentList.Add(count.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (mode == "win") start.ArgumentList.Add(mode);
         return start;
     }
 }
