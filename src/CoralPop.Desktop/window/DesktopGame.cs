@@ -11,7 +11,8 @@ namespace CoralPop.Desktop.Window;
 /// The game's window. Each tick at 60 Hz runs one runtime frame; its drawing goes into a render target
 /// of the field's size, shown letterboxed in the window. A frame in which nothing visible changed is
 /// neither drawn nor shown again, so a still screen costs almost nothing, while the runtime (and its
-/// timers) keeps running.
+/// timers) keeps running; a frame in which a part changed draws that part again, and where the X
+/// server allows, copies only that part to the window.
 /// </summary>
 internal sealed class DesktopGame : Game
 {
@@ -25,6 +26,7 @@ internal sealed class DesktopGame : Game
 
     private const int FramesShownAfterWindowChange = 3;
     private const int UpdatesBeforeFirstShow = 2;
+    private static readonly RasterizerState Clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
 
     private readonly GameApp _app;
     private byte[] _font = [];
@@ -51,6 +53,20 @@ internal sealed class DesktopGame : Game
     private int _framesToShow;
     private volatile bool _quitAsked;
     private bool _firstFrameShown;
+    private SubBufferPresenter? _presenter;
+
+    /// <summary>The parts of the field drawn since the window last showed it.</summary>
+    private readonly List<Rectangle> _changed = new();
+
+    /// <summary>The window rectangles the frame being shown covers.</summary>
+    private readonly List<Rectangle> _shownParts = new();
+
+    /// <summary>The back buffer holds the whole field as last shown, so a frame only has to change parts of it.</summary>
+    private bool _backBufferHolds;
+    private bool _shownWhole;
+
+    /// <summary>How many more shows draw the whole window (after a resize or an exposure).</summary>
+    private int _wholeShows = FramesShownAfterWindowChange;
     private int _updates;
 
     public DesktopGame(GameApp app)
@@ -115,6 +131,7 @@ internal sealed class DesktopGame : Game
         _soundOpening = Task.Run(() => SoundDevice.TryOpen(_app.Log));
         _events = SdlEventWatch.TryStart(OnWindowInput, _app.Log);
         WindowIcon.TrySet(Window.Handle, _app.Log);
+        _presenter = SubBufferPresenter.TryCreate(Window.Handle);
         _app.Runtime.Draw = DrawField;
     }
 
@@ -179,9 +196,10 @@ internal sealed class DesktopGame : Game
                 SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
             _app.Runtime.Screen.Resize(layout.FieldWidth, layout.FieldHeight);
             _gate.Invalidate();
+            _renderer?.Invalidate();
         }
         _layout = layout;
-        Show(FramesShownAfterWindowChange);
+        ShowWholeWindow();
     }
 
     /// <summary>The runtime's drawing step: draws the field only when something visible changed.</summary>
@@ -189,12 +207,21 @@ internal sealed class DesktopGame : Game
     {
         var runtime = _app.Runtime;
         if (_field == null || _renderer == null || !_gate.ShouldDraw(runtime.VisualVersion, runtime.IsAnimating)) return;
-        _renderer.Draw(runtime, _field);
+        bool drawn = _renderer.Draw(runtime, _field);
         _gate.Drawn(runtime.VisualVersion);
+        if (!drawn) return;
+        _app.FramesDrawn++;
+        _changed.AddRange(_renderer.LastDrawn);
         Show(1);
     }
 
     private void Show(int frames) => _framesToShow = Math.Max(_framesToShow, frames);
+
+    private void ShowWholeWindow()
+    {
+        _wholeShows = FramesShownAfterWindowChange;
+        Show(FramesShownAfterWindowChange);
+    }
 
     protected override bool BeginDraw() => _framesToShow > 0 && _field != null && base.BeginDraw();
 
@@ -203,18 +230,47 @@ internal sealed class DesktopGame : Game
         _framesToShow--;
         var window = GraphicsDevice.PresentationParameters;
         var shown = new Rectangle(_layout.ShownX, _layout.ShownY, _layout.ShownWidth, _layout.ShownHeight);
+        bool whole = _presenter == null || _wholeShows > 0 || !_backBufferHolds;
+        _shownWhole = whole;
+        if (_wholeShows > 0) _wholeShows--;
+        _shownParts.Clear();
+        if (whole) _shownParts.Add(new Rectangle(0, 0, window.BackBufferWidth, window.BackBufferHeight));
+        else foreach (var part in _changed) _shownParts.Add(InWindow(part, shown));
+        _changed.Clear();
         // Software renderers pay for every pixel: clear only where bars show, and copy pixel for pixel when nothing scales.
-        if (shown.Width < window.BackBufferWidth || shown.Height < window.BackBufferHeight) GraphicsDevice.Clear(Color.Black);
+        if (whole && (shown.Width < window.BackBufferWidth || shown.Height < window.BackBufferHeight)) GraphicsDevice.Clear(Color.Black);
         var sampling = shown.Width == _field!.Width && shown.Height == _field.Height ? SamplerState.PointClamp : SamplerState.LinearClamp;
-        _batch!.Begin(SpriteSortMode.Deferred, BlendState.Opaque, sampling, DepthStencilState.None, RasterizerState.CullNone);
-        _batch.Draw(_field, shown, Color.White);
-        _batch.End();
+        foreach (var part in _shownParts)
+        {
+            GraphicsDevice.ScissorRectangle = part;
+            _batch!.Begin(SpriteSortMode.Deferred, BlendState.Opaque, sampling, DepthStencilState.None, Clipped);
+            _batch.Draw(_field, shown, Color.White);
+            _batch.End();
+        }
         base.Draw(gameTime);
+    }
+
+    /// <summary>A part of the field where the window shows it: scaled with a pixel to spare for smooth sampling, inside the field's place.</summary>
+    private Rectangle InWindow(Rectangle part, Rectangle shown)
+    {
+        float sx = (float)shown.Width / _field!.Width, sy = (float)shown.Height / _field.Height;
+        int spare = sx == 1f && sy == 1f ? 0 : 1;
+        int left = shown.X + (int)MathF.Floor(part.X * sx) - spare, top = shown.Y + (int)MathF.Floor(part.Y * sy) - spare;
+        int right = shown.X + (int)MathF.Ceiling(part.Right * sx) + spare, bottom = shown.Y + (int)MathF.Ceiling(part.Bottom * sy) + spare;
+        return Rectangle.Intersect(new Rectangle(left, top, right - left, bottom - top), shown);
     }
 
     protected override void EndDraw()
     {
-        base.EndDraw();
+        if (_presenter == null || _shownWhole)
+        {
+            base.EndDraw();
+            _backBufferHolds = _presenter != null;
+        }
+        else
+        {
+            _presenter.Show(_shownParts, GraphicsDevice.PresentationParameters.BackBufferHeight);
+        }
         if (_firstFrameShown) return;
         _firstFrameShown = true;
         double ms = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
@@ -248,7 +304,7 @@ internal sealed class DesktopGame : Game
                 events.QueueScroll(input.Y);
                 break;
             case WindowInputKind.Exposed:
-                Show(FramesShownAfterWindowChange);
+                ShowWholeWindow();
                 break;
         }
     }

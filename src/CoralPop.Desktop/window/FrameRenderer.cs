@@ -1,5 +1,6 @@
 using CoralPop.Platform;
 using CoralPop.Platform.UI;
+using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using XnaColor = Microsoft.Xna.Framework.Color;
 
@@ -7,22 +8,28 @@ namespace CoralPop.Desktop.Window;
 
 /// <summary>
 /// Draws one runtime frame into the field's render target: the camera's background, the world, the
-/// canvases, then the immediate labels.
+/// canvases, then the immediate labels. The frame is recorded first; only the part of the field where
+/// something changed since the last drawn frame is drawn again (the rest of the target keeps its
+/// pixels), and a frame with no visible change draws nothing.
 /// </summary>
 internal sealed class FrameRenderer : IDisposable
 {
     private const int DotSize = 32;
     private static readonly XnaColor LabelRim = new(0, 0, 0, 200);
+    private static readonly RasterizerState Clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
 
     private readonly GraphicsDevice _device;
     private readonly SpriteBatch _batch;
     private readonly Texture2D _white;
     private readonly Texture2D _dot;
-    private readonly TextDrawer _text;
     private readonly WorldDrawer _world;
     private readonly UiDrawer _ui;
     private readonly PictureTextures _textures;
-    private readonly HashSet<string> _inUse = new();
+    private readonly DisplayList _list;
+    private readonly FrameDamage _damage = new();
+
+    /// <summary>Labels are made afresh each frame: the n-th label is known by the n-th of these.</summary>
+    private readonly List<object> _labelKeys = new();
 
     public FrameRenderer(GraphicsDevice device, PictureTextures textures, TextDrawer text)
     {
@@ -31,27 +38,60 @@ internal sealed class FrameRenderer : IDisposable
         _white = new Texture2D(device, 1, 1);
         _white.SetData(new[] { XnaColor.White });
         _dot = PictureTextures.Create(device, SoftDot(DotSize), DotSize, DotSize);
-        _text = text;
         _textures = textures;
+        _list = new DisplayList(text);
         _world = new WorldDrawer(textures, _dot);
-        _ui = new UiDrawer(textures, text, _white);
+        _ui = new UiDrawer(textures, _white);
     }
 
-    public void Draw(Runtime runtime, RenderTarget2D target)
+    /// <summary>The parts of the field the last <see cref="Draw"/> drew again (none when it drew nothing).</summary>
+    public IReadOnlyList<Rectangle> LastDrawn { get; private set; } = [];
+
+    /// <summary>The next frame draws the whole field again (a new target).</summary>
+    public void Invalidate() => _damage.Invalidate();
+
+    /// <summary>Draws what changed; false when nothing visible did, and the target was left as it was.</summary>
+    public bool Draw(Runtime runtime, RenderTarget2D target)
     {
-        PicturesInUse.Collect(runtime, _inUse);
-        _textures.PaintMissing(_inUse);
-        _device.SetRenderTarget(target);
         var camera = runtime.MainCamera;
-        _device.Clear(camera != null && camera.IsActiveAndEnabled ? DrawColors.Opaque(camera.BackgroundColor) : XnaColor.Black);
-        _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
-        if (camera != null && camera.IsActiveAndEnabled) _world.Draw(_batch, runtime, camera);
-        _ui.Draw(_batch, runtime);
-        foreach (var label in runtime.Gui.Labels)
-            _text.Draw(_batch, label.Text, new Box(label.X, label.Y, label.Width, label.Height), label.FontSize,
-                TextAnchor.UpperLeft, DrawColors.Premultiplied(label.Color), LabelRim);
-        _batch.End();
+        bool cameraShows = camera != null && camera.IsActiveAndEnabled;
+        var background = cameraShows ? DrawColors.Opaque(camera!.BackgroundColor) : XnaColor.Black;
+        Record(runtime, cameraShows ? camera : null);
+        // Pictures drawn for the first time are left out of the recording until they are painted.
+        if (_textures.UploadMissing()) Record(runtime, cameraShows ? camera : null);
+        var field = new Rectangle(0, 0, target.Width, target.Height);
+        int scene = HashCode.Combine(background, field, cameraShows ? camera!.GameObject.Position : default, cameraShows ? camera!.OrthographicSize : 0);
+        LastDrawn = _damage.Compare(_list.Items, scene, field);
+        if (LastDrawn.Count == 0) return false;
+
+        _device.SetRenderTarget(target);
+        foreach (var part in LastDrawn)
+        {
+            _device.ScissorRectangle = part;
+            _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, Clipped);
+            _batch.Draw(_white, part, background);
+            _list.Replay(_batch, part);
+            _batch.End();
+        }
         _device.SetRenderTarget(null);
+        return true;
+    }
+
+    private void Record(Runtime runtime, Platform.Input.Camera? camera)
+    {
+        _list.Clear();
+        if (camera != null) _world.Record(_list, runtime, camera);
+        _ui.Record(_list, runtime);
+        var labels = runtime.Gui.Labels;
+        for (int i = 0; i < labels.Count; i++)
+        {
+            var label = labels[i];
+            if (_labelKeys.Count <= i) _labelKeys.Add(new object());
+            _list.BeginItem(_labelKeys[i]);
+            _list.DrawText(label.Text, new Box(label.X, label.Y, label.Width, label.Height), label.FontSize,
+                TextAnchor.UpperLeft, DrawColors.Premultiplied(label.Color), LabelRim);
+        }
+        _list.EndItem();
     }
 
     /// <summary>A white disc that fades out towards its rim, in straight RGBA.</summary>

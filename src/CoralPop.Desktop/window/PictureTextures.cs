@@ -14,7 +14,7 @@ internal sealed class PictureTextures : IDisposable
     private readonly PictureBook _book;
     private readonly Log _log;
     private readonly Dictionary<string, (Texture2D Texture, Picture Picture)?> _uploaded = new();
-    private readonly List<string> _missing = new();
+    private readonly HashSet<string> _missing = new();
 
     public PictureTextures(GraphicsDevice device, PictureBook book, Log log)
     {
@@ -24,27 +24,30 @@ internal sealed class PictureTextures : IDisposable
     }
 
     /// <summary>
-    /// Paints the named pictures not uploaded yet on all cores, and waits for them: a new scene's
-    /// pictures then take as long as the largest of them, not as long as all together.
+    /// Paints the pictures asked for since the last call that were not uploaded yet, on all cores, and
+    /// uploads them; false when there were none. A new scene's pictures then take as long as the
+    /// largest of them, not as long as all together.
     /// </summary>
-    public void PaintMissing(IEnumerable<string> names)
+    public bool UploadMissing()
     {
+        if (_missing.Count == 0) return false;
+        PaintAll(_book, _missing);
+        foreach (string name in _missing) _uploaded[name] = Upload(name);
         _missing.Clear();
-        foreach (string name in names)
-            if (!_uploaded.ContainsKey(name)) _missing.Add(name);
-        if (_missing.Count > 1) PaintAll(_book, _missing);
+        return true;
     }
 
     /// <summary>Paints the pictures of these names the book knows, on all cores; safe from any thread.</summary>
     public static void PaintAll(PictureBook book, IEnumerable<string> names) =>
         Parallel.ForEach(names.Where(book.Names.Contains), name => book.Get(name));
 
+    /// <summary>The picture's texture; false for a name the book does not know, or one not uploaded yet (<see cref="UploadMissing"/> does).</summary>
     public bool TryGet(string name, out Texture2D texture, out Picture picture)
     {
         if (!_uploaded.TryGetValue(name, out var entry))
         {
-            entry = Upload(name);
-            _uploaded[name] = entry;
+            if (_book.Names.Contains(name)) _missing.Add(name);
+            else _uploaded[name] = entry = Upload(name);
         }
         texture = entry?.Texture!;
         picture = entry?.Picture!;

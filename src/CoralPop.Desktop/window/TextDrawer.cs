@@ -15,6 +15,9 @@ internal sealed class TextDrawer : IDisposable
     private const int AtlasSize = 1024;
     private const int WrapCacheLimit = 1024;
 
+    /// <summary>How far, as a fraction of the font size, a glyph may reach past its line's box (accents, descenders).</summary>
+    private const float GlyphReach = 0.35f;
+
     /// <summary>Rim thickness as a fraction of the font size.</summary>
     private const float RimFraction = 0.07f;
 
@@ -23,6 +26,7 @@ internal sealed class TextDrawer : IDisposable
 
     private readonly FontSystem _fonts;
     private readonly Dictionary<(string Text, int Size, int Width), List<string>> _wrapped = new();
+    private readonly Dictionary<(string Line, int Size), float> _widths = new();
 
     public TextDrawer(byte[] fontData)
     {
@@ -61,6 +65,30 @@ internal sealed class TextDrawer : IDisposable
         }
     }
 
+    /// <summary>The field pixels a text drawn into this box can touch: its lines where they fall, with the rim and the glyphs' reach past a line.</summary>
+    public Box Bounds(string text, Box box, float pixelSize, TextAnchor alignment)
+    {
+        var (font, size) = FontAt(pixelSize);
+        var lines = Wrap(font, text, size, box.Width);
+        float lineHeight = font.LineHeight;
+        float top = Vertical(alignment) switch
+        {
+            0 => box.Y,
+            1 => box.Y + (box.Height - lines.Count * lineHeight) / 2,
+            _ => box.Y + box.Height - lines.Count * lineHeight,
+        };
+        float widest = 0;
+        foreach (string line in lines) widest = MathF.Max(widest, Width(font, size, line));
+        float left = Horizontal(alignment) switch
+        {
+            0 => box.X,
+            1 => box.X + (box.Width - widest) / 2,
+            _ => box.X + box.Width - widest,
+        };
+        float reach = MathF.Max(1f, size * RimFraction) + size * GlyphReach;
+        return new Box(left - reach, top - reach, widest + 2 * reach, lines.Count * lineHeight + 2 * reach);
+    }
+
     /// <summary>The lines a text takes in a box of this width, each with its width, and the height of one line.</summary>
     public (List<(string Line, float Width)> Lines, float LineHeight) Measure(string text, float pixelSize, float boxWidth)
     {
@@ -73,6 +101,16 @@ internal sealed class TextDrawer : IDisposable
     {
         int size = (int)MathF.Round(pixelSize);
         return (_fonts.GetFont(size), size);
+    }
+
+    private float Width(SpriteFontBase font, int size, string line)
+    {
+        var key = (line, size);
+        if (_widths.TryGetValue(key, out float width)) return width;
+        if (_widths.Count >= WrapCacheLimit) _widths.Clear();
+        width = font.MeasureString(line).X;
+        _widths[key] = width;
+        return width;
     }
 
     private List<string> Wrap(SpriteFontBase font, string text, int size, float width)

@@ -19,23 +19,21 @@ internal sealed class UiDrawer
     private const float SliceBorderFraction = 0.25f;
 
     private readonly PictureTextures _textures;
-    private readonly TextDrawer _text;
     private readonly Texture2D _white;
 
-    public UiDrawer(PictureTextures textures, TextDrawer text, Texture2D white)
+    public UiDrawer(PictureTextures textures, Texture2D white)
     {
         _textures = textures;
-        _text = text;
         _white = white;
     }
 
-    public void Draw(SpriteBatch batch, Runtime runtime)
+    public void Record(DisplayList list, Runtime runtime)
     {
         int fieldHeight = runtime.Screen.Height;
-        var list = runtime.Ui.DrawList();
-        for (int i = 0; i < list.Count; i++)
+        var graphics = runtime.Ui.DrawList();
+        for (int i = 0; i < graphics.Count; i++)
         {
-            var graphic = list[i];
+            var graphic = graphics[i];
             if (!UiLayout.TryGetScreenRect(graphic.GameObject, out var rect)) continue;
             var box = ToBox(rect, fieldHeight);
             float scale = rect.Scale;
@@ -45,8 +43,9 @@ internal sealed class UiDrawer
                 scale *= PressedScale;
             }
             float alpha = DrawColors.HierarchyAlpha(graphic.GameObject);
-            if (graphic is Image image) DrawImage(batch, image, box, scale, alpha);
-            else if (graphic is Text text) DrawText(batch, text, box, scale, alpha);
+            list.BeginItem(graphic);
+            if (graphic is Image image) DrawImage(list, image, box, scale, alpha);
+            else if (graphic is Text text) DrawText(list, text, box, scale, alpha);
         }
     }
 
@@ -64,34 +63,34 @@ internal sealed class UiDrawer
         return null;
     }
 
-    private void DrawImage(SpriteBatch batch, Image image, Box box, float uiScale, float alpha)
+    private void DrawImage(DisplayList list, Image image, Box box, float uiScale, float alpha)
     {
         var color = DrawColors.Premultiplied(image.Color, alpha);
         if (color.A == 0) return;
         if (image.Sprite == null || !_textures.TryGet(image.Sprite, out var texture, out var picture))
         {
-            if (image.Sprite == null) batch.Draw(_white, Rect(box), color);
+            if (image.Sprite == null) list.Draw(_white, Rect(box), color);
             return;
         }
         if (image.PreserveAspect && image.Type != ImageType.Sliced) box = box.Fit((float)picture.Width / picture.Height);
         switch (image.Type)
         {
             case ImageType.Sliced:
-                DrawSliced(batch, texture, picture, box, uiScale, color);
+                DrawSliced(list, texture, picture, box, uiScale, color);
                 break;
             case ImageType.Filled:
                 int sourceWidth = (int)MathF.Round(texture.Width * image.FillAmount);
                 if (sourceWidth <= 0) return;
                 var filled = box with { Width = box.Width * image.FillAmount };
-                batch.Draw(texture, Rect(filled), new Rectangle(0, 0, sourceWidth, texture.Height), color);
+                list.Draw(texture, Rect(filled), new Rectangle(0, 0, sourceWidth, texture.Height), color);
                 break;
             default:
-                batch.Draw(texture, Rect(box), color);
+                list.Draw(texture, Rect(box), color);
                 break;
         }
     }
 
-    private static void DrawSliced(SpriteBatch batch, Texture2D texture, Picture picture, Box box, float uiScale, XnaColor color)
+    private static void DrawSliced(DisplayList list, Texture2D texture, Picture picture, Box box, float uiScale, XnaColor color)
     {
         float named = NineSlice.Border(picture.Name) * picture.PixelsPerUnit;
         float border = named > 0 ? named : Math.Min(texture.Width, texture.Height) * SliceBorderFraction;
@@ -110,16 +109,16 @@ internal sealed class UiDrawer
             var source = new Rectangle(sx[col], sy[row], sx[col + 1] - sx[col], sy[row + 1] - sy[row]);
             var target = Rect(new Box(dx[col], dy[row], dx[col + 1] - dx[col], dy[row + 1] - dy[row]));
             if (source.Width > 0 && source.Height > 0 && target.Width > 0 && target.Height > 0)
-                batch.Draw(texture, target, source, color);
+                list.Draw(texture, target, source, color);
         }
     }
 
-    private void DrawText(SpriteBatch batch, Text text, Box box, float uiScale, float alpha)
+    private void DrawText(DisplayList list, Text text, Box box, float uiScale, float alpha)
     {
         var color = DrawColors.Premultiplied(text.Color, alpha);
         if (color.A == 0) return;
         XnaColor? rim = text.OutlineColor is Platform.Color outline ? DrawColors.Premultiplied(outline, alpha) : null;
-        _text.Draw(batch, text.Content, box, text.FontSize * uiScale, text.Alignment, color, rim);
+        list.DrawText(text.Content, box, text.FontSize * uiScale, text.Alignment, color, rim);
     }
 
     /// <summary>Pixel-exact edges: each side rounds to the nearest pixel, so neighbouring slices meet without seams.</summary>

@@ -29,7 +29,7 @@ internal sealed class WorldDrawer
         _dot = dot;
     }
 
-    public void Draw(SpriteBatch batch, Runtime runtime, Camera camera)
+    public void Record(DisplayList list, Runtime runtime, Camera camera)
     {
         var view = new WorldView(camera, runtime.Screen.Width, runtime.Screen.Height);
         CollectEffects(runtime);
@@ -40,10 +40,10 @@ internal sealed class WorldDrawer
             var sprite = sprites[i];
             long key = SortKey(sprite.SortingLayerName, sprite.SortingOrder);
             while (nextEffect < _effects.Count && SortKey(_effects[nextEffect].SortingLayerName, _effects[nextEffect].SortingOrder) < key)
-                DrawEffect(batch, _effects[nextEffect++], view);
-            DrawSprite(batch, sprite, view);
+                DrawEffect(list, _effects[nextEffect++], view);
+            DrawSprite(list, sprite, view);
         }
-        while (nextEffect < _effects.Count) DrawEffect(batch, _effects[nextEffect++], view);
+        while (nextEffect < _effects.Count) DrawEffect(list, _effects[nextEffect++], view);
     }
 
     private static long SortKey(string layer, int order) => ((long)SortingLayers.IndexOf(layer) << 32) + order;
@@ -57,7 +57,7 @@ internal sealed class WorldDrawer
         if (_effects.Count > 1) _effects.Sort(EffectOrder);
     }
 
-    private void DrawSprite(SpriteBatch batch, SpriteRenderer sprite, WorldView view)
+    private void DrawSprite(DisplayList list, SpriteRenderer sprite, WorldView view)
     {
         if (!_textures.TryGet(sprite.Sprite!, out var texture, out var picture)) return;
         var obj = sprite.GameObject;
@@ -73,22 +73,24 @@ internal sealed class WorldDrawer
             MathF.Abs(width * scale.X) * view.PixelsPerUnit / texture.Width,
             MathF.Abs(height * scale.Y) * view.PixelsPerUnit / texture.Height);
         var origin = new Vector2(texture.Width / 2f, texture.Height / 2f);
-        batch.Draw(texture, view.ToField(obj.Position), null, color, view.Rotation(obj.Rotation), origin, pixels, effects, 0f);
+        list.BeginItem(sprite);
+        list.Draw(texture, view.ToField(obj.Position), null, color, view.Rotation(obj.Rotation), origin, pixels, effects);
     }
 
-    private void DrawEffect(SpriteBatch batch, ParticleSystem effect, WorldView view)
+    private void DrawEffect(DisplayList list, ParticleSystem effect, WorldView view)
     {
         var texture = _dot;
         if (effect.Sprite != null && !_textures.TryGet(effect.Sprite, out texture, out _)) return;
         float alpha = DrawColors.HierarchyAlpha(effect.GameObject);
         var origin = new Vector2(texture.Width / 2f, texture.Height / 2f);
         float largestSide = Math.Max(texture.Width, texture.Height);
+        list.BeginItem(effect);
         foreach (ref readonly var particle in effect.Particles)
         {
             var color = DrawColors.Premultiplied(effect.ColorOf(particle), alpha);
             if (color.A == 0) continue;
             float scale = particle.Size * view.PixelsPerUnit / largestSide;
-            batch.Draw(texture, view.ToField(particle.Position), null, color, view.Rotation(particle.Rotation), origin, scale, SpriteEffects.None, 0f);
+            list.Draw(texture, view.ToField(particle.Position), null, color, view.Rotation(particle.Rotation), origin, scale, SpriteEffects.None);
         }
     }
 }

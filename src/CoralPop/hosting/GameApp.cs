@@ -52,6 +52,10 @@ public sealed class GameApp : IDisposable
     public SoundBook Sounds => SoundBook.Shared;
     public ScriptPlayer? Script { get; private set; }
     public IScreenshotTaker? Screenshots { get; set; }
+
+    /// <summary>Frames the window host drew (a frame with no visible change is not drawn); 0 without a window.</summary>
+    public long FramesDrawn { get; set; }
+
     public ServiceSettings ServiceSettings { get; }
 
     /// <summary>The game's own ads; no ad network is reached over the network.</summary>

@@ -59,7 +59,7 @@ public sealed class FullScreenTests(WindowFixture window, ITestOutputHelper outp
         {
             var field = FieldPicture.Load(temp.File($"{shot}.png"));
             var screen = XwdFile.Load(temp.File($"{shot}.xwd"));
-            var (left, top, width, height) = LitArea(screen);
+            var (left, top, width, height) = screen.LitArea();
             output.WriteLine($"{shot}: field {field.Width} x {field.Height}, shown at {left},{top} {width} x {height}");
             Assert.True(Math.Abs(width * 16.0 / 9.0 - height) <= 0.02 * height, $"{shot}: the screen shows {width} x {height}, not the 9:16 field");
             double matching = MatchingShare(field, screen, left, top, width, height);
@@ -67,24 +67,9 @@ public sealed class FullScreenTests(WindowFixture window, ITestOutputHelper outp
         }
         if (windowManager)
         {
-            var (_, _, _, fullHeight) = LitArea(XwdFile.Load(temp.File("full.xwd")));
+            var (_, _, _, fullHeight) = XwdFile.Load(temp.File("full.xwd")).LitArea();
             Assert.True(fullHeight >= ScreenHeight - 2, $"full screen under a window manager uses {fullHeight} of the screen's {ScreenHeight} rows");
         }
-    }
-
-    /// <summary>The smallest rectangle holding every pixel that is not black (the bars and the bare screen are).</summary>
-    private static (int Left, int Top, int Width, int Height) LitArea(FieldPicture screen)
-    {
-        int left = screen.Width, top = screen.Height, right = -1, bottom = -1;
-        for (int y = 0; y < screen.Height; y++)
-        for (int x = 0; x < screen.Width; x++)
-        {
-            var (r, g, b) = screen.Pixel(x, y);
-            if (Math.Max(r, Math.Max(g, b)) < 24) continue;
-            (left, right) = (Math.Min(left, x), Math.Max(right, x));
-            (top, bottom) = (Math.Min(top, y), Math.Max(bottom, y));
-        }
-        return right < 0 ? (0, 0, 0, 0) : (left, top, right - left + 1, bottom - top + 1);
     }
 
     /// <summary>The share of points on a grid over the shown rectangle whose colour is the field's at the same place.</summary>

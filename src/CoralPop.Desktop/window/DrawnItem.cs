@@ -1,0 +1,6 @@
+using Microsoft.Xna.Framework;
+
+namespace CoralPop.Desktop.Window;
+
+/// <summary>One visible thing of a frame: its draws in the display list, the field pixels they cover and a signature of what they draw.</summary>
+internal readonly record struct DrawnItem(object Key, int First, int Count, Rectangle Bounds, int Signature);

@@ -1,0 +1,120 @@
+using Microsoft.Xna.Framework;
+
+namespace CoralPop.Desktop.Window;
+
+/// <summary>
+/// The parts of the field a frame has to redraw, from its display list and the last drawn one: where a
+/// thing appeared, went away, moved or changed its look (both where it was and where it is). Things
+/// that keep their look and place cost nothing, so an animation off screen or under a closed panel
+/// never redraws the field, and a small one redraws only its corner. A change of the whole picture
+/// (size, background, the order things are stacked in) redraws everything.
+/// </summary>
+internal sealed class FrameDamage
+{
+    /// <summary>Each rectangle costs a pass over the display list: past this many, the closest are merged.</summary>
+    public const int MostRectangles = 6;
+
+    /// <summary>Rectangles closer than this are drawn as one.</summary>
+    private const int MergeDistance = 8;
+
+    private Dictionary<object, (Rectangle Bounds, int Signature, int Order)> _last = new(ReferenceEqualityComparer.Instance);
+    private Dictionary<object, (Rectangle Bounds, int Signature, int Order)> _next = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Rectangle> _rects = new();
+    private int _lastScene;
+    private bool _everything = true;
+
+    /// <summary>The next frame redraws the whole field (a new render target, a lost picture).</summary>
+    public void Invalidate() => _everything = true;
+
+    /// <summary>
+    /// The rectangles to redraw, inside the field and apart from each other (none when nothing changed),
+    /// and remembers this frame as the one drawn. <paramref name="scene"/> sums up what every pixel
+    /// depends on (field size, background, camera).
+    /// </summary>
+    public IReadOnlyList<Rectangle> Compare(IReadOnlyList<DrawnItem> items, int scene, Rectangle field)
+    {
+        bool everything = _everything || scene != _lastScene;
+        _rects.Clear();
+        int lastOrder = -1;
+        _next.Clear();
+        for (int i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            if (!_next.TryAdd(item.Key, (item.Bounds, item.Signature, i))) everything = true;
+            if (!_last.TryGetValue(item.Key, out var was))
+            {
+                Add(item.Bounds, field);
+                continue;
+            }
+            // Stacked in another order than before: whatever overlaps may look different.
+            if (was.Order < lastOrder) everything = true;
+            lastOrder = was.Order;
+            if (was.Signature == item.Signature && was.Bounds == item.Bounds) continue;
+            Add(was.Bounds, field);
+            Add(item.Bounds, field);
+        }
+        foreach (var (key, was) in _last)
+            if (!_next.ContainsKey(key)) Add(was.Bounds, field);
+        (_last, _next) = (_next, _last);
+        _lastScene = scene;
+        _everything = false;
+        if (everything)
+        {
+            _rects.Clear();
+            _rects.Add(field);
+        }
+        return _rects;
+    }
+
+    private void Add(Rectangle changed, Rectangle field)
+    {
+        var rect = Rectangle.Intersect(changed, field);
+        if (rect.Width <= 0 || rect.Height <= 0) return;
+        // A rectangle merged with a neighbour may now reach others: merge until none is near.
+        for (int i = 0; i < _rects.Count; i++)
+        {
+            if (!Near(_rects[i], rect)) continue;
+            rect = Rectangle.Union(_rects[i], rect);
+            _rects.RemoveAt(i);
+            i = -1;
+        }
+        _rects.Add(rect);
+        if (_rects.Count > MostRectangles) MergeCheapestPair();
+    }
+
+    private static bool Near(Rectangle a, Rectangle b)
+    {
+        a.Inflate(MergeDistance, MergeDistance);
+        return a.Intersects(b);
+    }
+
+    private void MergeCheapestPair()
+    {
+        int best = 0, other = 1;
+        long leastGrowth = long.MaxValue;
+        for (int i = 0; i < _rects.Count; i++)
+        for (int j = i + 1; j < _rects.Count; j++)
+        {
+            var union = Rectangle.Union(_rects[i], _rects[j]);
+            long growth = Area(union) - Area(_rects[i]) - Area(_rects[j]);
+            if (growth >= leastGrowth) continue;
+            (leastGrowth, best, other) = (growth, i, j);
+        }
+        var merged = Rectangle.Union(_rects[best], _rects[other]);
+        _rects.RemoveAt(other);
+        _rects.RemoveAt(best);
+        _rects.Add(merged);
+        // The merged one may now overlap another.
+        for (int i = 0; i < _rects.Count - 1; i++)
+        {
+            if (!Near(_rects[i], merged)) continue;
+            _rects.RemoveAt(_rects.Count - 1);
+            var again = _rects[i];
+            _rects.RemoveAt(i);
+            Add(Rectangle.Union(again, merged), new Rectangle(int.MinValue / 2, int.MinValue / 2, int.MaxValue, int.MaxValue));
+            return;
+        }
+    }
+
+    private static long Area(Rectangle r) => (long)r.Width * r.Height;
+}
