@@ -29,5 +29,6 @@ public static class BoardNames
     public const string Manager = "Playing Object Manager";
     public const string StrikerManager = "Striker Manager";
     public const string BurstParticlesParent = "BurstParticlesParent";
+    public const string BurstEffects = "Burst Effects";
     public const string ScoresParent = "ScoresParent";
 }

@@ -182,6 +182,9 @@ public sealed class PlayingObject : Component
         if (_removed) return;
         _removed = true;
         var position = GameObject.Position;
+        // A bubble that fell out of the field bursts out of sight: its pop and points are not shown.
+        var effects = _body is { UseGravity: true } ? null : BurstEffects.instance.Live();
+        effects?.Pop(GameObject, particleSystem?.StartColor ?? Color.White);
         if (scoreInstance.Live() is { } score)
         {
             if (isBooster) Destroy(score);
@@ -189,6 +192,7 @@ public sealed class PlayingObject : Component
             {
                 score.Position = position;
                 ScoreManagerGame.AddScore();
+                effects?.AddPoints(position, ScoreManagerGame.CurrentBubblePoints);
                 Destroy(score, scoreLife);
             }
         }
@@ -285,6 +289,8 @@ public sealed class PlayingObject : Component
             return;
         }
         RefreshAdjacentObjectList();
+        if (striker is { bombBall: true }) BurstEffects.instance.Live()?.Blast(GameObject.Position);
+        else if (striker is { multiBall: true }) BurstEffects.instance.Live()?.Sweep(GameObject.Position);
         Trace(0);
         InGameScriptRefrences.playingObjectManager.Live()?.CheckForObjectsFall();
         if (striker != null)

@@ -253,6 +253,7 @@ public sealed class PlayingObjectManager : Component
     public void DestroyPlayingObjsRayBall(float y_pos)
     {
         bRayBall = true;
+        BurstEffects.instance.Live()?.Beam(y_pos);
         foreach (var bubble in List())
         {
             if (!bubble.Exists() || MathF.Abs(bubble.GameObject.Position.Y - y_pos) >= RayBallRowTolerance) continue;

@@ -29,6 +29,9 @@ public sealed class ScoreManagerGame : Component
     /// <summary>What a bubble worth <paramref name="score"/> is worth with the bonus, as text.</summary>
     public static string GetCurrentScore(int score) => (score + bonusCounter).ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>What a bubble leaving the board now is worth, bonus included.</summary>
+    public static int CurrentBubblePoints => PointsPerBubble + bonusCounter;
+
     /// <summary>One bubble left the board: its points count at the end of the frame, with the bonus then.</summary>
     public static void AddScore()
     {

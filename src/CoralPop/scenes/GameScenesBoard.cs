@@ -1,7 +1,9 @@
 using System.Numerics;
 using CoralPop.Board;
 using CoralPop.Content.Pictures;
+using CoralPop.Content.Sounds;
 using CoralPop.Platform;
+using CoralPop.Platform.Audio;
 using CoralPop.Platform.Input;
 using CoralPop.Platform.Physics;
 using CoralPop.Platform.Rendering;
@@ -49,6 +51,7 @@ public static class GameScenesBoard
         objects.Create(BoardNames.Down).Position = new Vector3(0, DownY, 0);
         objects.Create(BoardNames.BurstParticlesParent);
         objects.Create(BoardNames.ScoresParent);
+        BurstEffectsObject(runtime);
 
         var generatorObject = objects.Create(BoardNames.Generation);
         generatorObject.Position = GeneratorPosition;
@@ -61,6 +64,21 @@ public static class GameScenesBoard
         objects.Create(BoardNames.Manager).AddComponent<PlayingObjectManager>();
         objects.Create("Object Formation Pattern").AddComponent<ObjectFormationPattern>();
         objects.Create("In Game Script Refrences").AddComponent<InGameScriptRefrences>();
+    }
+
+    private static void BurstEffectsObject(Runtime runtime)
+    {
+        var holder = runtime.Objects.Create(BoardNames.BurstEffects);
+        var effects = holder.AddComponent<BurstEffects>();
+        effects.bombSound = Sound(holder, SoundNames.Blast);
+        effects.lineBlastSound = Sound(holder, SoundNames.LineBlast);
+    }
+
+    public static AudioSource Sound(GameObject holder, string clip)
+    {
+        var source = holder.AddComponent<AudioSource>();
+        source.Clip = SoundBook.Shared.Get(clip);
+        return source;
     }
 
     private static void Wall(Runtime runtime, string name, float x, string sprite)

@@ -39,20 +39,20 @@ public static class GameScenesBubbles
         var score = ScorePopUp();
         var list = new List<Template>(BubbleKinds.Count);
         for (int colour = 1; colour <= BubbleKinds.ColourCount; colour++)
-            list.Add(Bubble(ColourName(colour), SpriteNames.Bubble(colour), Palette.BubbleLight(colour), score));
-        list.Add(Bubble("DummyBall", SpriteNames.CeilingBubble, CeilingBurst, score));
-        list.Add(Bubble("StoneBall", SpriteNames.StoneBubble, StoneBurst, score));
-        list.Add(Bubble("ParrotBall", SpriteNames.ParrotBubble, ParrotBurst, score));
-        list.Add(Bubble("RayBall", SpriteNames.LineBlastBubble, LineBlastBurst, score));
+            list.Add(Bubble(ColourName(colour), SpriteNames.Bubble(colour), Palette.BubbleMain(colour), score, 1 + colour % 3));
+        list.Add(Bubble("DummyBall", SpriteNames.CeilingBubble, CeilingBurst, score, 1));
+        list.Add(Bubble("StoneBall", SpriteNames.StoneBubble, StoneBurst, score, 1));
+        list.Add(Bubble("ParrotBall", SpriteNames.ParrotBubble, ParrotBurst, score, 1));
+        list.Add(Bubble("RayBall", SpriteNames.LineBlastBubble, LineBlastBurst, score, 1));
         return list;
     }
 
     /// <summary>Colour number 1 to 6 as a template name of three characters.</summary>
     public static string ColourName(int colour) => colour.ToString(CultureInfo.InvariantCulture) + "_b";
 
-    private static Template Bubble(string name, string sprite, Color burstColour, Template score)
+    private static Template Bubble(string name, string sprite, Color burstColour, Template score, int shard)
     {
-        var burst = BurstEffect(burstColour);
+        var burst = BurstEffect(burstColour, shard);
         return new Template(name, root =>
         {
             root.Tag = BoardNames.PlayingObjectTag;
@@ -73,21 +73,22 @@ public static class GameScenesBubbles
         });
     }
 
-    private static Template BurstEffect(Color colour) => new("BurstParticle", root =>
+    /// <summary>Shards of the bubble's own colour, dark-rimmed so they show on any sky, thrown out and falling.</summary>
+    private static Template BurstEffect(Color colour, int shard) => new("BurstParticle", root =>
     {
         var effect = root.AddComponent<ParticleSystem>();
-        effect.Sprite = SpriteNames.BurstSparkle;
+        effect.Sprite = SpriteNames.BurstShard(shard);
         effect.Loop = false;
-        effect.BurstCount = 14;
-        effect.MinLifetime = 0.3f;
-        effect.MaxLifetime = 0.6f;
-        effect.MinSpeed = 1f;
-        effect.MaxSpeed = 3f;
-        effect.MinSize = 0.1f;
-        effect.MaxSize = 0.2f;
-        effect.Gravity = 3f;
+        effect.BurstCount = 10;
+        effect.MinLifetime = 0.5f;
+        effect.MaxLifetime = 0.85f;
+        effect.MinSpeed = 2.2f;
+        effect.MaxSpeed = 4.5f;
+        effect.MinSize = 0.13f;
+        effect.MaxSize = 0.22f;
+        effect.Gravity = 11f;
         effect.StartColor = colour;
-        effect.EndColor = colour.WithAlpha(0f);
+        effect.EndColor = colour.WithAlpha(0.2f);
     });
 
     private static Template ScorePopUp() => new("ScorePopUp", root =>
@@ -99,7 +100,7 @@ public static class GameScenesBubbles
         var text = root.AddComponent<Text>();
         text.Content = "10";
         text.FontSize = ScoreFontSize;
-        text.Color = Palette.Cream;
-        text.OutlineColor = Palette.Ink;
+        // The points show on one rising label per burst (BurstEffects): each bubble's own pop-up stays unseen.
+        text.Color = Palette.Cream.WithAlpha(0f);
     });
 }

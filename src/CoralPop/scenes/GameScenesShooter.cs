@@ -7,6 +7,7 @@ using CoralPop.Match;
 using CoralPop.Platform;
 using CoralPop.Platform.Animation;
 using CoralPop.Platform.Audio;
+using CoralPop.Platform.Particles;
 using CoralPop.Platform.Physics;
 using CoralPop.Platform.Rendering;
 using CoralPop.Platform.UI;
@@ -139,7 +140,32 @@ public static class GameScenesShooter
         projectile.spriteBombBall = SpriteNames.BombBall;
         projectile.spriteMultiBall = SpriteNames.MultiBall;
         projectile.inputScript = aiming;
+        FlameTrail(runtime, holder, projectile);
         return projectile;
+    }
+
+    private static void FlameTrail(Runtime runtime, GameObject holder, Striker projectile)
+    {
+        var trail = runtime.Objects.Create("Fire Trail", holder);
+        var flames = trail.AddComponent<ParticleSystem>();
+        flames.Sprite = SpriteNames.BurstGlow;
+        flames.Loop = true;
+        flames.BurstCount = 0;
+        flames.RatePerSecond = 70f;
+        flames.MinLifetime = 0.2f;
+        flames.MaxLifetime = 0.4f;
+        flames.MinSpeed = 0.2f;
+        flames.MaxSpeed = 0.8f;
+        flames.MinSize = 0.3f;
+        flames.MaxSize = 0.5f;
+        flames.Gravity = -2f;
+        flames.StartColor = new Color(1f, 0.78f, 0.25f, 0.95f);
+        flames.EndColor = new Color(1f, 0.35f, 0.05f, 0f);
+        flames.SortingOrder = -1;
+        var fire = trail.AddComponent<FireTrail>();
+        fire.striker = projectile;
+        fire.flames = flames;
+        fire.roar = GameScenesBoard.Sound(trail, SoundNames.FireRoar);
     }
 
     private static void ShotCounter(Runtime runtime, GameObject canvas)

@@ -114,6 +114,7 @@ public sealed class Striker : Component
         else if (deep < FireBallReach && other.Name != BoardNames.CeilingBubble && other.Name != BoardNames.StoneBubble)
         {
             if (other.Name == BoardNames.LineBlastBubble) manager?.DestroyPlayingObjsRayBall(other.Position.Y);
+            BurstEffects.instance.Live()?.Scorch(other.Position);
             other.GetComponent<PlayingObject>()?.DestroyPlayingObject();
             if (deep++ == 0) PlaySound(AudioManager.instance.Live()?.burstSound);
         }

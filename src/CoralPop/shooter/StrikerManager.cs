@@ -22,6 +22,10 @@ public sealed class StrikerManager : Component
     public const float ThresholdAboveLauncher = 0.6f;
     public const float SlideSeconds = 0.4f;
     public const float TutorialDelay = 0.5f;
+    public const float SwapSeconds = 0.22f;
+
+    /// <summary>How far the two swapping bubbles bow out of the straight line between their places.</summary>
+    private const float SwapBow = 0.35f;
 
     // Level 4 teaches the swap: its first two bubbles are of one fixed colour.
     private const int SwapLessonLevel = 4;
@@ -110,6 +114,23 @@ public sealed class StrikerManager : Component
         TakeNextIntoLauncher();
         GenerateNextStriker();
         inputScript.Live()?.CheckColor();
+        SwapAlongArcs();
+    }
+
+    /// <summary>The two bubbles change places along opposite arcs rather than jumping.</summary>
+    private void SwapAlongArcs()
+    {
+        var nextPlace = nextStrikerPosition.Live()?.Position ?? Vector3.Zero;
+        if (currentStrikerObject.Live() is { } current)
+        {
+            current.Position = nextPlace;
+            Runtime.Tweens.ArcTo(current, LauncherPosition, SwapBow, SwapSeconds);
+        }
+        if (nextStrikerObject.Live() is { } next)
+        {
+            next.Position = LauncherPosition;
+            Runtime.Tweens.ArcTo(next, nextPlace, SwapBow, SwapSeconds);
+        }
     }
 
     private void TakeNextIntoLauncher()

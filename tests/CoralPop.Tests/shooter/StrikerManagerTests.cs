@@ -89,12 +89,14 @@ public sealed class StrikerManagerTests
         game.Run(1);
         var once = (game.Current!.Name, game.Next!.Name);
         swap.SwapBalls();
-        game.Run(1);
+        // The second swap starts while the first one's bubbles are still on their arcs.
+        game.Run((int)(StrikerManager.SwapSeconds * 60) + 2);
 
         Assert.Equal((second, first), once);
         Assert.Equal((first, second), (game.Current!.Name, game.Next!.Name));
         Assert.Equal(Vector3.Zero, game.Current!.LocalPosition);
         Assert.Equal(Vector3.One, game.Current!.LossyScale);
+        Assert.Equal(CoralPop.Scenes.GameScenesShooter.NextPosition, game.Next!.Position);
     }
 
     [Fact]

@@ -12,6 +12,8 @@ internal static class BoardPictures
     public const float FieldWidth = 6.1f;
     public const float FieldHeight = 10.8f;
     public const float WallWidth = 0.3f;
+    public const float BeamLength = 5.6f;
+    public const float BeamThickness = 0.5f;
 
     public static IEnumerable<PictureRecipe> All()
     {
@@ -47,6 +49,10 @@ internal static class BoardPictures
         yield return Small(SpriteNames.BurstSparkle, 0.2f, FieldArt.Sparkle);
         yield return Small(SpriteNames.BurstRing, 0.6f, FieldArt.Ring);
         yield return Small(SpriteNames.BurstGlow, 0.5f, FieldArt.Glow);
+        yield return Small(SpriteNames.BurstScorch, 0.6f, EffectArt.Scorch);
+        yield return Small(SpriteNames.BurstRainbow, 1f, EffectArt.Rainbow);
+        yield return Small(SpriteNames.BurstBlast, 1f, EffectArt.Blast);
+        yield return PictureRecipe.World(SpriteNames.BurstBeam, BeamLength, BeamThickness, c => EffectArt.Beam(c, Frame.Centred(c, BeamLength / 2f), BeamLength, BeamThickness));
         yield return PictureRecipe.World(SpriteNames.Launcher, 0.9f, 1.3f, c => LauncherArt.Draw(c, Frame.Centred(c, 0.45f)));
         yield return PictureRecipe.World(SpriteNames.CharacterIdle, 1.2f, 1.0f, c => CrabArt.Draw(c, Frame.Centred(c, 0.6f), shooting: false));
         yield return PictureRecipe.World(SpriteNames.CharacterShoot, 1.2f, 1.0f, c => CrabArt.Draw(c, Frame.Centred(c, 0.6f), shooting: true));

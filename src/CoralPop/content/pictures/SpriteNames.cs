@@ -27,6 +27,10 @@ public static class SpriteNames
     public const string BurstSparkle = "burst_sparkle";
     public const string BurstRing = "burst_ring";
     public const string BurstGlow = "burst_glow";
+    public const string BurstScorch = "burst_scorch";
+    public const string BurstBlast = "burst_blast";
+    public const string BurstBeam = "burst_beam";
+    public const string BurstRainbow = "burst_rainbow";
 
     /// <summary>The launcher, pivot at its centre where the current bubble rests, barrel pointing up.</summary>
     public const string Launcher = "launcher";

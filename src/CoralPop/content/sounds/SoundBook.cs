@@ -32,6 +32,9 @@ public sealed class SoundBook
         Add(SoundNames.Wall, BoardSounds.Wall);
         Add(SoundNames.Burst, BoardSounds.Burst);
         Add(SoundNames.Swap, BoardSounds.Swap);
+        Add(SoundNames.Blast, SpecialSounds.Blast);
+        Add(SoundNames.FireRoar, SpecialSounds.Fire);
+        Add(SoundNames.LineBlast, SpecialSounds.LineBlast);
         Add(SoundNames.Click, InterfaceSounds.Click);
         Add(SoundNames.BoosterClick, InterfaceSounds.BoosterClick);
         Add(SoundNames.SwitchClick, InterfaceSounds.SwitchClick);

@@ -18,6 +18,9 @@ public static class SoundNames
     public const string Star3 = "star_3";
     public const string FewShots = "few_shots";
     public const string Swap = "swap";
+    public const string Blast = "blast";
+    public const string FireRoar = "fire_roar";
+    public const string LineBlast = "line_blast";
     public const string PopUp = "pop_up";
     public const string SwitchClick = "switch_click";
 

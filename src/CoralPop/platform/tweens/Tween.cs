@@ -14,6 +14,7 @@ public sealed class Tween
     internal float Duration;
     internal float Elapsed;
     internal Ease Ease;
+    internal float Arc;
     internal Action? OnComplete;
 
     public GameObject target => Target;

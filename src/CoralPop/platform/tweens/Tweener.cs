@@ -22,6 +22,14 @@ public sealed class Tweener
     public Tween MoveTo(GameObject target, Vector3 worldPosition, float seconds, Ease? ease = null, Action? onComplete = null) =>
         Add(target, worldPosition, Vector3.Zero, relative: false, seconds, ease, onComplete);
 
+    /// <summary>A move that bows out to the left of its direction by <paramref name="height"/> at its middle (negative: to the right).</summary>
+    public Tween ArcTo(GameObject target, Vector3 worldPosition, float height, float seconds, Ease? ease = null)
+    {
+        var tween = Add(target, worldPosition, Vector3.Zero, relative: false, seconds, ease, null);
+        tween.Arc = height;
+        return tween;
+    }
+
     public Tween MoveBy(GameObject target, Vector3 amount, float seconds, Ease? ease = null, Action? onComplete = null) =>
         Add(target, Vector3.Zero, amount, relative: true, seconds, ease, onComplete);
 
@@ -75,9 +83,18 @@ public sealed class Tweener
             }
             t.Elapsed += dt;
             float progress = t.Elapsed >= t.Duration - GameTime.Tolerance ? 1f : t.Elapsed / t.Duration;
-            t.Target.Position = Vector3.Lerp(t.From, t.To, Easing.Apply(t.Ease, progress));
+            float eased = Easing.Apply(t.Ease, progress);
+            t.Target.Position = Vector3.Lerp(t.From, t.To, eased) + Bow(t, eased);
             if (progress >= 1f) Finish(i--, complete: true);
         }
+    }
+
+    private static Vector3 Bow(Tween t, float eased)
+    {
+        var along = t.To - t.From;
+        if (t.Arc == 0f || along == Vector3.Zero) return Vector3.Zero;
+        var side = Vector3.Normalize(new Vector3(-along.Y, along.X, 0));
+        return side * (t.Arc * 4f * eased * (1f - eased));
     }
 
     private void Finish(int index, bool complete)

@@ -22,16 +22,18 @@ internal static class FieldArt
         c.Fill(f.Circle(0f, 0f, 0.42f), f.Radial(0f, 0f, 0.42f, (0f, Color.White), (1f, Palette.BubbleLight(colour))));
     }
 
+    /// <summary>A white shard with a dark rim: tinted with the bubble's colour it shows on light and dark skies alike.</summary>
     public static void Shard(Canvas c, Frame f, int kind)
     {
         var shape = kind switch
         {
-            1 => f.Poly(-0.8f, -0.5f, 0.1f, -0.9f, 0.85f, -0.2f, 0.2f, 0.1f).Grow(f.L(0.08f)),
-            2 => f.Arc(0f, 0.7f, 1.1f, 220f, 80f, 0.42f),
-            _ => f.Poly(-0.6f, 0.7f, -0.3f, -0.8f, 0.7f, -0.1f).Grow(f.L(0.1f)),
+            1 => f.Poly(-0.7f, -0.45f, 0.1f, -0.8f, 0.75f, -0.15f, 0.15f, 0.1f).Grow(f.L(0.06f)),
+            2 => f.Arc(0f, 0.6f, 1.0f, 220f, 80f, 0.38f),
+            _ => f.Poly(-0.5f, 0.6f, -0.25f, -0.7f, 0.6f, -0.1f).Grow(f.L(0.08f)),
         };
-        c.Fill(shape, f.Linear(-0.6f, -0.8f, 0.6f, 0.8f, (0f, Color.White), (1f, Tints.Hex(0xC8CCD8))));
-        c.Fill(shape.Grow(-f.L(0.22f)), Color.White.WithAlpha(0.8f), f.L(0.08f));
+        c.Fill(shape.Grow(f.L(0.12f)), Palette.Ink.WithAlpha(0.85f), f.L(0.04f));
+        c.Fill(shape, f.Linear(-0.6f, -0.8f, 0.6f, 0.8f, (0f, Color.White), (1f, Tints.Hex(0xE8EBF2))));
+        c.Fill(shape.Grow(-f.L(0.2f)), Color.White.WithAlpha(0.8f), f.L(0.08f));
     }
 
     public static void Sparkle(Canvas c, Frame f)
