@@ -16,6 +16,8 @@ public static class GameScenes
     public const string ArcadeSceneName = SceneCatalog.ArcadeGame;
     public const int ArcadeBuildIndex = SceneCatalog.ArcadeGameIndex;
 
+    private const float ArcadeScoreX = 105f;
+
     public static SceneDefinition World() => new(WorldSceneName, WorldBuildIndex, Build);
 
     public static SceneDefinition Arcade() => new(ArcadeSceneName, ArcadeBuildIndex, Build);
@@ -30,7 +32,9 @@ public static class GameScenes
         var canvas = runtime.Objects.Create("HUD");
         canvas.AddComponent<Canvas>();
         var label = UiFactory.Text(runtime, LevelManager.ScoreLabelName, canvas, "000000", 40);
-        label.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 1f), new Vector2(0, -28), new Vector2(300, 50));
+        // In arcade the best score takes the left of the top bar, so the score moves right of centre.
+        float scoreX = LevelManager.GameType == LevelManager.GameTypes.ARCADE ? ArcadeScoreX : 0;
+        label.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 1f), new Vector2(scoreX, -28), new Vector2(260, 50));
         GameScenesPanels.Build(runtime);
         GameScenesShooter.Build(runtime);
         ShopPanels.BuildGameShops(runtime);

@@ -131,8 +131,9 @@ public static class GameScenesPanels
 
     private static PopUpMgr BuildArcade(Runtime runtime, LevelManager controller, GameObject hud, GameObject panels)
     {
-        Label(runtime, hud, "Best Label", "id_highscore", 24, new Vector2(190, -34), new Vector2(200, 30), TopLeft);
-        var hudBest = Text(runtime, hud, "Best Score", "", 30, new Vector2(190, -66), new Vector2(200, 36), TopLeft);
+        // Between the back button and the score: room for the longer language's label on one line.
+        Label(runtime, hud, "Best Label", "id_highscore", 19, new Vector2(218, -28), new Vector2(230, 28), TopLeft);
+        var hudBest = Text(runtime, hud, "Best Score", "", 28, new Vector2(218, -58), new Vector2(230, 34), TopLeft);
         hudBest.GameObject.AddComponent<HighscoreStart>().highscore = hudBest;
 
         var lose = PopUp(runtime, panels, PopUpMgr.LosePopUpArcadeName, new Vector2(560, 600), "id_ARCADE", PopUpClips.PopUp());

@@ -1,6 +1,7 @@
 using System.Numerics;
 using CoralPop.Board;
 using CoralPop.Content.Pictures;
+using CoralPop.Content.Pictures.Art;
 using CoralPop.Content.Sounds;
 using CoralPop.Frontend;
 using CoralPop.Match;
@@ -43,6 +44,7 @@ public static class GameScenesShooter
     public const int ReboundDots = 20;
 
     private const float ButtonSize = 92f;
+    private const float ButtonArtSize = 116f;
     private const float ButtonsY = 72f;
     private static readonly float[] SpecialButtonsX = [470f, 570f, 670f];
 
@@ -218,8 +220,11 @@ public static class GameScenesShooter
     {
         var obj = UiFactory.Button(runtime, name, canvas, sprite);
         obj.GetComponent<RectTransform>()!.Place(Vector2.Zero, new Vector2(x, ButtonsY), new Vector2(ButtonSize, ButtonSize));
-        var count = UiFactory.Text(runtime, "Counter", obj, "", 30);
-        count.GetComponent<RectTransform>()!.Place(new Vector2(1f, 1f), new Vector2(-10, -12), new Vector2(60, 36));
+        // The count sits in the green badge drawn into the button's lower right.
+        float toButton = ButtonSize / ButtonArtSize;
+        var count = UiFactory.Text(runtime, "Counter", obj, "", 21);
+        count.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0.5f), new Vector2(HudArt.BadgeX, -HudArt.BadgeY) * toButton,
+            new Vector2(HudArt.BadgeRadius * 2f - 6f, HudArt.BadgeRadius * 2f - 8f) * toButton);
         var special = obj.AddComponent<SpecialBallButton>();
         special.BallString = key;
         special.counter = count.GetComponent<Text>();

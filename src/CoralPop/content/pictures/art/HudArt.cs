@@ -51,14 +51,17 @@ internal static class HudArt
         IconArt.Glyph(c, f, loops);
     }
 
+    /// <summary>Where the count's badge sits on a special-ball button of 116 design units, from its centre (y down).</summary>
+    public const float BadgeX = 35f, BadgeY = 33f, BadgeRadius = 21f;
+
     /// <summary>A round button holding a special ball, with a badge at the lower right for the count.</summary>
     public static void SpecialButton(Canvas c, Frame f, Action<Canvas, Frame> ball)
     {
         RoundBase(c, f, 54f);
         ball(c, f.Sub(0f, -2f, 34f));
-        c.Fill(f.Circle(34f, 34f, 17f), Palette.Shadow, f.L(2f));
-        c.Fill(f.Circle(34f, 32f, 17f), Palette.ButtonGreenDark);
-        c.Fill(f.Circle(34f, 31f, 14.5f), f.Linear(0f, 18f, 0f, 45f, (0f, Palette.ButtonGreen.Lighter(0.3f)), (1f, Palette.ButtonGreen)));
+        c.Fill(f.Circle(BadgeX, BadgeY + 3f, BadgeRadius), Palette.Shadow, f.L(2f));
+        c.Fill(f.Circle(BadgeX, BadgeY + 1f, BadgeRadius), Palette.ButtonGreenDark);
+        c.Fill(f.Circle(BadgeX, BadgeY, BadgeRadius - 3f), f.Linear(0f, BadgeY - BadgeRadius, 0f, BadgeY + BadgeRadius, (0f, Palette.ButtonGreen.Lighter(0.3f)), (1f, Palette.ButtonGreen)));
     }
 
     /// <summary>Two arrows chasing each other around a circle.</summary>
