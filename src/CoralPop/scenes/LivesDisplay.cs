@@ -38,14 +38,7 @@ public static class LivesDisplay
         var countdown = GameScenesPanels.Text(runtime, root, CountdownName, "", 34, new Vector2(-6, 0), new Vector2(130, 50));
         root.AddComponent<CountdownUpdater>().contador = countdown;
 
-        var missing = UiFactory.Image(runtime, MissingName, root, SpriteNames.LivesMissing(1));
-        missing.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0f), new Vector2(0, -14), new Vector2(150, 30));
-        var missingImage = missing.GetComponent<Image>()!;
-        missingImage.RaycastTarget = false;
-        var spent = missing.AddComponent<NumLives>();
-        spent.este = missingImage;
-        (spent.x1, spent.x2, spent.x3, spent.x4, spent.x5) = (SpriteNames.LivesMissing(1), SpriteNames.LivesMissing(2),
-            SpriteNames.LivesMissing(3), SpriteNames.LivesMissing(4), SpriteNames.LivesMissing(5));
+        SpentHearts(runtime, root, new Vector2(0.5f, 0f), new Vector2(0, -14), new Vector2(150, 30));
 
         var plus = GameScenesPanels.Button(runtime, root, PlusButtonName, SpriteNames.ButtonPlusOn, null, null,
             new Vector2(-40, 0), new Vector2(64, 64), onPlus, new Vector2(1f, 0.5f));
@@ -54,5 +47,18 @@ public static class LivesDisplay
         plusButton.image = plus.GetComponent<Image>();
         (plusButton.buttonON, plusButton.buttonOFF) = (SpriteNames.ButtonPlusOn, SpriteNames.ButtonPlusOff);
         return root;
+    }
+
+    /// <summary>The row of five hearts with the spent ones grey, hidden while the lives are full.</summary>
+    public static void SpentHearts(Runtime runtime, GameObject parent, Vector2 anchor, Vector2 offset, Vector2 size)
+    {
+        var missing = UiFactory.Image(runtime, MissingName, parent, SpriteNames.LivesMissing(1));
+        missing.GetComponent<RectTransform>()!.Place(anchor, offset, size);
+        var missingImage = missing.GetComponent<Image>()!;
+        missingImage.RaycastTarget = false;
+        var spent = missing.AddComponent<NumLives>();
+        spent.este = missingImage;
+        (spent.x1, spent.x2, spent.x3, spent.x4, spent.x5) = (SpriteNames.LivesMissing(1), SpriteNames.LivesMissing(2),
+            SpriteNames.LivesMissing(3), SpriteNames.LivesMissing(4), SpriteNames.LivesMissing(5));
     }
 }

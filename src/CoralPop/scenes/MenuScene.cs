@@ -46,7 +46,6 @@ public static class MenuScene
         ModeButton(runtime, canvas, WorldModeButtonName, SpriteNames.ButtonGreen, "id_PLAY", -60, modes.LoadWorldMode);
         ModeButton(runtime, canvas, ArcadeModeButtonName, SpriteNames.ButtonOrange, "id_ARCADE", -220, modes.LoadArcadeMode);
 
-        LivesDisplay.Build(runtime, canvas, TopLeft, new Vector2(24 + LivesDisplay.Size.X / 2, -70), null);
         Coins(runtime, canvas);
         // Where the rate-me button goes.
         UiFactory.Panel(runtime, RateMePlaceName, canvas).GetComponent<RectTransform>()!.Place(Bottom, new Vector2(0, 90), new Vector2(260, 100));
@@ -54,6 +53,8 @@ public static class MenuScene
         var panels = GameScenesPanels.OverlayAndPanels(runtime);
         var settings = GameScenesPanels.Settings(runtime, panels);
         var quit = QuitQuestion(runtime, panels);
+        var lives = WorldMenuPanels.LivesPanel(runtime, panels);
+        LivesDisplay.Build(runtime, canvas, TopLeft, new Vector2(24 + LivesDisplay.Size.X / 2, -70), lives.ShowPopUp);
 
         var back = runtime.Objects.Create(BackButtonManagerName).AddComponent<BackButtonMgr>();
         back.goQuit = quit.GameObject;

@@ -80,19 +80,12 @@ public static class WorldMenuPanels
         return panel;
     }
 
-    /// <summary>The lives panel: the lives and the time to the next one; the buy button comes with the shop.</summary>
-    private static PopUpMgr LivesPanel(Runtime runtime, GameObject panels)
+    /// <summary>The lives panel: the lives and the time to the next one; the buy button comes with the shop. The menu shows it too.</summary>
+    internal static PopUpMgr LivesPanel(Runtime runtime, GameObject panels)
     {
         var panel = GameScenesPanels.PopUp(runtime, panels, ShopLivesPopUpName, new Vector2(540, 560), "id_lives", PopUpClips.PopUp());
         Heart(runtime, panel.GameObject, new Vector2(0, 95));
-        var missing = UiFactory.Image(runtime, LivesDisplay.MissingName, panel.GameObject, SpriteNames.LivesMissing(1));
-        missing.GetComponent<RectTransform>()!.Place(Centre, new Vector2(0, -20), new Vector2(250, 50));
-        var missingImage = missing.GetComponent<Image>()!;
-        missingImage.RaycastTarget = false;
-        var spent = missing.AddComponent<NumLives>();
-        spent.este = missingImage;
-        (spent.x1, spent.x2, spent.x3, spent.x4, spent.x5) = (SpriteNames.LivesMissing(1), SpriteNames.LivesMissing(2),
-            SpriteNames.LivesMissing(3), SpriteNames.LivesMissing(4), SpriteNames.LivesMissing(5));
+        LivesDisplay.SpentHearts(runtime, panel.GameObject, Centre, new Vector2(0, -20), new Vector2(250, 50));
         Countdown(runtime, panel.GameObject, new Vector2(0, -85));
         UiFactory.Panel(runtime, BuyLivesPlaceName, panel.GameObject).GetComponent<RectTransform>()!.Place(Centre, new Vector2(0, -190), new Vector2(320, 100));
         Close(runtime, panel);

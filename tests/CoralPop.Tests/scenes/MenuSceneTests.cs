@@ -7,6 +7,7 @@ using CoralPop.Platform.Store;
 using CoralPop.Platform.UI;
 using CoralPop.Progress;
 using CoralPop.Scenes;
+using CoralPop.Services;
 using CoralPop.Tests.Frontend;
 using CoralPop.Tests.Platform.Store;
 
@@ -166,5 +167,53 @@ public sealed class MenuSceneTests : IDisposable
         Assert.Matches(@"^(29|30):\d\d$", Text(LivesDisplay.CountdownName));
         Assert.Equal("75", Text(MenuScene.CoinsTextName));
         Assert.True(Runtime.Objects.Find(LivesDisplay.PlusButtonName)!.GetComponent<Button>()!.Interactable);
+    }
+
+    private Button LevelButton(int n) => Runtime.Objects.Find(n.ToString(System.Globalization.CultureInfo.InvariantCulture))!.GetComponent<Button>()!;
+
+    [Fact]
+    public void ANewcomerPlaysLevelOneFromTheMapWinsAndFindsLevelTwoOpen()
+    {
+        // Without interstitials, so the win panel stays in front.
+        _store.SetString(AdController.NoAdKey, "true");
+        ToMenu();
+
+        Tap(MenuScene.WorldModeButtonName);
+        Seconds(0.5f);
+        Assert.Equal(SceneCatalog.WorldMenu, Runtime.ActiveSceneName);
+        Assert.False(LevelButton(2).Interactable);
+        Tap("1");
+        Seconds(0.5f);
+        Assert.True(Shown(WorldMenuPanels.LevelStartPopUpName));
+        Assert.Equal(1, _store.GetInt(LivesManager.PlayingKey));
+        Tap(WorldMenuPanels.LevelPlayButtonName);
+        Seconds(2.5f);
+        Assert.Equal(SceneCatalog.WorldGame, Runtime.ActiveSceneName);
+        Assert.True(Shown(TutorialManager.TutorialPopUpName));
+        Tap(TutorialManager.PlayButtonName);
+        Seconds(0.5f);
+
+        LevelManager.instance!.GameIsFinished();
+        Seconds(7);
+        Tap(GameScenesPanels.NextButtonName);
+        Seconds(0.5f);
+
+        Assert.Equal(SceneCatalog.WorldMenu, Runtime.ActiveSceneName);
+        Assert.Equal((1, 0, 5), (_store.GetInt("Level"), _store.GetInt(LivesManager.PlayingKey), LivesManager.lives));
+        Assert.True(LevelButton(2).Interactable);
+        Assert.False(LevelButton(3).Interactable);
+        Assert.DoesNotContain(Runtime.Log.Snapshot(), line => line.Contains("does not exist"));
+    }
+
+    [Fact]
+    public void TheMenusAddLivesButtonOpensTheLivesPanelWhileALifeIsMissing()
+    {
+        _store.SetInt(LivesManager.LivesKey, 4);
+        ToMenu();
+
+        Tap(LivesDisplay.PlusButtonName);
+        Seconds(0.5f);
+
+        Assert.True(Shown(WorldMenuPanels.ShopLivesPopUpName));
     }
 }
