@@ -42,8 +42,8 @@ public class HeadlessRunTests
         Assert.Equal("Loading...", Text(loading, "LoadingText"));
         var menu = Dump(temp, "menu.json");
         Assert.Equal("03 Menu", menu.GetProperty("scene").GetString());
-        Assert.Equal("5", Text(menu, "LivesCount"));
-        Assert.Equal("FULL", Text(menu, "LivesCountdown"));
+        Assert.Equal("5", Text(menu, "LivesDisplay/Heart/LivesCount"));
+        Assert.Equal("FULL", Text(menu, "LivesDisplay/LivesCountdown"));
         Assert.Equal(1, menu.GetProperty("store").GetProperty("Music").GetInt32());
         Assert.Contains(menu.GetProperty("playing").EnumerateArray(), p => p.GetProperty("clip").GetString() == "music_menu");
         var end = Dump(temp, "end.json");
@@ -58,8 +58,10 @@ public class HeadlessRunTests
 
     private static JsonElement Dump(TempDirectory temp, string name) => JsonDocument.Parse(File.ReadAllText(temp.File(name))).RootElement.Clone();
 
-    private static string? Text(JsonElement dump, string objectName) =>
-        dump.GetProperty("objects").EnumerateArray().Single(o => o.GetProperty("name").GetString() == objectName).GetProperty("text").GetString();
+    /// <summary>The text of the one object whose path ends in <paramref name="path"/>.</summary>
+    private static string? Text(JsonElement dump, string path) =>
+        dump.GetProperty("objects").EnumerateArray().Single(o => ("/" + o.GetProperty("path").GetString()).EndsWith("/" + path, StringComparison.Ordinal))
+            .GetProperty("text").GetString();
 
     [Theory]
     [InlineData("wait 1\nleap 2\n", "script line 2: unknown command \"leap\"")]
