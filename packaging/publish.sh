@@ -58,6 +58,7 @@ for rid in "${platforms[@]}"; do
       sed "s/@VERSION@/$version/g" packaging/macos/Info.plist > "$contents/Info.plist"
       ;;
   esac
+  sed "s/@VERSION@/$version/" packaging/README.txt > "$out/README.txt"
   rm -f "artifacts/$name".*
   case "$rid" in
     win-*) (cd "$work" && python3 -m zipfile -c "$root/artifacts/$name.zip" "$name") ;;
