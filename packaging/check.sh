@@ -111,7 +111,7 @@ round_trip() { # round_trip HOME: install twice (the second replaces the first),
   HOME="$home" sh "$unpacked/install.sh" >/dev/null || return 1
   [ "$(HOME="$home" "$home/.local/bin/coralpop" --version)" = "CoralPop $version" ] || { echo "the installed link does not start the game"; return 1; }
   desktop-file-validate "$home/.local/share/applications/$app_id.desktop" || return 1
-  grep -qx "Exec=$home/.local/lib/coralpop/coralpop" "$home/.local/share/applications/$app_id.desktop" || { echo "the menu entry does not start the installed game"; return 1; }
+  grep -qxF "Exec=\"$home/.local/lib/coralpop/coralpop\"" "$home/.local/share/applications/$app_id.desktop" || { echo "the menu entry does not start the installed game"; return 1; }
   for size in 16 24 32 48 64 128 256; do
     [ -f "$home/.local/share/icons/hicolor/${size}x$size/apps/$app_id.png" ] || { echo "no ${size}px icon installed"; return 1; }
   done
@@ -120,8 +120,8 @@ round_trip() { # round_trip HOME: install twice (the second replaces the first),
   [ "$before" = "$after" ] || { echo "the home changed:"; diff <(echo "$before") <(echo "$after"); return 1; }
 }
 
-install_round_trip() {
-  local empty="$scratch/home-empty" lived="$scratch/home-lived"
+install_round_trip() { # the lived-in home has a space in its path, as some do
+  local empty="$scratch/home-empty" lived="$scratch/home lived"
   mkdir -p "$empty" "$lived/.local/bin" "$lived/.local/share/applications" "$lived/.local/share/coralpop" "$lived/.local/share/icons/hicolor/48x48/apps"
   echo "#!/bin/sh" > "$lived/.local/bin/other-tool"
   chmod 755 "$lived/.local/bin/other-tool"

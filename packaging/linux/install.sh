@@ -55,8 +55,15 @@ ln -s "$lib/coralpop" "$HOME/.local/bin/coralpop"
 echo "$HOME/.local/bin/coralpop" >> "$list"
 
 # The menu entry starts the game by its full path: ~/.local/bin is not on every desktop session's PATH.
+# In Exec the path is quoted, its reserved characters escaped twice (once for the quotes, once for the
+# file's own escapes) and % doubled; TryExec takes the path with the file's escapes alone.
 folder "$(dirname "$entry")"
-sed "s|^Exec=coralpop|Exec=$lib/coralpop|; s|^TryExec=coralpop|TryExec=$lib/coralpop|" "$here/share/$app_id.desktop" > "$entry"
+exec_path="$(printf '%s' "$lib/coralpop" | sed 's/[\\"`$]/\\&/g; s/\\/\\\\/g; s/%/%%/g')"
+try_path="$(printf '%s' "$lib/coralpop" | sed 's/\\/\\\\/g')"
+{
+  grep -v -e '^Exec=' -e '^TryExec=' "$here/share/$app_id.desktop"
+  printf 'Exec="%s"\nTryExec=%s\n' "$exec_path" "$try_path"
+} > "$entry"
 chmod 644 "$entry"
 echo "$entry" >> "$list"
 
