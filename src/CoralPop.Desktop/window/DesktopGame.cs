@@ -42,6 +42,12 @@ internal sealed class DesktopGame : Game
     private SoundDevice? _sound;
     private Task<SoundDevice?>? _soundOpening;
     private SdlEventWatch? _events;
+    private Task _painting = Task.CompletedTask;
+    private IReadOnlyCollection<string> _paintedAhead = [];
+
+    /// <summary>The music is being made in the background since the first frame; what that leaves behind is given back once it is done.</summary>
+    private bool _soundsBeingMade;
+    private const int FramesBetweenSoundChecks = 30;
 
     /// <summary>The window's drawing size the layout was made for.</summary>
     private (int Width, int Height) _windowSize;
@@ -107,11 +113,19 @@ internal sealed class DesktopGame : Game
         var names = new HashSet<string>();
         PicturesInUse.Collect(_app.Runtime, names);
         var book = _app.Pictures;
-        Task.Run(() => PictureTextures.PaintAll(book, names));
+        _painting = Task.Run(() => PictureTextures.PaintAll(book, names));
+        _paintedAhead = names;
     }
 
     /// <summary>Ends the run at the next tick, through the normal quit path (Ctrl+C in the terminal).</summary>
     public void RequestQuit() => _quitAsked = true;
+
+    /// <summary>The field's height in full screen on this display: pictures are uploaded no larger than that needs.</summary>
+    private static int LargestFieldHeight()
+    {
+        var screen = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        return Math.Max(FieldLayout.MinimumHeight, FieldLayout.ForWindow(screen.Width, screen.Height).FieldHeight);
+    }
 
     private static (int Width, int Height) StartSize()
     {
@@ -124,9 +138,11 @@ internal sealed class DesktopGame : Game
     protected override void LoadContent()
     {
         _batch = new SpriteBatch(GraphicsDevice);
-        _textures = new PictureTextures(GraphicsDevice, _app.Pictures, _app.Log);
+        int largestField = LargestFieldHeight();
+        _textures = new PictureTextures(GraphicsDevice, _app.Pictures, _app.Log, largestField, _painting);
+        _textures.Expect(_paintedAhead);
         _text = new TextDrawer(_font);
-        _renderer = new FrameRenderer(GraphicsDevice, _textures, _text);
+        _renderer = new FrameRenderer(GraphicsDevice, _textures, _text, largestField);
         // Opening the sound device takes a while (it tries each sound system in turn): not on the way to the first frame.
         _soundOpening = Task.Run(() => SoundDevice.TryOpen(_app.Log));
         _events = SdlEventWatch.TryStart(OnWindowInput, _app.Log);
@@ -144,6 +160,11 @@ internal sealed class DesktopGame : Game
         }
         FollowWindowSize();
         if (_soundOpening is { IsCompleted: true }) AttachSound();
+        if (_soundsBeingMade && _updates % FramesBetweenSoundChecks == 0 && _app.Sounds.Names.All(n => _app.Sounds.Get(n).IsRendered))
+        {
+            _soundsBeingMade = false;
+            PictureTextures.GiveBackMemory();
+        }
         _sound?.Update();
         // The framework runs one update before it shows the window and draws after the next: neither waits.
         _app.Frame(_updates++ < UpdatesBeforeFirstShow ? _pacer.TickNow() : _pacer.WaitForNextTick());
@@ -277,6 +298,7 @@ internal sealed class DesktopGame : Game
         _app.Log.Line($"first frame after {ms:0} ms");
         // The music takes seconds to make: start it now that the player sees something.
         _app.Sounds.Prewarm();
+        _soundsBeingMade = true;
     }
 
     // SDL calls this on the main thread, from inside the framework's event polling.

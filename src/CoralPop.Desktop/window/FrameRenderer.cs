@@ -27,12 +27,15 @@ internal sealed class FrameRenderer : IDisposable
     private readonly PictureTextures _textures;
     private readonly DisplayList _list;
     private readonly FrameDamage _damage = new();
+    private readonly int _largestFieldHeight;
 
     /// <summary>Labels are made afresh each frame: the n-th label is known by the n-th of these.</summary>
     private readonly List<object> _labelKeys = new();
 
-    public FrameRenderer(GraphicsDevice device, PictureTextures textures, TextDrawer text)
+    /// <param name="largestFieldHeight">The tallest field this screen can show, which pictures are uploaded for.</param>
+    public FrameRenderer(GraphicsDevice device, PictureTextures textures, TextDrawer text, int largestFieldHeight)
     {
+        _largestFieldHeight = largestFieldHeight;
         _device = device;
         _batch = new SpriteBatch(device);
         _white = new Texture2D(device, 1, 1);
@@ -56,6 +59,7 @@ internal sealed class FrameRenderer : IDisposable
         var camera = runtime.MainCamera;
         bool cameraShows = camera != null && camera.IsActiveAndEnabled;
         var background = cameraShows ? DrawColors.Opaque(camera!.BackgroundColor) : XnaColor.Black;
+        if (cameraShows) _textures.LargestWorldPixelsPerUnit = _largestFieldHeight / (2f * camera!.OrthographicSize);
         Record(runtime, cameraShows ? camera : null);
         // Pictures drawn for the first time are left out of the recording until they are painted.
         if (_textures.UploadMissing()) Record(runtime, cameraShows ? camera : null);

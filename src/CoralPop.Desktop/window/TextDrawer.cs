@@ -40,24 +40,14 @@ internal sealed class TextDrawer : IDisposable
         var (font, size) = FontAt(pixelSize);
         var lines = Wrap(font, text, size, box.Width);
         float lineHeight = font.LineHeight;
-        float top = Vertical(alignment) switch
-        {
-            0 => box.Y,
-            1 => box.Y + (box.Height - lines.Count * lineHeight) / 2,
-            _ => box.Y + box.Height - lines.Count * lineHeight,
-        };
+        float top = Top(alignment, box, lines.Count * lineHeight);
         float rimWidth = MathF.Max(1f, size * RimFraction);
         var directions = rimWidth > 2f ? ManyDirections : FewDirections;
         for (int i = 0; i < lines.Count; i++)
         {
             string line = lines[i];
             float width = font.MeasureString(line).X;
-            float left = Horizontal(alignment) switch
-            {
-                0 => box.X,
-                1 => box.X + (box.Width - width) / 2,
-                _ => box.X + box.Width - width,
-            };
+            float left = Left(alignment, box, width);
             var at = new Vector2(MathF.Round(left), MathF.Round(top + i * lineHeight));
             if (rim is XnaColor rimColor)
                 foreach (var d in directions) font.DrawText(batch, line, at + d * rimWidth, rimColor);
@@ -71,20 +61,10 @@ internal sealed class TextDrawer : IDisposable
         var (font, size) = FontAt(pixelSize);
         var lines = Wrap(font, text, size, box.Width);
         float lineHeight = font.LineHeight;
-        float top = Vertical(alignment) switch
-        {
-            0 => box.Y,
-            1 => box.Y + (box.Height - lines.Count * lineHeight) / 2,
-            _ => box.Y + box.Height - lines.Count * lineHeight,
-        };
+        float top = Top(alignment, box, lines.Count * lineHeight);
         float widest = 0;
         foreach (string line in lines) widest = MathF.Max(widest, Width(font, size, line));
-        float left = Horizontal(alignment) switch
-        {
-            0 => box.X,
-            1 => box.X + (box.Width - widest) / 2,
-            _ => box.X + box.Width - widest,
-        };
+        float left = Left(alignment, box, widest);
         float reach = MathF.Max(1f, size * RimFraction) + size * GlyphReach;
         return new Box(left - reach, top - reach, widest + 2 * reach, lines.Count * lineHeight + 2 * reach);
     }
@@ -122,6 +102,20 @@ internal sealed class TextDrawer : IDisposable
         _wrapped[key] = lines;
         return lines;
     }
+
+    private static float Top(TextAnchor alignment, Box box, float height) => Vertical(alignment) switch
+    {
+        0 => box.Y,
+        1 => box.Y + (box.Height - height) / 2,
+        _ => box.Y + box.Height - height,
+    };
+
+    private static float Left(TextAnchor alignment, Box box, float width) => Horizontal(alignment) switch
+    {
+        0 => box.X,
+        1 => box.X + (box.Width - width) / 2,
+        _ => box.X + box.Width - width,
+    };
 
     private static int Horizontal(TextAnchor a) => (int)a % 3;
     private static int Vertical(TextAnchor a) => (int)a / 3;

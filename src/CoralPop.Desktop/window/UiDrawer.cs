@@ -90,7 +90,7 @@ internal sealed class UiDrawer
         }
     }
 
-    private static void DrawSliced(DisplayList list, Texture2D texture, Picture picture, Box box, float uiScale, XnaColor color)
+    private static void DrawSliced(DisplayList list, Texture2D texture, UploadedPicture picture, Box box, float uiScale, XnaColor color)
     {
         float named = NineSlice.Border(picture.Name) * picture.PixelsPerUnit;
         float border = named > 0 ? named : Math.Min(texture.Width, texture.Height) * SliceBorderFraction;

@@ -4,7 +4,7 @@ using CoralPop.Platform;
 namespace CoralPop.Content.Pictures;
 
 /// <summary>
-/// Every picture of the game, painted by code the first time it is asked for and kept from then on.
+/// Every picture of the game, painted by code the first time it is asked for and kept until forgotten.
 /// Painting is deterministic: the same name gives the same pixels on every run.
 /// </summary>
 public sealed class PictureBook
@@ -28,6 +28,12 @@ public sealed class PictureBook
         if (!_recipes.TryGetValue(name, out var recipe)) throw new KeyNotFoundException($"no picture is named \"{name}\"");
         return _painted.GetOrAdd(name, _ => new Lazy<Picture>(recipe.Paint, LazyThreadSafetyMode.ExecutionAndPublication)).Value;
     }
+
+    /// <summary>
+    /// Lets go of a painted picture's pixels, once a window holds its own copy; asked for again, it is
+    /// painted again, to the same pixels.
+    /// </summary>
+    public void Forget(string name) => _painted.TryRemove(name, out _);
 
     /// <summary>Paints every picture not painted yet, spread over the cores; the largest start first so none finishes last alone.</summary>
     public void PaintAll()
