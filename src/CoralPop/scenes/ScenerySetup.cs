@@ -16,10 +16,15 @@ public static class ScenerySetup
     public const string StarFishName = "Star Fish";
     public const string StatueName = "Statue";
     public const string ParrotName = "Parrot";
+    public const string MapTiltName = "Map Tilt";
 
     /// <summary>Reference pixels the layer shifts at full tilt; it is drawn a little larger so its edges never show.</summary>
     public const float ParallaxMultiplier = 20f;
     private const float ParallaxScale = 1.06f;
+
+    // The map scrolls itself, so it tilts inside a layer of its own, less and a little larger than the screen.
+    private const float MapParallaxMultiplier = 10f;
+    private const float MapParallaxScale = 1.03f;
 
     /// <summary>The menu's island: a dolphin in the sea, a statue and a star fish on the beach, a parrot in the left palm.</summary>
     public static void Menu(Runtime runtime, GameObject background)
@@ -31,10 +36,27 @@ public static class ScenerySetup
         Animal<ParrotCtrl>(runtime, background, ParrotName, SceneryClips.Parrot(114), new Vector2(96, 566), new Vector2(100, 114));
     }
 
-    private static void Parallax(GameObject layer)
+    /// <summary>
+    /// The world map: it tilts in a layer of its own (it moves itself to scroll), and carries a dolphin in
+    /// the strait between the first two islands, a statue on the beach, a parrot in a jungle palm and a
+    /// star fish on the lagoon's sand, placed in map pixels from its top-left corner.
+    /// </summary>
+    public static void WorldMap(Runtime runtime, GameObject map)
     {
-        layer.LocalScale = new Vector3(ParallaxScale, ParallaxScale, 1f);
-        layer.AddComponent<AccelController>().multiplier = ParallaxMultiplier;
+        var layer = UiFactory.Panel(runtime, MapTiltName, map.Parent!);
+        layer.GetComponent<RectTransform>()!.Stretch();
+        map.SetParent(layer, worldPositionStays: false);
+        Parallax(layer, MapParallaxMultiplier, MapParallaxScale);
+        Animal<DolphinCtrl>(runtime, map, DolphinName, SceneryClips.Dolphin(), new Vector2(120, 3676), new Vector2(130, 104));
+        Animal<StatueCtrl>(runtime, map, StatueName, SceneryClips.Statue(124), new Vector2(632, 4054), new Vector2(70, 124));
+        Animal<ParrotCtrl>(runtime, map, ParrotName, SceneryClips.Parrot(114), new Vector2(167, 3000), new Vector2(100, 114));
+        Animal<StarFishCtrl>(runtime, map, StarFishName, SceneryClips.StarFish(), new Vector2(653, 2625), new Vector2(76, 76));
+    }
+
+    private static void Parallax(GameObject layer, float multiplier = ParallaxMultiplier, float scale = ParallaxScale)
+    {
+        layer.LocalScale = new Vector3(scale, scale, 1f);
+        layer.AddComponent<AccelController>().multiplier = multiplier;
     }
 
     /// <summary>An animal on the layer, placed by its centre from the layer's top-left corner; it takes no clicks.</summary>

@@ -44,6 +44,7 @@ public static class WorldMenuScene
         var panels = WorldMenuPanels.Build(runtime);
         var templates = new LevelTemplates();
         for (int level = 1; level <= WorldMapLayout.Levels; level++) LevelButton(runtime, map, level, templates, panels);
+        ScenerySetup.WorldMap(runtime, map);
 
         TopBar(runtime, panels);
     }

@@ -63,4 +63,23 @@ public sealed class ScenerySceneTests
             Assert.NotNull(layer.GetComponent<AccelController>());
         }
     }
+
+    [Fact]
+    public void MapAnimalsMoveNowAndThenAndTheMapTiltsInALayerOfItsOwn()
+    {
+        var (temp, app) = Open(SceneCatalog.WorldMenu);
+        using (temp)
+        using (app)
+        {
+            var moves = Watch(app, 10.5f, ScenerySetup.DolphinName, ScenerySetup.StatueName, ScenerySetup.StarFishName, ScenerySetup.ParrotName);
+            Assert.Equal(new[] { 4f, 8f }, moves[ScenerySetup.DolphinName]);
+            Assert.Equal(new[] { 5f, 10f }, moves[ScenerySetup.StarFishName]);
+            Assert.NotEmpty(moves[ScenerySetup.ParrotName]);
+            var map = app.Runtime.Objects.Find(WorldMenuScene.MapName)!;
+            Assert.Equal(map, app.Runtime.Objects.Find(ScenerySetup.StatueName)!.Parent);
+            Assert.Equal(ScenerySetup.MapTiltName, map.Parent!.Name);
+            Assert.NotNull(map.Parent.GetComponent<AccelController>());
+            Assert.Null(map.GetComponent<AccelController>());
+        }
+    }
 }
