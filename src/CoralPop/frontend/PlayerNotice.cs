@@ -15,7 +15,7 @@ public sealed class PlayerNotice : Component
     public GameObject? bar;
     public Text? label;
 
-    private string _message = "";
+    private string _messageId = "";
     private float _until;
 
     protected override void Awake()
@@ -27,7 +27,7 @@ public sealed class PlayerNotice : Component
     /// <summary>Shows the notice <paramref name="id"/> (see <see cref="NoticeText"/>) for <paramref name="seconds"/>.</summary>
     public void ShowFor(string id, float seconds)
     {
-        _message = NoticeText.Get(id);
+        _messageId = id;
         _until = Runtime.Time.Now + seconds;
         Refresh();
     }
@@ -36,8 +36,9 @@ public sealed class PlayerNotice : Component
 
     private void Refresh()
     {
+        // Looked up each time: a notice given at the very start comes before the language is known.
         string text = Runtime.Store.SavesFailing ? NoticeText.Get(NoticeText.CannotSave)
-            : Runtime.Time.Now < _until ? _message
+            : Runtime.Time.Now < _until ? NoticeText.Get(_messageId)
             : "";
         if (label.Live() is { } shown) shown.Content = text;
         if (bar.Live() is { } back && back.ActiveSelf != (text != "")) back.SetActive(text != "");

@@ -13,7 +13,10 @@ public static class NoticeBar
     public const string Name = "PlayerNotice";
     public const string LabelName = "NoticeText";
     private const int SortingOrder = 1000;
-    private static readonly Vector2 Size = new(660, 76);
+    private static readonly Vector2 Size = new(600, 64);
+
+    // Low on the screen, just above a game scene's threshold line: it hides neither the score nor the board.
+    private static readonly Vector2 Offset = new(0, 300);
 
     public static PlayerNotice Ensure(Runtime runtime)
     {
@@ -21,11 +24,11 @@ public static class NoticeBar
         var canvas = runtime.Objects.Create(Name);
         canvas.AddComponent<Canvas>().SortingOrder = SortingOrder;
         var bar = UiFactory.Image(runtime, "Bar", canvas, SpriteNames.PanelInset, new Color(0.1f, 0.12f, 0.2f, 0.92f));
-        bar.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 1f), new Vector2(0, -70), Size);
+        bar.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0f), Offset, Size);
         var back = bar.GetComponent<Image>()!;
         back.Type = ImageType.Sliced;
         back.RaycastTarget = false;
-        var label = UiFactory.Text(runtime, LabelName, bar, "", 30);
+        var label = UiFactory.Text(runtime, LabelName, bar, "", 28);
         label.GetComponent<RectTransform>()!.Stretch(12);
         label.GetComponent<Text>()!.Alignment = TextAnchor.MiddleCenter;
         var notice = canvas.AddComponent<PlayerNotice>();

@@ -23,7 +23,7 @@ public sealed class BadRunInputTests : IDisposable
         { "--script is missing", ["--headless", "--script", "{dir}/none.txt"], "coralpop: cannot read the script: {dir}/none.txt does not exist" },
         { "--data-dir is empty", ["--headless", "--data-dir", ""], "coralpop: --data-dir needs the name of a folder" },
         { "--data-dir is a file", ["--headless", "--data-dir", "{dir}/file.txt"], "coralpop: The saved progress {dir}/file.txt/progress.db cannot be kept: {dir}/file.txt is a file, not a folder" },
-        { "--data-dir /proc/self", ["--headless", "--data-dir", "/proc/self"], "coralpop: The saved progress /proc/self/progress.db cannot be opened (" },
+        { "--data-dir /proc/self", ["--headless", "--data-dir", "/proc/self"], "coralpop: The saved progress /proc/self/progress.db cannot be opened or made (is its folder read-only?)" },
         { "the store is a folder, in the window", ["--data-dir", "{dir}/data"], "coralpop: The saved progress {dir}/data/progress.db cannot be opened: {dir}/data/progress.db is a folder" },
     };
 

@@ -11,10 +11,12 @@ namespace CoralPop.Platform.Store;
 internal static class SqliteStoreOpening
 {
     private const int SqliteBusy = 5;
+    private const int SqliteIoError = 10;
     private const int SqliteLocked = 6;
     private const int SqliteReadOnly = 8;
     private const int SqliteCorrupt = 11;
     private const int SqliteFull = 13;
+    private const int SqliteCantOpen = 14;
     private const int SqliteNotADatabase = 26;
 
     // Long enough to wait out another instance's write, short enough not to look like a hang.
@@ -92,10 +94,11 @@ internal static class SqliteStoreOpening
         try
         {
             connection.Open();
-            var check = Scalar(connection, "PRAGMA integrity_check(1)");
-            if (check != "ok") throw new InvalidDataException($"integrity check: {check}");
+            // Before the first read: reading a journalled database makes its -wal and -shm files.
             if (SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
                 throw Unavailable(path, "cannot be written (the file or its folder is read-only)", "make it writable " + ChooseAnother);
+            var check = Scalar(connection, "PRAGMA integrity_check(1)");
+            if (check != "ok") throw new InvalidDataException($"integrity check: {check}");
             CheckLayout(connection, path);
             Scalar(connection, "PRAGMA journal_mode = WAL");
             Scalar(connection, "PRAGMA synchronous = FULL");
@@ -109,6 +112,8 @@ internal static class SqliteStoreOpening
             {
                 SqliteBusy or SqliteLocked => Unavailable(path, "is in use by another program", "close the other copy of the game and start again " + ChooseAnother, e),
                 SqliteFull => Unavailable(path, "cannot be opened because the disk is full", "free some space and start again", e),
+                SqliteIoError => Unavailable(path, "cannot be opened: the disk refused to read or write it (is it full?)", "free some space and start again " + ChooseAnother, e),
+                SqliteCantOpen => Unavailable(path, "cannot be opened or made (is its folder read-only?)", "make the folder writable " + ChooseAnother, e),
                 SqliteReadOnly => Unavailable(path, "cannot be written (the file or its folder is read-only)", "make it writable " + ChooseAnother, e),
                 _ => Unavailable(path, $"cannot be opened ({e.Message.ReplaceLineEndings(" ")})", "check that the folder can be written " + ChooseAnother, e),
             };

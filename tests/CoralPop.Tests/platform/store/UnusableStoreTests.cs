@@ -31,7 +31,7 @@ public sealed class UnusableStoreTests : IDisposable
         { "the data folder is a file", "cannot be kept: {dir}/data is a file, not a folder; name a folder with --data-dir." },
         { "a table of another layout", "holds a progress table of another layout (name, score); move the file away" },
         { "locked by another program", "is in use by another program; close the other copy of the game and start again" },
-        { "a read-only folder", "cannot be opened (" },
+        { "a read-only folder", "cannot be opened or made (is its folder read-only?); make the folder writable" },
         { "a read-only database", "cannot be written (the file or its folder is read-only); make it writable" },
     };
 
