@@ -39,7 +39,9 @@ public static class WorldMenuScene
         map.GetComponent<RectTransform>()!.Place(Centre, Vector2.Zero, new Vector2(WorldMapLayout.Width, WorldMapLayout.Height));
         map.GetComponent<Image>()!.RaycastTarget = false;
         map.AddComponent<MapScroller>().contentHeight = WorldMapLayout.Height;
-        runtime.Objects.Create("Map Position").AddComponent<CenterImgDummy>().imgDummy = map.GetComponent<Image>();
+        var position = runtime.Objects.Create("Map Position");
+        position.AddComponent<CenterImgDummy>().imgDummy = map.GetComponent<Image>();
+        position.AddComponent<NextLevelPulse>();
 
         var panels = WorldMenuPanels.Build(runtime);
         var templates = new LevelTemplates();
