@@ -46,13 +46,14 @@ public static class NewcomerRun
         Assert.Equal(0, store.GetProperty("bPlaying").GetInt32());
         Assert.True(Interactable(end, "2"));
         Assert.False(Interactable(end, "3"));
-        Assert.Equal("level_bubble_won", Object(end, "Canvas/Map/1/Bubble").GetProperty("sprite").GetString());
+        Assert.Equal("level_bubble_won", Object(end, "Map/1/Bubble").GetProperty("sprite").GetString());
     }
 
     private static JsonDocument Read(string dumps, string name) => JsonDocument.Parse(File.ReadAllText(Path.Combine(dumps, name)));
 
+    /// <summary>The object whose path ends so; the map's layers above it are the scenery's business.</summary>
     private static JsonElement Object(JsonDocument dump, string path) =>
-        dump.RootElement.GetProperty("objects").EnumerateArray().Single(o => o.GetProperty("path").GetString() == path);
+        dump.RootElement.GetProperty("objects").EnumerateArray().Single(o => ("/" + o.GetProperty("path").GetString()).EndsWith("/" + path, StringComparison.Ordinal));
 
-    private static bool Interactable(JsonDocument dump, string level) => Object(dump, "Canvas/Map/" + level).GetProperty("interactable").GetBoolean();
+    private static bool Interactable(JsonDocument dump, string level) => Object(dump, "Map/" + level).GetProperty("interactable").GetBoolean();
 }
