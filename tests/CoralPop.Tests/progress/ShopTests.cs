@@ -11,7 +11,7 @@ using CoralPop.Platform.UI;
 using CoralPop.Progress;
 using CoralPop.Scenes;
 using CoralPop.Shooter;
-using CoralPop.Tests.Platform.Store;
+using CoralPop.Tests.Services;
 
 namespace CoralPop.Tests.Progress;
 
@@ -22,44 +22,30 @@ public sealed class ShopTests : IDisposable
     // Ads are ready between 1.5 and 4 seconds after start-up.
     private const float BeforeAnyAd = 0.3f, AfterEveryAd = 4.5f;
 
-    private readonly TempDirectory _temp = new();
-    private readonly MemoryStore _store = new();
-    private GameApp? _app;
+    private readonly HeadlessGame _game = new();
 
-    public void Dispose()
-    {
-        _app?.Dispose();
-        _temp.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
-    private Runtime Runtime => _app!.Runtime;
+    private Runtime Runtime => _game.Runtime;
+
+    private MemoryStore Store => _game.Store;
 
     private void Start(float seconds)
     {
-        LevelManager.ResetGlobals();
-        _store.SetInt(CoinsManager.CoinsKey, 200);
-        _app = GameApp.Create(new LaunchOptions { Level = 1, Headless = true, DataDirectory = _temp.Path, Seed = 1, Language = "en" }, store: _store);
+        Store.SetInt(CoinsManager.CoinsKey, 200);
+        _game.Launch(new LaunchOptions { Level = 1 });
         Seconds(seconds);
     }
 
-    private void Seconds(float seconds)
-    {
-        for (int i = 0; i < (int)MathF.Round(seconds * 60); i++) _app!.Frame(1f / 60);
-    }
+    private void Seconds(float seconds) => _game.Seconds(seconds);
 
-    private void Tap(string name)
-    {
-        Assert.True(Runtime.Ui.TryFindTapPoint(name, out var point), name);
-        Runtime.Input.QueuePointer(PointerAction.Press, point);
-        Runtime.Input.QueuePointer(PointerAction.Release, point);
-        Seconds(3f / 60);
-    }
+    private void Tap(string name) => _game.Tap(name);
 
-    private PopUpMgr PopUp(string name) => Runtime.Objects.Find(name)!.GetComponent<PopUpMgr>()!;
+    private PopUpMgr PopUp(string name) => _game.PopUp(name);
 
     private string TextOf(string name) => Runtime.Objects.Find(name)!.GetComponent<Text>()!.Content;
 
-    private JsonElement Dump() => JsonDocument.Parse(StateDump.ToJson(_app!)).RootElement;
+    private JsonElement Dump() => JsonDocument.Parse(StateDump.ToJson(_game.App)).RootElement;
 
     [Theory]
     [InlineData(BeforeAnyAd, false)]
@@ -67,17 +53,17 @@ public sealed class ShopTests : IDisposable
     public void TheMoreShotsOfferGrantsItsGoodsAfterAskingForAVideoReadyOrNot(float startSeconds, bool adShown)
     {
         Start(startSeconds);
-        _store.SetInt(SpecialBallKeys.MultiBall, 2);
+        Store.SetInt(SpecialBallKeys.MultiBall, 2);
         LevelManager.currentBalls = 0;
         LevelManager.instance!.StartCoroutine(LevelManager.instance.Finishing());
         Seconds(0.8f);
 
         Tap(GameScenesPanels.AcceptButtonName);
 
-        Assert.Equal(adShown, _app!.Ads.IsShowing);
+        Assert.Equal(adShown, _game.App.Ads.IsShowing);
         Assert.Equal(2, LevelManager.currentBalls);
         Assert.Equal("2", TextOf(GameScenesShooter.BallCounterName));
-        Assert.Equal(3, _store.GetInt(SpecialBallKeys.MultiBall));
+        Assert.Equal(3, Store.GetInt(SpecialBallKeys.MultiBall));
         Assert.Equal("3", Runtime.Objects.Find("RainbowBallButton")!.FindChild("Counter")!.GetComponent<Text>()!.Content);
         Assert.False(PopUp(PopUpMgr.MoreBubblesPopupName).bShow);
         if (adShown)
@@ -88,14 +74,14 @@ public sealed class ShopTests : IDisposable
         Seconds(0.5f);
         Assert.Equal(GameState.Start, LevelManager.gameState);
         Assert.NotNull(InGameScriptRefrences.strikerManager!.currentStrikerObject.Live());
-        Assert.False(_app.Ads.IsShowing);
+        Assert.False(_game.App.Ads.IsShowing);
     }
 
     [Fact]
     public void ABoosterButtonWithNoneOwnedOpensTheBoostersShop()
     {
         Start(BeforeAnyAd);
-        _store.SetInt(SpecialBallKeys.FireBall, 0);
+        Store.SetInt(SpecialBallKeys.FireBall, 0);
         Tap("FireBallButton");
         Seconds(0.5f);
         Assert.True(PopUp(ShopPanels.ShopBoostersPopUpName).bShow);
@@ -107,7 +93,7 @@ public sealed class ShopTests : IDisposable
     [InlineData(BeforeAnyAd, false)]
     public void ABallOfTheBoostersShopComesWithAVideoOrTheCoinShopOpens(float startSeconds, bool videoReady)
     {
-        _store.SetInt(SpecialBallKeys.BombBall, 1);
+        Store.SetInt(SpecialBallKeys.BombBall, 1);
         Start(startSeconds);
         PopUp(ShopPanels.ShopBoostersPopUpName).ShowPopUp();
         Seconds(0.5f);
@@ -115,9 +101,9 @@ public sealed class ShopTests : IDisposable
         Tap(ShopPanels.BuyBombBallButtonName);
 
         int owned = videoReady ? 1 + ShopPanels.BallsPerVideo : 1;
-        Assert.Equal(owned, _store.GetInt(SpecialBallKeys.BombBall));
+        Assert.Equal(owned, Store.GetInt(SpecialBallKeys.BombBall));
         Assert.Equal(owned.ToString(), Runtime.Objects.Find("BombBallButton")!.FindChild("Counter")!.GetComponent<Text>()!.Content);
-        Assert.Equal(videoReady, _app!.Ads.IsShowing);
+        Assert.Equal(videoReady, _game.App.Ads.IsShowing);
         Assert.Equal(videoReady, PopUp(ShopPanels.ShopBoostersPopUpName).bShow);
         Assert.Equal(!videoReady, PopUp(PurchaseSpecialBall.ShopCoinsPopUpName).bShow);
     }
@@ -145,7 +131,7 @@ public sealed class ShopTests : IDisposable
         Seconds(HouseAdNetwork.RewardedSeconds);
         Tap(HouseAd.CloseButtonName);
 
-        Assert.Equal(235, _store.GetInt(CoinsManager.CoinsKey));
+        Assert.Equal(235, Store.GetInt(CoinsManager.CoinsKey));
         Assert.Equal("235", TextOf("Coins"));
         var dump = Dump();
         Assert.Equal(235, dump.GetProperty("coins").GetInt32());

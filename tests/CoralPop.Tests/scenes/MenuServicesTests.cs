@@ -10,7 +10,7 @@ using CoralPop.Platform.UI;
 using CoralPop.Progress;
 using CoralPop.Scenes;
 using CoralPop.Services;
-using CoralPop.Tests.Platform.Store;
+using CoralPop.Tests.Services;
 
 namespace CoralPop.Tests.Scenes;
 
@@ -18,47 +18,32 @@ namespace CoralPop.Tests.Scenes;
 [Collection(MatchGlobalsCollection.Name)]
 public sealed class MenuServicesTests : IDisposable
 {
-    private readonly TempDirectory _temp = new();
-    private readonly MemoryStore _store = new();
-    private GameApp? _app;
+    private readonly HeadlessGame _game = new();
 
-    private Runtime Runtime => _app!.Runtime;
+    private Runtime Runtime => _game.Runtime;
 
-    public void Dispose()
-    {
-        _app?.Dispose();
-        _temp.Dispose();
-    }
+    private MemoryStore Store => _game.Store;
+
+    public void Dispose() => _game.Dispose();
 
     private void Launch(bool offline = false)
     {
-        _app?.Dispose();
-        LevelManager.ResetGlobals();
-        _app = GameApp.Create(new LaunchOptions { Headless = true, DataDirectory = _temp.Path, Language = "en", Seed = 1, Offline = offline }, store: _store);
-        while (Runtime.ActiveSceneName != SceneCatalog.Menu) _app.Frame(1f / 60);
+        _game.Launch(new LaunchOptions { Offline = offline });
+        while (Runtime.ActiveSceneName != SceneCatalog.Menu) _game.Seconds(1f / 60);
         Seconds(0.5f);
     }
 
-    private void Seconds(float seconds)
-    {
-        for (int i = 0; i < (int)MathF.Round(seconds * 60); i++) _app!.Frame(1f / 60);
-    }
+    private void Seconds(float seconds) => _game.Seconds(seconds);
 
-    private void Tap(string name)
-    {
-        Assert.True(Runtime.Ui.TryFindTapPoint(name, out var point), name);
-        Runtime.Input.QueuePointer(PointerAction.Press, point);
-        Runtime.Input.QueuePointer(PointerAction.Release, point);
-        Seconds(3f / 60);
-    }
+    private void Tap(string name) => _game.Tap(name);
 
     // Find looks only among active objects; these may be hidden.
     private GameObject SettingsChild(string name) => Runtime.Objects.Find(PopUpMgr.SettingsPopUpName)!.FindChild(name)!;
 
-    private bool Shown(string popUp) => Runtime.Objects.Find(popUp)!.GetComponent<PopUpMgr>()!.bShow;
+    private bool Shown(string popUp) => _game.PopUp(popUp).bShow;
 
     private IEnumerable<string> ScreenEvents() =>
-        File.ReadAllLines(Path.Combine(_temp.Path, EventsLog.FileName)).Select(l => JsonDocument.Parse(l).RootElement)
+        File.ReadAllLines(Path.Combine(_game.DataDirectory, EventsLog.FileName)).Select(l => JsonDocument.Parse(l).RootElement)
             .Select(e => e.TryGetProperty("name", out var n) ? n.GetString()! : "(activate)");
 
     [Fact]
@@ -94,13 +79,13 @@ public sealed class MenuServicesTests : IDisposable
         Tap(HouseAd.CloseButtonName);
 
         Assert.Equal("235", Runtime.Objects.Find(MenuScene.CoinsTextName)!.GetComponent<Text>()!.Content);
-        Assert.Equal(235, _store.GetInt(CoinsManager.CoinsKey));
+        Assert.Equal(235, Store.GetInt(CoinsManager.CoinsKey));
     }
 
     [Fact]
     public void OfflineTheRateMeButtonsStayHiddenEvenOnALaterStart()
     {
-        _store.SetInt(Splash.NumTimesPlayedKey, 4);
+        Store.SetInt(Splash.NumTimesPlayedKey, 4);
         Launch(offline: true);
         Assert.False(Runtime.Objects.Find(MenuServices.RateMeButtonName)!.GetComponent<Image>()!.Enabled);
         Assert.False(SettingsChild(MenuServices.RateMeSettingsButtonName).ActiveSelf);
@@ -115,11 +100,11 @@ public sealed class MenuServicesTests : IDisposable
         Tap(MenuServices.NoAdsButtonName);
         Seconds(0.5f);
         Assert.True(Shown(MenuServices.NoAdsPopUpName));
-        Assert.False(_store.HasKey(AdController.NoAdKey));
+        Assert.False(Store.HasKey(AdController.NoAdKey));
 
         Tap(GameScenesPanels.YesButtonName);
         Seconds(0.5f);
-        Assert.Equal("true", _store.GetString(AdController.NoAdKey));
+        Assert.Equal("true", Store.GetString(AdController.NoAdKey));
         Assert.True(AdController.instance!.noAd);
         Assert.False(Shown(MenuServices.NoAdsPopUpName));
 
