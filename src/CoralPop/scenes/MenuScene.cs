@@ -20,8 +20,8 @@ public static class MenuScene
     public const string SettingsButtonName = "SettingsButton";
     public const string ExitButtonName = "ExitButton";
     public const string QuitPopUpName = "QuitPopUp";
-    public const string CoinsDisplayName = "CoinsDisplay";
-    public const string CoinsTextName = "CoinsText";
+    public const string CoinsDisplayName = ShopPanels.CoinsDisplayName;
+    public const string CoinsTextName = ShopPanels.CoinsTextName;
     public const string RateMePlaceName = "RateMePlace";
     public const string BackButtonManagerName = GameScenesPanels.BackButtonManagerName;
 
@@ -46,7 +46,6 @@ public static class MenuScene
         ModeButton(runtime, canvas, WorldModeButtonName, SpriteNames.ButtonGreen, "id_PLAY", -60, modes.LoadWorldMode);
         ModeButton(runtime, canvas, ArcadeModeButtonName, SpriteNames.ButtonOrange, "id_ARCADE", -220, modes.LoadArcadeMode);
 
-        Coins(runtime, canvas);
         // Where the rate-me button goes.
         UiFactory.Panel(runtime, RateMePlaceName, canvas).GetComponent<RectTransform>()!.Place(Bottom, new Vector2(0, 90), new Vector2(260, 100));
 
@@ -61,28 +60,13 @@ public static class MenuScene
         back.goSettings = settings.GameObject;
         GameScenesPanels.Button(runtime, canvas, SettingsButtonName, SpriteNames.ButtonRound, SpriteNames.IconSettings, null, new Vector2(80, 90), RoundButton, settings.ShowPopUp, BottomLeft);
         GameScenesPanels.Button(runtime, canvas, ExitButtonName, SpriteNames.ButtonRoundRed, SpriteNames.IconClose, null, new Vector2(-80, 90), RoundButton, back.BackButtonPressed, BottomRight);
-        MenuServices.Build(runtime, canvas, panels, settings);
+        MenuServices.Build(runtime, canvas, panels, settings, lives);
     }
 
     private static void ModeButton(Runtime runtime, GameObject canvas, string name, string sprite, string textId, float y, Action onClick)
     {
         var button = GameScenesPanels.Button(runtime, canvas, name, sprite, null, textId, new Vector2(0, y), ModeButtonSize, onClick);
         button.GetComponentInChildren<Text>()!.FontSize = ModeLabelSize;
-    }
-
-    /// <summary>The coin balance as stored; the coins manager keeps it up to date.</summary>
-    private static void Coins(Runtime runtime, GameObject canvas)
-    {
-        var root = UiFactory.Image(runtime, CoinsDisplayName, canvas, SpriteNames.PanelInset);
-        root.GetComponent<RectTransform>()!.Place(TopRight, new Vector2(-24 - 110, -70), new Vector2(220, 92));
-        var back = root.GetComponent<Image>()!;
-        back.Type = ImageType.Sliced;
-        back.RaycastTarget = false;
-        var coin = UiFactory.Image(runtime, "Coin", root, SpriteNames.IconCoin);
-        coin.GetComponent<RectTransform>()!.Place(new Vector2(0f, 0.5f), new Vector2(46, 0), new Vector2(84, 84));
-        coin.GetComponent<Image>()!.RaycastTarget = false;
-        string coins = runtime.Store.GetInt(Splash.CoinsKey).ToString(CultureInfo.InvariantCulture);
-        GameScenesPanels.Text(runtime, root, CoinsTextName, coins, 40, new Vector2(40, 0), new Vector2(130, 56));
     }
 
     private static PopUpMgr QuitQuestion(Runtime runtime, GameObject panels)

@@ -10,8 +10,8 @@ using CoralPop.Services;
 namespace CoralPop.Scenes;
 
 /// <summary>
-/// What the menu offers around the outside services: the coin label that follows the balance and opens
-/// the coin shop, the rate-me button, and on the settings panel the rate-me button of later starts and
+/// What the menu offers around the outside services: the lives panel's button, the coin label that
+/// follows the balance and opens the coin shop, the rate-me button, and on the settings panel the rate-me button of later starts and
 /// the "no ads" switch with its question.
 /// </summary>
 public static class MenuServices
@@ -25,21 +25,14 @@ public static class MenuServices
     private static readonly Vector2 WideButton = new(220, 100), SettingsButton = new(220, 84);
     private const float SettingsHeight = 620, SettingsButtonsY = -150, VersionY = -262;
 
-    public static void Build(Runtime runtime, GameObject canvas, GameObject panels, PopUpMgr settings)
+    public static void Build(Runtime runtime, GameObject canvas, GameObject panels, PopUpMgr settings, PopUpMgr lives)
     {
+        ShopPanels.BuyLivesButton(runtime, lives);
         runtime.Objects.Create(ShopPanels.CoinsManagerName).AddComponent<CoinsManager>();
         var shop = ShopPanels.CoinShop(runtime, panels);
-        CoinsButton(runtime, shop);
+        ShopPanels.CoinDisplay(runtime, canvas, new Vector2(1f, 1f), new Vector2(-24 - ShopPanels.CoinDisplaySize.X / 2, -70), shop);
         RateMe(runtime, settings);
         NoAds(runtime, panels, settings);
-    }
-
-    /// <summary>The menu's coin label follows the balance; the button beside it opens the coin shop.</summary>
-    private static void CoinsButton(Runtime runtime, PopUpMgr shop)
-    {
-        var display = runtime.Objects.Find(MenuScene.CoinsDisplayName)!;
-        display.FindChild(MenuScene.CoinsTextName)!.AddComponent<CoinsUpdate>();
-        ShopPanels.CoinsButton(runtime, display, shop);
     }
 
     private static void RateMe(Runtime runtime, PopUpMgr settings)

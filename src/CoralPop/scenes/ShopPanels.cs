@@ -20,6 +20,10 @@ public static class ShopPanels
     public const string ShopBoostersPopUpName = "ShopBoostersPopUp";
     public const string WatchVideoButtonName = "WatchVideoButton";
     public const string CoinsButtonName = "CoinsButton";
+    public const string CoinsDisplayName = "CoinsDisplay";
+    public const string CoinsTextName = "CoinsText";
+    public const string BuyLivesButtonName = "BuyLivesButton";
+    public static readonly Vector2 CoinDisplaySize = new(250, 92);
     public const string CoinsManagerName = "Coins Manager";
     public const string BuyFireBallButtonName = "BuyFireBallButton";
     public const string BuyBombBallButtonName = "BuyBombBallButton";
@@ -68,12 +72,37 @@ public static class ShopPanels
         return shop;
     }
 
-    /// <summary>The round "+" at the right end of a coin label, opening the coin shop.</summary>
-    public static GameObject CoinsButton(Runtime runtime, GameObject label, PopUpMgr shop)
+    /// <summary>
+    /// The coin label of the menu and the map: a coin, the balance as stored and then as it changes, and
+    /// at its right end the round "+" ("CoinsButton") that opens the coin shop.
+    /// </summary>
+    public static GameObject CoinDisplay(Runtime runtime, GameObject parent, Vector2 anchor, Vector2 offset, PopUpMgr shop)
     {
-        var button = GameScenesPanels.Button(runtime, label, CoinsButtonName, SpriteNames.ButtonRound, null, null, new Vector2(-4, 0), new Vector2(60, 60), shop.ShowPopUp, new Vector2(1f, 0.5f));
+        var root = UiFactory.Image(runtime, CoinsDisplayName, parent, SpriteNames.PanelInset);
+        root.GetComponent<RectTransform>()!.Place(anchor, offset, CoinDisplaySize);
+        var back = root.GetComponent<Image>()!;
+        back.Type = ImageType.Sliced;
+        back.RaycastTarget = false;
+        var coin = UiFactory.Image(runtime, "Coin", root, SpriteNames.IconCoin);
+        coin.GetComponent<RectTransform>()!.Place(new Vector2(0f, 0.5f), new Vector2(46, 0), new Vector2(84, 84));
+        coin.GetComponent<Image>()!.RaycastTarget = false;
+        GameScenesPanels.Text(runtime, root, CoinsTextName, "", 40, new Vector2(12, 0), new Vector2(100, 56)).GameObject.AddComponent<CoinsUpdate>();
+        var button = GameScenesPanels.Button(runtime, root, CoinsButtonName, SpriteNames.ButtonRound, null, null, new Vector2(-34, 0), new Vector2(60, 60), shop.ShowPopUp, new Vector2(1f, 0.5f));
         GameScenesPanels.Text(runtime, button, "Plus", "+", 44, Vector2.Zero, new Vector2(60, 60));
-        return button;
+        return root;
+    }
+
+    /// <summary>The lives panel's "Get Lives" button, in the place the panel keeps for it.</summary>
+    public static void BuyLivesButton(Runtime runtime, PopUpMgr livesPanel)
+    {
+        var place = livesPanel.GameObject.FindChild(WorldMenuPanels.BuyLivesPlaceName)!;
+        var buy = GameScenesPanels.Button(runtime, place, BuyLivesButtonName, SpriteNames.ButtonGreen, null, null, Vector2.Zero, new Vector2(320, 100), null);
+        GameScenesPanels.Label(runtime, buy, "Label", "id_buylives", 34, new Vector2(-30, 0), new Vector2(240, 60));
+        var play = UiFactory.Image(runtime, "Icon", buy, SpriteNames.IconPlay);
+        play.GetComponent<RectTransform>()!.Place(Centre, new Vector2(115, 0), new Vector2(56, 56));
+        play.GetComponent<Image>()!.RaycastTarget = false;
+        var purchase = buy.AddComponent<PurchaseLives>();
+        buy.GetComponent<Button>()!.OnClick.AddListener(purchase.purchaseLives);
     }
 
     /// <summary>A coin icon with the balance beside it.</summary>

@@ -111,5 +111,6 @@ public static class WorldMenuScene
         GameScenesPanels.Button(runtime, bar, BackButtonName, SpriteNames.ButtonRound, SpriteNames.IconBack, null, new Vector2(66, -66), RoundButton, back.BackButtonPressed, TopLeft);
         LivesDisplay.Build(runtime, bar, new Vector2(0.5f, 1f), new Vector2(0, -66), panels.Lives.ShowPopUp);
         GameScenesPanels.Button(runtime, bar, GameScenesPanels.SettingsButtonName, SpriteNames.ButtonRound, SpriteNames.IconSettings, null, new Vector2(-66, -66), RoundButton, panels.Settings.ShowPopUp, TopRight);
+        MapServices.Build(runtime, bar, panels);
     }
 }

@@ -14,7 +14,7 @@ using CoralPop.Tests.Services;
 
 namespace CoralPop.Tests.Scenes;
 
-/// <summary>The menu's coins, rate-me button and "no ads" switch, and the screen events of a run from launch, headless.</summary>
+/// <summary>The coins, shops, rate-me button and "no ads" switch of the menu and the map, and the screen events of a run from launch, headless.</summary>
 [Collection(MatchGlobalsCollection.Name)]
 public sealed class MenuServicesTests : IDisposable
 {
@@ -111,5 +111,31 @@ public sealed class MenuServicesTests : IDisposable
         Launch();
         Assert.True(AdController.instance!.noAd);
         Assert.False(SettingsChild(MenuServices.NoAdsButtonName).ActiveSelf);
+    }
+
+    [Fact]
+    public void OnTheMapTheCoinsOpenTheCoinShopAndTheLivesPanelFillsTheLivesWithAVideo()
+    {
+        Store.SetInt(LivesManager.LivesKey, 2);
+        Launch();
+        Seconds(4);
+        Tap(MenuScene.WorldModeButtonName);
+        Seconds(1);
+        Assert.Equal("200", Runtime.Objects.Find(ShopPanels.CoinsTextName)!.GetComponent<Text>()!.Content);
+        Tap(ShopPanels.CoinsButtonName);
+        Seconds(0.5f);
+        Assert.True(Shown(PurchaseSpecialBall.ShopCoinsPopUpName));
+        _game.PopUp(PurchaseSpecialBall.ShopCoinsPopUpName).HidePopUp();
+        Seconds(0.5f);
+
+        Tap(LivesDisplay.PlusButtonName);
+        Seconds(0.5f);
+        Assert.True(Shown(PurchaseLives.ShopLivesPopUpName));
+        Tap(ShopPanels.BuyLivesButtonName);
+
+        Assert.Equal(5, LivesManager.lives);
+        Assert.Equal(5, Store.GetInt(LivesManager.LivesKey));
+        Assert.False(Shown(PurchaseLives.ShopLivesPopUpName));
+        Assert.True(_game.App.Ads.IsShowing);
     }
 }
