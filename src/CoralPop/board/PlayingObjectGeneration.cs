@@ -60,7 +60,9 @@ public sealed class PlayingObjectGeneration : Component
         rowGap = objectGapY;
         AddRow();
         Invoke(nameof(FalsenIsStarting), StartingSeconds);
-        if (!IsWorldMode) InvokeRepeating(nameof(AddRow), LevelManager.rowAddingInterval, LevelManager.rowAddingInterval);
+        if (IsWorldMode) yield break;
+        InvokeRepeating(nameof(AddRow), LevelManager.rowAddingInterval, LevelManager.rowAddingInterval);
+        RowWarning.rowsStartedAt = Runtime.Time.Now;
     }
 
     /// <summary>Places the next row, or every starting row still to build; nothing while the match is paused.</summary>

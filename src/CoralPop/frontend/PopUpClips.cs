@@ -75,10 +75,11 @@ public static class PopUpClips
             Frames = [(0f, SpriteNames.CharacterShoot), (HopSeconds * 0.5f, SpriteNames.CharacterIdle)],
         });
 
-    /// <summary>The character rocking slowly from side to side, downcast.</summary>
+    /// <summary>The character rocking slowly from side to side, downcast: claws hanging and a tear.</summary>
     public static AnimatorController Sway() =>
         new(LoopState, new AnimationClip(LoopState, SwaySeconds, loop: true)
         {
+            Frames = [(0f, SpriteNames.CharacterSad)],
             Rotation = new Curve((0f, 0f), (SwaySeconds * 0.25f, SwayDegrees), (SwaySeconds * 0.75f, -SwayDegrees), (SwaySeconds, 0f)),
         });
 

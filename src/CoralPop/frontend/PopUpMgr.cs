@@ -61,7 +61,7 @@ public sealed class PopUpMgr : Component
     {
         if (bShow) return;
         if (Name is SettingsPopUpName or RankingPopUpArcadeName && LauncherStartingUp) return;
-        if (Name is LosePopUpArcadeName or WinPopUpName && scoreText.Live() is { } text)
+        if (Name is LosePopUpArcadeName or WinPopUpName or LosePopUpName && scoreText.Live() is { } text)
             text.Content = Score.ToString(CultureInfo.InvariantCulture);
         currentPopUpObj = GameObject;
         StartCoroutine(ChangeState(false));

@@ -77,6 +77,8 @@ public static class TextTable
         new("id_nolives", "¡SIN VIDAS!", "OUT OF LIVES!"),
         new("id_nextlife", "Tu próxima vida llega en", "Your next life comes in"),
         new("id_lives", "VIDAS", "LIVES"),
+        new("id_outofshots", "¡Te has quedado sin disparos!", "You ran out of shots!"),
+        new("id_gameover", "¡FIN DE LA PARTIDA!", "GAME OVER!"),
         new("id_tutorial_pulsa_pantalla", "Pulsa la pantalla para apuntar y disparar", "Touch the screen to aim and shoot"),
         new("id_tutorial_junta_3_bolitas", "Junta 3 bolas para que exploten", "Match 3 bubbles to explode them"),
         new("id_tutorial_despeja_techo", "Despeja el techo para superar el nivel", "Clear all ceiling bubbles to win the level"),

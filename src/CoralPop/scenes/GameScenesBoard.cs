@@ -2,7 +2,9 @@ using System.Numerics;
 using CoralPop.Board;
 using CoralPop.Content.Pictures;
 using CoralPop.Content.Sounds;
+using CoralPop.Match;
 using CoralPop.Platform;
+using CoralPop.Platform.Animation;
 using CoralPop.Platform.Audio;
 using CoralPop.Platform.Input;
 using CoralPop.Platform.Physics;
@@ -36,6 +38,7 @@ public static class GameScenesBoard
 
     /// <summary>The beam above the board is drawn clear of the top row's bubbles.</summary>
     private const float TopEdgeRise = 0.3f;
+    private const float RowWarningDrop = 0.05f;
 
     public static void Build(Runtime runtime)
     {
@@ -52,6 +55,7 @@ public static class GameScenesBoard
         objects.Create(BoardNames.BurstParticlesParent);
         objects.Create(BoardNames.ScoresParent);
         BurstEffectsObject(runtime);
+        if (LevelManager.GameType == LevelManager.GameTypes.ARCADE) RowWarningObject(runtime);
 
         var generatorObject = objects.Create(BoardNames.Generation);
         generatorObject.Position = GeneratorPosition;
@@ -72,6 +76,19 @@ public static class GameScenesBoard
         var effects = holder.AddComponent<BurstEffects>();
         effects.bombSound = Sound(holder, SoundNames.Blast);
         effects.lineBlastSound = Sound(holder, SoundNames.LineBlast);
+    }
+
+    /// <summary>Under the top beam, over the newest row, in front of the bubbles.</summary>
+    private static void RowWarningObject(Runtime runtime)
+    {
+        var band = runtime.Objects.Create("Row Warning");
+        band.Position = new Vector3(0, TopY - RowWarningDrop, 0);
+        var picture = band.AddComponent<SpriteRenderer>();
+        picture.Sprite = SpriteNames.RowWarning;
+        picture.SortingLayerName = SortingLayers.FrontLayer;
+        var blink = band.AddComponent<Animator>();
+        blink.Controller = RowWarning.Clips();
+        band.AddComponent<RowWarning>().blink = blink;
     }
 
     public static AudioSource Sound(GameObject holder, string clip)

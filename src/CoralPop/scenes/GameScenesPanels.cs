@@ -1,6 +1,7 @@
 using System.Numerics;
 using CoralPop.Board;
 using CoralPop.Content.Pictures;
+using CoralPop.Content.Pictures.Art;
 using CoralPop.Content.Sounds;
 using CoralPop.Frontend;
 using CoralPop.Hosting;
@@ -111,9 +112,13 @@ public static class GameScenesPanels
         controller.losePop = CharacterPanel(runtime, panels, PopUpMgr.LoseCharacterPopUpName, "id_noballs", PopUpClips.Sway(), nameof(PopUpMgr.ShowPopUpLose));
         WinPanel(runtime, panels);
 
-        var lose = PopUp(runtime, panels, PopUpMgr.LosePopUpName, new Vector2(560, 380), "id_levelfail", PopUpClips.PopUp((PopUpClips.ShowSeconds, nameof(PopUpMgr.PlayGameMusic))));
-        Button(runtime, lose.GameObject, WorldMapButtonName, SpriteNames.ButtonOrange, SpriteNames.IconBack, null, new Vector2(-125, -40), WideButton, lose.GoToWorlds);
-        Button(runtime, lose.GameObject, LoseRetryButtonName, SpriteNames.ButtonGreen, SpriteNames.IconRetry, null, new Vector2(125, -40), WideButton, lose.RetryLevel);
+        // The lose panel says why the level was lost and what the match scored.
+        var lose = PopUp(runtime, panels, PopUpMgr.LosePopUpName, new Vector2(560, 500), "id_levelfail", PopUpClips.PopUp((PopUpClips.ShowSeconds, nameof(PopUpMgr.PlayGameMusic))));
+        Dark(Label(runtime, lose.GameObject, "Reason", "id_outofshots", 30, new Vector2(0, 95), new Vector2(480, 44)));
+        Dark(Label(runtime, lose.GameObject, "Score Label", "id_score", 30, new Vector2(0, 45), new Vector2(460, 40)));
+        lose.scoreText = Dark(Text(runtime, lose.GameObject, "Score", "0", 56, new Vector2(0, -5), new Vector2(460, 66)));
+        Button(runtime, lose.GameObject, WorldMapButtonName, SpriteNames.ButtonOrange, SpriteNames.IconBack, null, new Vector2(-125, -145), WideButton, lose.GoToWorlds);
+        Button(runtime, lose.GameObject, LoseRetryButtonName, SpriteNames.ButtonGreen, SpriteNames.IconRetry, null, new Vector2(125, -145), WideButton, lose.RetryLevel);
 
         var offer = PopUp(runtime, panels, PopUpMgr.MoreBubblesPopupName, new Vector2(580, 560), "id_outofbubbles", PopUpClips.PopUp(), titleSize: LongTitleSize);
         Reward(runtime, offer.GameObject, SpriteNames.Bubble(1), "+" + ExtraShots, -120);
@@ -136,14 +141,17 @@ public static class GameScenesPanels
         var hudBest = Text(runtime, hud, "Best Score", "", 28, new Vector2(218, -58), new Vector2(230, 34), TopLeft);
         hudBest.GameObject.AddComponent<HighscoreStart>().highscore = hudBest;
 
-        var lose = PopUp(runtime, panels, PopUpMgr.LosePopUpArcadeName, new Vector2(560, 600), "id_ARCADE", PopUpClips.PopUp());
-        Dark(Label(runtime, lose.GameObject, "Score Label", "id_score", 34, new Vector2(0, 150), new Vector2(460, 44)));
-        lose.scoreText = Dark(Text(runtime, lose.GameObject, "Score", "0", 60, new Vector2(0, 95), new Vector2(460, 70)));
-        Dark(Label(runtime, lose.GameObject, "Best Label", "id_highscore", 30, new Vector2(0, 20), new Vector2(460, 40)));
-        var best = Dark(Text(runtime, lose.GameObject, "Best Score", "", 44, new Vector2(0, -30), new Vector2(460, 56)));
+        var lose = PopUp(runtime, panels, PopUpMgr.LosePopUpArcadeName, new Vector2(560, 660), "id_ARCADE", PopUpClips.PopUp());
+        var over = Label(runtime, lose.GameObject, "Game Over", "id_gameover", 40, new Vector2(0, 165), new Vector2(500, 56));
+        over.Color = Palette.ButtonRed;
+        over.OutlineColor = Color.White;
+        Dark(Label(runtime, lose.GameObject, "Score Label", "id_score", 32, new Vector2(0, 105), new Vector2(460, 44)));
+        lose.scoreText = Dark(Text(runtime, lose.GameObject, "Score", "0", 60, new Vector2(0, 52), new Vector2(460, 70)));
+        Dark(Label(runtime, lose.GameObject, "Best Label", "id_highscore", 30, new Vector2(0, -18), new Vector2(460, 40)));
+        var best = Dark(Text(runtime, lose.GameObject, "Best Score", "", 44, new Vector2(0, -66), new Vector2(460, 56)));
         best.GameObject.AddComponent<HighscoreStart>().highscore = best;
-        Button(runtime, lose.GameObject, MenuButtonName, SpriteNames.ButtonOrange, SpriteNames.IconBack, null, new Vector2(-125, -175), WideButton, lose.GoToMainMenu);
-        Button(runtime, lose.GameObject, ArcadeRetryButtonName, SpriteNames.ButtonGreen, SpriteNames.IconRetry, null, new Vector2(125, -175), WideButton, lose.RetryArcadeLevel);
+        Button(runtime, lose.GameObject, MenuButtonName, SpriteNames.ButtonOrange, SpriteNames.IconBack, null, new Vector2(-125, -200), WideButton, lose.GoToMainMenu);
+        Button(runtime, lose.GameObject, ArcadeRetryButtonName, SpriteNames.ButtonGreen, SpriteNames.IconRetry, null, new Vector2(125, -200), WideButton, lose.RetryArcadeLevel);
         controller.losePop = lose;
         controller.highscoretext = best;
 

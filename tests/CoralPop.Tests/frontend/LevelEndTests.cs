@@ -1,5 +1,6 @@
 using System.Text.Json;
 using CoralPop.Board;
+using CoralPop.Content.Pictures;
 using CoralPop.Content.Sounds;
 using CoralPop.Frontend;
 using CoralPop.Hosting;
@@ -160,6 +161,7 @@ public sealed class LevelEndTests : IDisposable
     {
         Start(new LaunchOptions { Level = 1 });
         LevelManager.currentBalls = 0;
+        LevelManager.score = 340;
 
         Match.StartCoroutine(Match.Finishing());
         Seconds(0.5f);
@@ -171,9 +173,14 @@ public sealed class LevelEndTests : IDisposable
         Tap(GameScenesPanels.DeclineButtonName);
         Assert.False(PopUp(PopUpMgr.MoreBubblesPopupName).bShow);
         Assert.True(PopUp(PopUpMgr.LoseCharacterPopUpName).bShow);
+        Seconds(0.1f);
+        Assert.Equal(SpriteNames.CharacterSad, PopUp(PopUpMgr.LoseCharacterPopUpName).GameObject.FindChild("Character")!.GetComponent<Image>()!.Sprite);
         Seconds(GameScenesPanels.CharacterSeconds + 1);
 
-        Assert.True(PopUp(PopUpMgr.LosePopUpName).bShow);
+        var lose = PopUp(PopUpMgr.LosePopUpName);
+        Assert.True(lose.bShow);
+        Assert.Equal("340", lose.scoreText!.Content);
+        Assert.Equal(TextTable.Entries.Single(e => e.Id == "id_outofshots").English, lose.GameObject.FindChild("Reason")!.GetComponent<Text>()!.Content);
         Assert.False(PopUp(PopUpMgr.LoseCharacterPopUpName).bShow);
         Assert.Equal(GameState.Pause, LevelManager.gameState);
         Assert.True(Runtime.Objects.FindComponent<ImageBlack>()!.bShow);

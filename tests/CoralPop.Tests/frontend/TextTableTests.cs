@@ -10,11 +10,11 @@ public sealed class TextTableTests
     private static bool FontMustHave(char c) => c == '\n' || c is >= ' ' and <= '~' || SpanishLetters.Contains(c);
 
     [Fact]
-    public void TheTableHasEightyDistinctIdsInBothLanguages()
+    public void TheTableHasDistinctIdsInBothLanguages()
     {
         var entries = TextTable.Entries;
-        Assert.Equal(80, entries.Count);
-        Assert.Equal(80, entries.Select(e => e.Id).Distinct(StringComparer.Ordinal).Count());
+        Assert.Equal(TextTableContentTests.Texts.Count, entries.Count);
+        Assert.Equal(entries.Count, entries.Select(e => e.Id).Distinct(StringComparer.Ordinal).Count());
         Assert.All(entries, e =>
         {
             Assert.StartsWith("id_", e.Id, StringComparison.Ordinal);

@@ -56,6 +56,8 @@ internal static class BoardPictures
         yield return PictureRecipe.World(SpriteNames.Launcher, 0.9f, 1.3f, c => LauncherArt.Draw(c, Frame.Centred(c, 0.45f)));
         yield return PictureRecipe.World(SpriteNames.CharacterIdle, 1.2f, 1.0f, c => CrabArt.Draw(c, Frame.Centred(c, 0.6f), shooting: false));
         yield return PictureRecipe.World(SpriteNames.CharacterShoot, 1.2f, 1.0f, c => CrabArt.Draw(c, Frame.Centred(c, 0.6f), shooting: true));
+        yield return PictureRecipe.World(SpriteNames.CharacterSad, 1.2f, 1.0f, c => CrabArt.DrawSad(c, Frame.Centred(c, 0.6f)));
+        yield return PictureRecipe.World(SpriteNames.RowWarning, FieldWidth - 0.6f, 0.36f, c => EffectArt.RowWarning(c, Frame.Centred(c, (FieldWidth - 0.6f) / 2f), FieldWidth - 0.6f));
         yield return PictureRecipe.World(SpriteNames.ThresholdLine, FieldWidth, 0.08f, c => EdgeArt.ThresholdLine(c, Frame.Centred(c, FieldWidth / 2f), FieldWidth));
         yield return PictureRecipe.World(SpriteNames.WallLeft, WallWidth, FieldHeight, c => EdgeArt.Wall(c, Frame.Centred(c, WallWidth / 2f), WallWidth, FieldHeight, lightFromRight: true));
         yield return PictureRecipe.World(SpriteNames.WallRight, WallWidth, FieldHeight, c => EdgeArt.Wall(c, Frame.Centred(c, WallWidth / 2f), WallWidth, FieldHeight, lightFromRight: false));

@@ -36,6 +36,8 @@ public static class SpriteNames
     public const string Launcher = "launcher";
     public const string CharacterIdle = "character_idle";
     public const string CharacterShoot = "character_shoot";
+    public const string CharacterSad = "character_sad";
+    public const string RowWarning = "row_warning";
     public const string ThresholdLine = "threshold_line";
     public const string WallLeft = "wall_left";
     public const string WallRight = "wall_right";

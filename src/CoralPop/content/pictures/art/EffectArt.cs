@@ -44,6 +44,18 @@ internal static class EffectArt
         }
     }
 
+    /// <summary>A glowing band of downward chevrons: a new row is about to push in; world units, centred.</summary>
+    public static void RowWarning(Canvas c, Frame f, float width)
+    {
+        c.Fill(f.Rect(0f, 0f, width, 0.3f, 0.15f), f.Linear(0f, -0.15f, 0f, 0.15f,
+            (0f, Tints.Hex(0xFF5A3C, 0f)), (0.5f, Tints.Hex(0xFF5A3C, 0.75f)), (1f, Tints.Hex(0xFF5A3C, 0f))));
+        for (float x = -width / 2f + 0.3f; x < width / 2f - 0.2f; x += 0.5f)
+        {
+            var chevron = f.Poly(x - 0.15f, -0.08f, x, 0.07f, x + 0.15f, -0.08f).Outline(f.L(0.06f));
+            c.Fill(chevron, Color.White, f.L(0.015f));
+        }
+    }
+
     /// <summary>A ring in the six bubble colours, radius 1.</summary>
     public static void Rainbow(Canvas c, Frame f)
     {
