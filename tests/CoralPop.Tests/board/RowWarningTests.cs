@@ -13,8 +13,9 @@ public sealed class RowWarningTests
     public void TheBandBlinksInTheLastTwoSecondsBeforeATimedRow()
     {
         using var rig = new MatchRig(new LaunchOptions { Arcade = true, Seed = 1 });
-        Assert.True(rig.RunUntil(() => RowWarning.rowsStartedAt >= 0, 60 * 10));
+        Assert.True(rig.RunUntil(() => rig.Runtime.Objects.FindComponent<RowWarning>() != null, 60));
         var warning = rig.Runtime.Objects.FindComponent<RowWarning>()!;
+        Assert.True(rig.RunUntil(() => RowWarning.rowsStartedAt >= 0, 60 * 10));
         float interval = LevelManager.rowAddingInterval;
         int rows = InGameScriptRefrences.playingObjectGeneration!.numberOfRowsGenerated;
 
