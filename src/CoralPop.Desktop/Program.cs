@@ -2,6 +2,7 @@ using CoralPop.Autoplay;
 using CoralPop.Desktop;
 using CoralPop.Desktop.Window;
 using CoralPop.Hosting;
+using CoralPop.Hosting.Replay;
 using CoralPop.Platform.Device;
 using CoralPop.Platform.Store;
 
@@ -38,6 +39,21 @@ if (options.DumpFile != null && !OutputFile.CanWrite(options.DumpFile, out var d
     Console.Error.WriteLine($"coralpop: --dump cannot be written: {dumpProblem}");
     return 2;
 }
+if (options.RecordFile != null && !OutputFile.CanWrite(options.RecordFile, out var recordProblem))
+{
+    Console.Error.WriteLine($"coralpop: --record cannot be written: {recordProblem}");
+    return 2;
+}
+ReplayFile? replay = null;
+if (options.ReplayFile != null)
+{
+    if (!ReplayParser.TryParseFile(options.ReplayFile, out replay, out error))
+    {
+        Console.Error.WriteLine(error.StartsWith("replay line", StringComparison.Ordinal) ? error : $"coralpop: {error}");
+        return 2;
+    }
+    options = replay.Header.ToOptions(options.Headless, options.DataDirectory) with { DumpFile = options.DumpFile, FontFile = options.FontFile };
+}
 
 var log = new CoralPop.Platform.Log();
 log.Line(GameVersion.Line);
@@ -55,7 +71,8 @@ catch (StoreUnavailableException e)
 using (store)
 {
     LogFile.Attach(log, files.DataDirectory, echoToStandardError: true);
-    using var app = GameApp.Create(options, script, store, log);
+    // A replay plays on a copy of the recorded store: the player's progress is left as it is.
+    using var app = GameApp.Create(options, script, store, log, replay);
     if (QuitSignals.Received)
     {
         app.Shutdown();

@@ -15,7 +15,8 @@ public static class HeadlessMatch
     /// <summary>A match still going after this much game time counts as lost.</summary>
     public const float GameSecondsLimit = 1800f;
 
-    /// <param name="options">the match to play: a level (or arcade), the seed, the level file</param>
+    /// <param name="options">the match to play: a level (or arcade), the seed, the level file; with a
+    /// record file, where a lost match's replay is written</param>
     public static MatchResult Play(LaunchOptions options, Log? log = null)
     {
         LevelManager.ResetGlobals();
@@ -29,6 +30,8 @@ public static class HeadlessMatch
             var result = app.Runtime.Objects.FindComponent<AutoplayPlayer>()?.LastMatch
                 ?? new MatchResult(options.Level != null, options.Level ?? 0, false, LevelManager.NumberOfBalls - LevelManager.currentBalls,
                     LevelManager.NumberOfBalls, LevelManager.score);
+            if (options.RecordFile != null && !result.Won && !OutputFile.TryWrite(options.RecordFile, app.Recorder!.ToText(), out var problem))
+                app.Log.Line($"The lost run's replay was not written: {problem}");
             Unload(app);
             return result;
         }

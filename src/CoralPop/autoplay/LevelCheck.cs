@@ -20,7 +20,8 @@ public static class LevelCheck
     {
         int from = options.From ?? 1, to = options.To ?? LevelTable.Count, runs = options.Runs ?? DefaultRuns;
         var clock = Stopwatch.StartNew();
-        var rows = from == to ? [Level(from, runs, options.LevelsFile)] : InChildProcesses(from, to, runs, options.LevelsFile, output);
+        var rows = from == to ? [Level(from, runs, options.LevelsFile, options.RecordFile)]
+            : InChildProcesses(from, to, runs, options.LevelsFile, options.RecordFile, output);
         output.WriteLine(LevelCheckRow.Header);
         foreach (var row in rows) output.WriteLine(row);
         int passed = rows.Count(r => r.Passed);
@@ -30,29 +31,36 @@ public static class LevelCheck
         return passed == to - from + 1 ? 0 : 1;
     }
 
-    /// <summary>Plays <paramref name="level"/> <paramref name="runs"/> times with seeds 1 to <paramref name="runs"/>.</summary>
-    public static LevelCheckRow Level(int level, int runs, string? levelsFile = null)
+    /// <summary>
+    /// Plays <paramref name="level"/> <paramref name="runs"/> times with seeds 1 to <paramref name="runs"/>;
+    /// with <paramref name="lostRuns"/>, each lost run's replay is kept there as "level-NN-seed-K.txt".
+    /// </summary>
+    public static LevelCheckRow Level(int level, int runs, string? levelsFile = null, string? lostRuns = null)
     {
         var info = LevelTable.For(level);
         var results = new List<MatchResult>(runs);
         for (int seed = 1; seed <= runs; seed++)
-            results.Add(HeadlessMatch.Play(new LaunchOptions { Level = level, Seed = seed, LevelsFile = levelsFile }));
+            results.Add(HeadlessMatch.Play(new LaunchOptions
+            {
+                Level = level, Seed = seed, LevelsFile = levelsFile,
+                RecordFile = lostRuns == null ? null : Path.Combine(lostRuns, string.Create(CultureInfo.InvariantCulture, $"level-{level:00}-seed-{seed}.txt")),
+            }));
         return LevelCheckRow.FromResults(level, info.ActualWorld, info.numberBalls, info.refScore, results);
     }
 
-    private static List<LevelCheckRow> InChildProcesses(int from, int to, int runs, string? levelsFile, TextWriter output)
+    private static List<LevelCheckRow> InChildProcesses(int from, int to, int runs, string? levelsFile, string? lostRuns, TextWriter output)
     {
         var rows = new LevelCheckRow?[to - from + 1];
         Parallel.For(from, to + 1, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, level =>
         {
-            rows[level - from] = InChildProcess(level, runs, levelsFile, out string problem);
+            rows[level - from] = InChildProcess(level, runs, levelsFile, lostRuns, out string problem);
             if (problem != "") lock (output) output.WriteLine(problem);
         });
         return rows.Select((row, i) => row ?? new LevelCheckRow(from + i, LevelTable.For(from + i).ActualWorld,
             LevelTable.For(from + i).numberBalls, LevelTable.For(from + i).refScore, 0, runs, null, null)).ToList();
     }
 
-    private static LevelCheckRow? InChildProcess(int level, int runs, string? levelsFile, out string problem)
+    private static LevelCheckRow? InChildProcess(int level, int runs, string? levelsFile, string? lostRuns, out string problem)
     {
         var start = ThisProgram();
         foreach (var arg in new[] { "--check-levels", "--from", Number(level), "--to", Number(level), "--runs", Number(runs) })
@@ -61,6 +69,11 @@ public static class LevelCheck
         {
             start.ArgumentList.Add("--levels");
             start.ArgumentList.Add(Path.GetFullPath(levelsFile));
+        }
+        if (lostRuns != null)
+        {
+            start.ArgumentList.Add("--record");
+            start.ArgumentList.Add(Path.GetFullPath(lostRuns));
         }
         start.RedirectStandardOutput = true;
         start.RedirectStandardError = true;

@@ -1,10 +1,12 @@
 using CoralPop.Autoplay;
 using CoralPop.Content.Pictures;
 using CoralPop.Content.Sounds;
+using CoralPop.Hosting.Replay;
 using CoralPop.Levels;
 using CoralPop.Match;
 using CoralPop.Platform;
 using CoralPop.Platform.Device;
+using CoralPop.Platform.Input;
 using CoralPop.Platform.Services;
 using CoralPop.Platform.Store;
 using CoralPop.Progress;
@@ -22,12 +24,13 @@ public sealed class GameApp : IDisposable
     public const float HeadlessFrameRate = 60f;
 
     private readonly Action<double> _advanceClock;
+    private bool _clockFollowsFrames;
     private readonly IDisposable? _ownedStore;
-    private bool _dumpFailed;
+    private bool _writeFailed;
     private readonly BackgroundThread? _adThread;
 
     private GameApp(LaunchOptions options, Runtime runtime, GameFiles files, DeviceInfo device, IClock clock,
-        Action<double> advanceClock, IDisposable? ownedStore)
+        Action<double> advanceClock, IDisposable? ownedStore, bool exactAds)
     {
         Options = options;
         Runtime = runtime;
@@ -36,8 +39,8 @@ public sealed class GameApp : IDisposable
         _advanceClock = advanceClock;
         _ownedStore = ownedStore;
         ServiceSettings = ServiceSettings.Load(files, runtime.Log);
-        // Headless runs replay exactly: the ad network's events are raised on the caller's thread there.
-        IWorkerThread adThread = options.Headless ? new CallerThread() : _adThread = new BackgroundThread("Ad network", runtime.Log);
+        // Headless runs, recordings and replays repeat exactly: the ad network's events are raised on the caller's thread there.
+        IWorkerThread adThread = exactAds ? new CallerThread() : _adThread = new BackgroundThread("Ad network", runtime.Log);
         Ads = new HouseAdNetwork(runtime, adThread, new HouseAdPanels(), ServiceSettings.AdProvider,
             ServiceSettings.RewardCurrency, ServiceSettings.RewardValue, options.Seed);
         Social = new EventsLog(files.DataDirectory, clock, runtime.Log, runtime.MainThread);
@@ -51,6 +54,12 @@ public sealed class GameApp : IDisposable
     public PictureBook Pictures { get; } = new();
     public SoundBook Sounds => SoundBook.Shared;
     public ScriptPlayer? Script { get; private set; }
+
+    /// <summary>Every window run and every run with --record keeps its replay; F9 saves it in the data folder.</summary>
+    public ReplayRecorder? Recorder { get; private set; }
+
+    /// <summary>Set when the run plays a recording back.</summary>
+    public ReplayPlayer? Replay { get; private set; }
     public IScreenshotTaker? Screenshots { get; set; }
 
     /// <summary>Frames the window host drew (a frame with no visible change is not drawn); 0 without a window.</summary>
@@ -64,10 +73,13 @@ public sealed class GameApp : IDisposable
     /// <summary>The social network's stand-in: screen events and activations go to events.log.</summary>
     public EventsLog Social { get; }
 
-    public bool ShouldQuit => Runtime.QuitRequested || Script is { Finished: true };
+    public bool ShouldQuit => Runtime.QuitRequested || Script is { Finished: true } || Replay is { Finished: true };
 
-    /// <summary>0 for a normal end, 1 when a script command could not be carried out or the dump not written.</summary>
-    public int ExitCode => Script?.Error != null || _dumpFailed ? 1 : 0;
+    /// <summary>
+    /// 0 for a normal end, 1 when a script command could not be carried out, a replay differed from its
+    /// recording, or the dump or the recording could not be written.
+    /// </summary>
+    public int ExitCode => Script?.Error != null || Replay?.Error != null || _writeFailed ? 1 : 0;
 
     /// <summary>
     /// Starts a run. <paramref name="store"/> replaces the on-disk store (tests pass an in-memory one);
@@ -75,9 +87,13 @@ public sealed class GameApp : IDisposable
     /// when the on-disk store cannot be opened.
     /// </summary>
     public static GameApp Create(LaunchOptions options, IReadOnlyList<ScriptCommand>? script = null,
-        IKeyValueStore? store = null, Log? log = null)
+        IKeyValueStore? store = null, Log? log = null, ReplayFile? replay = null)
     {
         log ??= new Log();
+        bool recording = replay == null && (options.RecordFile != null || !options.Headless);
+        // A recording needs a seed it can write down.
+        if (recording && options.Seed == null) options = options with { Seed = System.Random.Shared.Next() };
+        if (replay != null) store = ReplayStore(replay.Header);
         var files = new GameFiles(log, options.DataDirectory, options.LevelsFile);
         IDisposable? owned = null;
         if (store == null)
@@ -89,9 +105,10 @@ public sealed class GameApp : IDisposable
         store = new GuardedStore(store, log);
         IClock clock;
         Action<double> advance;
-        if (options.Headless)
+        bool framesClock = options.Headless || replay != null;
+        if (framesClock)
         {
-            var manual = new ManualClock(DateTime.Now);
+            var manual = new ManualClock(replay?.Header.ClockStart ?? DateTime.Now);
             clock = manual;
             advance = manual.Advance;
         }
@@ -102,10 +119,16 @@ public sealed class GameApp : IDisposable
             advance = shifted.Advance;
         }
         var runtime = new Runtime(store, clock, log, options.Seed);
-        if (options.Headless) runtime.Time.CaptureFramerate = (int)HeadlessFrameRate;
+        if (replay?.Header.Headless ?? options.Headless) runtime.Time.CaptureFramerate = (int)HeadlessFrameRate;
         var device = new DeviceInfo(log, options.Language, options.Offline);
-        var app = new GameApp(options, runtime, files, device, clock, advance, owned);
+        var app = new GameApp(options, runtime, files, device, clock, advance, owned,
+            exactAds: options.Headless || replay != null || options.RecordFile != null)
+        {
+            _clockFollowsFrames = framesClock,
+        };
         if (script != null) app.Script = new ScriptPlayer(script, app);
+        if (replay != null) app.Replay = new ReplayPlayer(replay, app);
+        else if (recording) app.Recorder = new ReplayRecorder(app, app.HeaderNow(clock.Now));
         LivesManager.Bind(store);
         SceneCatalog.Register(app);
         if (options.Fps) DeveloperAids.Attach(app);
@@ -143,18 +166,72 @@ public sealed class GameApp : IDisposable
         }
     }
 
-    /// <summary>Plays the script's next commands, then runs one frame.</summary>
+    /// <summary>
+    /// Plays the script's next commands, then runs one frame. A replay gives the frame its recorded
+    /// length in place of <paramref name="realSeconds"/> and checks the match afterwards.
+    /// </summary>
     public void Frame(float realSeconds)
     {
         Script?.BeforeFrame();
+        if (Replay != null) realSeconds = Replay.BeforeFrame();
         if (ShouldQuit) return;
+        Recorder?.BeforeFrame(realSeconds);
         Runtime.Frame(realSeconds);
-        if (Options.Headless) _advanceClock(Runtime.Time.UnscaledDeltaTime);
+        if (_clockFollowsFrames) _advanceClock(Runtime.Time.UnscaledDeltaTime);
+        Recorder?.AfterFrame();
+        Replay?.AfterFrame();
+        if (Runtime.QuitRequested) Replay?.GameQuit();
+        if (Recorder != null && Runtime.Input.GetKeyDown(Key.F9)) SaveReplay();
         // The player hears of a failing store from the frame after the first write it refused.
         if (Runtime.Store.SavesFailing) NoticeBar.Ensure(Runtime);
     }
 
-    public void AdvanceClock(double seconds) => _advanceClock(seconds);
+    public void AdvanceClock(double seconds)
+    {
+        Recorder?.ClockJumped(seconds);
+        _advanceClock(seconds);
+    }
+
+    /// <summary>F9: the run so far, as a replay in the data folder's "replays" folder.</summary>
+    private void SaveReplay()
+    {
+        string name = $"replay-{Runtime.Clock.Now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture)}.txt";
+        string path = Path.Combine(Files.DataDirectory, "replays", name);
+        Log.Line(OutputFile.TryWrite(path, Recorder!.ToText(), out var problem)
+            ? $"Replay of {Recorder.FrameCount} frames saved to {path}"
+            : $"The replay was not saved: {problem}");
+    }
+
+    private ReplayHeader HeaderNow(DateTime clockStart) => new()
+    {
+        Game = GameVersion.Line,
+        Headless = Options.Headless,
+        Seed = Options.Seed ?? 0,
+        Level = Options.Level,
+        Arcade = Options.Arcade,
+        Editor = Options.Editor,
+        LevelsFile = Options.LevelsFile == null ? null : Path.GetFullPath(Options.LevelsFile),
+        Language = Device.SystemLanguage,
+        Offline = Options.Offline,
+        Fps = Options.Fps,
+        ClockStart = clockStart,
+        Store = Runtime.Store.Entries(),
+    };
+
+    private static MemoryStore ReplayStore(ReplayHeader header)
+    {
+        var store = new MemoryStore();
+        foreach (var (key, value) in header.Store)
+        {
+            switch (value)
+            {
+                case int i: store.SetInt(key, i); break;
+                case float f: store.SetFloat(key, f); break;
+                default: store.SetString(key, (string)value); break;
+            }
+        }
+        return store;
+    }
 
     /// <summary>The match globals by name, for the state dump.</summary>
     public IEnumerable<(string Name, object? Value)> Globals() => Match.LevelManager.Globals();
@@ -164,10 +241,17 @@ public sealed class GameApp : IDisposable
     {
         Runtime.Shutdown();
         if (Script?.Error is string error) Console.Error.WriteLine(error);
+        if (Replay?.Error is string differs) Console.Error.WriteLine(differs);
+        else if (Replay != null) Log.Line(Replay.Summary);
+        if (Options.RecordFile != null && Recorder != null && !OutputFile.TryWrite(Options.RecordFile, Recorder.ToText(), out var notWritten))
+        {
+            Console.Error.WriteLine($"coralpop: the replay was not written: {notWritten}");
+            _writeFailed = true;
+        }
         if (Options.DumpFile != null && !StateDump.TryWriteFile(this, Options.DumpFile, out var problem))
         {
             Console.Error.WriteLine($"coralpop: the state dump was not written: {problem}");
-            _dumpFailed = true;
+            _writeFailed = true;
         }
     }
 

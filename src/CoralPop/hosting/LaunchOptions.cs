@@ -6,6 +6,12 @@ public sealed record LaunchOptions
     public bool Headless { get; init; }
     public string? ScriptFile { get; init; }
     public string? DumpFile { get; init; }
+
+    /// <summary>Where the run's replay is written when it ends; with --check-levels, the folder for the lost runs' replays.</summary>
+    public string? RecordFile { get; init; }
+
+    /// <summary>A recording to play back.</summary>
+    public string? ReplayFile { get; init; }
     public int? Seed { get; init; }
     public int? Level { get; init; }
     public bool Arcade { get; init; }

@@ -11,6 +11,9 @@ public static class LaunchOptionsParser
           --script FILE         play the commands of FILE (see README)
           --dump FILE           write the state dump as JSON when the run ends
           --seed N              fix the random generator
+          --record FILE         write the run's replay to FILE when it ends (F9 in the window saves one any time);
+                                with --check-levels, FILE is a folder that keeps the replay of every lost run
+          --replay FILE         play a replay back, in the window or with --headless; it stops where the game differs
           --level N             start world-mode level N (1-70) directly
           --arcade              start an arcade match directly
           --levels FILE         read the levels from FILE instead of the packaged levels.txt
@@ -55,7 +58,7 @@ public static class LaunchOptionsParser
                 case "--check-levels": options = options with { CheckLevels = true }; break;
                 case "--help" or "-h": options = options with { ShowHelp = true }; break;
                 case "--version": options = options with { ShowVersion = true }; break;
-                case "--script" or "--dump" or "--levels" or "--data-dir" or "--font" or "--lang" or "--seed" or "--level"
+                case "--script" or "--dump" or "--record" or "--replay" or "--levels" or "--data-dir" or "--font" or "--lang" or "--seed" or "--level"
                     or "--from" or "--to" or "--runs":
                     string? value = Next();
                     if (value == null) { error = $"{arg} needs a value"; return false; }
@@ -77,6 +80,10 @@ public static class LaunchOptionsParser
 
     private static string Conflict(LaunchOptions options)
     {
+        if (options.ReplayFile != null && (options.Level != null || options.Arcade || options.Editor || options.Gallery || options.Autoplay
+            || options.CheckLevels || options.ScriptFile != null || options.Seed != null || options.RecordFile != null || options.LevelsFile != null
+            || options.Language != null || options.Offline || options.Fps))
+            return "--replay plays what its file holds; it goes only with --headless, --dump, --data-dir and --font";
         if (options.Editor && (options.Level != null || options.Arcade || options.Autoplay || options.CheckLevels || options.Gallery))
             return "--editor opens the level editor; leave out --level, --arcade, --autoplay, --check-levels and --gallery";
         if (options.CheckLevels && (options.Level != null || options.Arcade)) return "--check-levels plays every level itself; leave out --level and --arcade";
@@ -96,6 +103,8 @@ public static class LaunchOptionsParser
         {
             case "--script": options = options with { ScriptFile = value }; return true;
             case "--dump": options = options with { DumpFile = value }; return true;
+            case "--record": options = options with { RecordFile = value }; return true;
+            case "--replay": options = options with { ReplayFile = value }; return true;
             case "--levels": options = options with { LevelsFile = value }; return true;
             case "--data-dir":
                 if (value.Trim().Length == 0) { error = "--data-dir needs the name of a folder"; return false; }

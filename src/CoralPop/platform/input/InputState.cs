@@ -17,6 +17,7 @@ public sealed class InputState
     private readonly object _gate = new();
     private Vector3? _deviceAcceleration;
     private bool _pointerSeen;
+    private readonly List<(PointerAction Action, Vector2 Position)> _pointerTaken = new();
 
     /// <summary>Pointer position in screen pixels, origin at the bottom left.</summary>
     public Vector3 MousePosition { get; private set; }
@@ -76,6 +77,24 @@ public sealed class InputState
                 if (!char.IsControl(ch)) _queuedText.Append(ch);
     }
 
+    /// <summary>
+    /// Hears what each frame's sampling took from the queues (keys, typed text, wheel, pointer events),
+    /// so a recording can hand the same events to the same frame of a replay.
+    /// </summary>
+    public Action<SampledInput>? Sampled { get; set; }
+
+    /// <summary>Drops every event not yet sampled.</summary>
+    public void ClearQueued()
+    {
+        lock (_gate)
+        {
+            _pointerEvents.Clear();
+            _queuedKeys.Clear();
+            _queuedText.Clear();
+            _queuedScroll = 0;
+        }
+    }
+
     public bool HasQueuedEvents
     {
         get { lock (_gate) return _pointerEvents.Count > 0 || _queuedKeys.Count > 0 || _queuedText.Length > 0 || _queuedScroll != 0; }
@@ -98,9 +117,12 @@ public sealed class InputState
         PointerWentUp = false;
         PointerMovedThisFrame = false;
         _keysDown.Clear();
+        _pointerTaken.Clear();
+        Key[] keys;
         lock (_gate)
         {
-            foreach (var key in _queuedKeys) _keysDown.Add(key);
+            keys = _queuedKeys.ToArray();
+            foreach (var key in keys) _keysDown.Add(key);
             _queuedKeys.Clear();
             ScrollDelta = _queuedScroll;
             _queuedScroll = 0;
@@ -111,7 +133,7 @@ public sealed class InputState
                 var (action, position) = _pointerEvents.Peek();
                 bool transition = action != PointerAction.Move;
                 if (transition && (PointerWentDown || PointerWentUp)) break;
-                _pointerEvents.Dequeue();
+                _pointerTaken.Add(_pointerEvents.Dequeue());
                 _pointerSeen = true;
                 var p = new Vector3(position, 0);
                 if (p != MousePosition) PointerMovedThisFrame = true;
@@ -120,5 +142,7 @@ public sealed class InputState
                 else if (action == PointerAction.Release && PointerHeld) { PointerHeld = false; PointerWentUp = true; }
             }
         }
+        if (Sampled != null && (keys.Length > 0 || TypedText.Length > 0 || ScrollDelta != 0 || _pointerTaken.Count > 0))
+            Sampled(new SampledInput(keys, TypedText, ScrollDelta, _pointerTaken.ToArray()));
     }
 }

@@ -1,0 +1,49 @@
+using System.Globalization;
+using CoralPop.Board;
+using CoralPop.Shooter;
+
+namespace CoralPop.Hosting.Replay;
+
+/// <summary>
+/// A 32-bit FNV-1a hash of what a replay must reproduce after each frame: the frame and game time, the
+/// scene, the match globals, every board bubble's name and place, and the
+/// projectile's place. (Not the count of objects: a recording's autoplay has an object of its own.) Cheap enough to take every frame.
+/// </summary>
+public static class MatchChecksum
+{
+    private const uint Offset = 2166136261, Prime = 16777619;
+
+    public static uint Of(GameApp app)
+    {
+        var runtime = app.Runtime;
+        uint h = Offset;
+        h = Add(h, runtime.Time.FrameCount);
+        h = Add(h, BitConverter.SingleToInt32Bits(runtime.Time.Now));
+        h = Add(h, runtime.ActiveSceneName);
+        foreach (var (name, value) in app.Globals())
+            h = Add(Add(h, name), Convert.ToString(value, CultureInfo.InvariantCulture) ?? "null");
+        foreach (var bubble in runtime.Objects.FindGameObjectsWithTag(BoardNames.PlayingObjectTag))
+        {
+            var p = bubble.Position;
+            h = Add(Add(Add(h, bubble.Name), BitConverter.SingleToInt32Bits(p.X)), BitConverter.SingleToInt32Bits(p.Y));
+        }
+        if (Striker.instance.Live() is { } projectile)
+        {
+            var p = projectile.GameObject.Position;
+            h = Add(Add(h, BitConverter.SingleToInt32Bits(p.X)), BitConverter.SingleToInt32Bits(p.Y));
+        }
+        return h;
+    }
+
+    private static uint Add(uint h, int value)
+    {
+        for (int i = 0; i < 4; i++, value >>= 8) h = (h ^ (uint)(value & 0xFF)) * Prime;
+        return h;
+    }
+
+    private static uint Add(uint h, string text)
+    {
+        foreach (char c in text) h = (h ^ c) * Prime;
+        return (h ^ 0xFF) * Prime;
+    }
+}

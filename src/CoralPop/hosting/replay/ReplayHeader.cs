@@ -1,0 +1,39 @@
+namespace CoralPop.Hosting.Replay;
+
+/// <summary>
+/// What decides a match before its first frame: the game it was made with, the host (a window's
+/// frames vary in length, a headless run's do not), the seed, the launch choices, the wall clock at
+/// the start and every key of the store.
+/// </summary>
+public sealed record ReplayHeader
+{
+    public const int FormatVersion = 1;
+
+    public string Game { get; init; } = "";
+    public bool Headless { get; init; }
+    public int Seed { get; init; }
+    public int? Level { get; init; }
+    public bool Arcade { get; init; }
+    public bool Editor { get; init; }
+    public string? LevelsFile { get; init; }
+    public string? Language { get; init; }
+    public bool Offline { get; init; }
+    public bool Fps { get; init; }
+    public DateTime ClockStart { get; init; }
+    public IReadOnlyList<KeyValuePair<string, object>> Store { get; init; } = [];
+
+    /// <summary>The run a replay of this header starts, on the host <paramref name="headless"/> names.</summary>
+    public LaunchOptions ToOptions(bool headless, string? dataDirectory) => new()
+    {
+        Headless = headless,
+        Seed = Seed,
+        Level = Level,
+        Arcade = Arcade,
+        Editor = Editor,
+        LevelsFile = LevelsFile,
+        Language = Language,
+        Offline = Offline,
+        Fps = Fps,
+        DataDirectory = dataDirectory,
+    };
+}

@@ -1,0 +1,227 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text.Json;
+using CoralPop.Platform.Device;
+using CoralPop.Platform.Input;
+
+namespace CoralPop.Hosting.Replay;
+
+/// <summary>
+/// Reads a recording written by <see cref="ReplayWriter"/>, checking every line before anything runs:
+/// a malformed line is "replay line N: …". Files are read only when regular and of a sane size.
+/// </summary>
+public sealed class ReplayParser
+{
+    private ReplayHeader _header = new();
+    private readonly List<ReplayFrame> _frames = new();
+    private bool _sawVersion, _sawEnd;
+    private int _lineNo, _lastWritten;
+    private string _error = "";
+
+    public static bool TryParseFile(string path, out ReplayFile replay, out string error)
+    {
+        var parser = new ReplayParser();
+        if (!OutsideFile.TryReadLines(path, parser.Add, out var problem))
+        {
+            replay = null!;
+            error = $"cannot read the replay: {problem}";
+            return false;
+        }
+        return parser.Finish(out replay, out error);
+    }
+
+    public static bool TryParse(string text, out ReplayFile replay, out string error)
+    {
+        var parser = new ReplayParser();
+        foreach (var line in text.Replace("\r\n", "\n").Split('\n'))
+            if (!parser.Add(line)) break;
+        return parser.Finish(out replay, out error);
+    }
+
+    private bool Finish(out ReplayFile replay, out string error)
+    {
+        replay = new ReplayFile(_header, _frames);
+        if (_error == "" && !_sawEnd) _error = $"replay line {_lastWritten}: the file ends before its \"end\" line (it was cut short)";
+        error = _error;
+        return error == "";
+    }
+
+    private bool Add(string line)
+    {
+        _lineNo++;
+        string trimmed = line.Trim();
+        if (trimmed.Length == 0 || trimmed.StartsWith('#')) return true;
+        _lastWritten = _lineNo;
+        if (!TryTokens(trimmed, out var t, out string why) || !Apply(t, out why))
+        {
+            _error = $"replay line {_lineNo}: {why}";
+            return false;
+        }
+        return true;
+    }
+
+    private bool Apply(List<(string Text, bool Quoted)> t, out string why)
+    {
+        why = "";
+        string verb = t[0].Text;
+        if (_sawEnd) { why = "nothing may follow the \"end\" line"; return false; }
+        if (!_sawVersion)
+        {
+            if (verb != "replay" || t.Count != 2 || t[1].Text != ReplayHeader.FormatVersion.ToString(CultureInfo.InvariantCulture))
+            { why = $"a replay starts with \"replay {ReplayHeader.FormatVersion}\""; return false; }
+            _sawVersion = true;
+            return true;
+        }
+        bool inFrame = verb is "screen" or "key" or "text" or "scroll" or "press" or "move" or "release" || verb == "clock" && _frames.Count > 0;
+        if (_frames.Count == 0 && !inFrame && verb != "frame" && verb != "end") return Header(verb, t, out why);
+        if (inFrame) return Event(verb, t, out why);
+        return verb switch
+        {
+            "frame" => Frame(t, out why),
+            "end" => End(t, out why),
+            _ => Fail($"unknown line \"{verb}\"", out why),
+        };
+    }
+
+    private bool Header(string verb, List<(string Text, bool Quoted)> t, out string why)
+    {
+        why = "";
+        switch (verb, t.Count)
+        {
+            case ("game", 2): _header = _header with { Game = t[1].Text }; return true;
+            case ("host", 2) when t[1].Text is "window" or "headless": _header = _header with { Headless = t[1].Text == "headless" }; return true;
+            case ("seed", 2) when Int(t[1].Text, out int seed): _header = _header with { Seed = seed }; return true;
+            case ("level", 2) when Int(t[1].Text, out int level) && level is >= 1 and <= 70: _header = _header with { Level = level }; return true;
+            case ("arcade", 1): _header = _header with { Arcade = true }; return true;
+            case ("editor", 1): _header = _header with { Editor = true }; return true;
+            case ("levels", 2): _header = _header with { LevelsFile = t[1].Text }; return true;
+            case ("lang", 2) when t[1].Text.Length > 0 && t[1].Text.All(char.IsAsciiLetterLower): _header = _header with { Language = t[1].Text }; return true;
+            case ("offline", 1): _header = _header with { Offline = true }; return true;
+            case ("fps", 1): _header = _header with { Fps = true }; return true;
+            case ("clock", 2) when DateTime.TryParse(t[1].Text, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var start):
+                _header = _header with { ClockStart = start };
+                return true;
+            case ("store", 4): return Store(t, out why);
+        }
+        return Fail(verb is "game" or "host" or "seed" or "level" or "arcade" or "editor" or "levels" or "lang" or "offline" or "fps" or "clock" or "store"
+            ? $"\"{verb}\" has a wrong value or the wrong number of values"
+            : $"unknown line \"{verb}\" before the first frame", out why);
+    }
+
+    private bool Store(List<(string Text, bool Quoted)> t, out string why)
+    {
+        object? value = t[1].Text switch
+        {
+            "int" when Int(t[3].Text, out int i) => i,
+            "float" when Float(t[3].Text, out float f) => f,
+            "string" when t[3].Quoted => t[3].Text,
+            _ => null,
+        };
+        if (value == null || !t[2].Quoted) return Fail("a store line is: store int|float|string \"KEY\" VALUE", out why);
+        _header = _header with { Store = [.. _header.Store, new KeyValuePair<string, object>(t[2].Text, value)] };
+        why = "";
+        return true;
+    }
+
+    private bool Frame(List<(string Text, bool Quoted)> t, out string why)
+    {
+        if (t.Count != 4 || !Int(t[1].Text, out int number) || !Float(t[2].Text, out float seconds) || seconds < 0
+            || !uint.TryParse(t[3].Text, NumberStyles.HexNumber, CultureInfo.InvariantCulture, out uint sum))
+            return Fail("a frame line is: frame NUMBER SECONDS CHECKSUM", out why);
+        if (number != _frames.Count + 1) return Fail($"frame {number} comes where frame {_frames.Count + 1} was expected", out why);
+        _frames.Add(new ReplayFrame(number, seconds, sum));
+        why = "";
+        return true;
+    }
+
+    private bool End(List<(string Text, bool Quoted)> t, out string why)
+    {
+        if (t.Count != 2 || !Int(t[1].Text, out int count)) return Fail("the end line is: end FRAMES", out why);
+        if (count != _frames.Count) return Fail($"the end line counts {count} frames, the file holds {_frames.Count}", out why);
+        _sawEnd = true;
+        why = "";
+        return true;
+    }
+
+    private bool Event(string verb, List<(string Text, bool Quoted)> t, out string why)
+    {
+        why = "";
+        if (_frames.Count == 0) return Fail($"\"{verb}\" comes before the first frame", out why);
+        var frame = _frames[^1];
+        var input = frame.Input ?? new SampledInput([], "", 0, []);
+        switch (verb, t.Count)
+        {
+            case ("screen", 3) when Int(t[1].Text, out int w) && Int(t[2].Text, out int h) && w > 0 && h > 0:
+                frame = frame with { Screen = (w, h) };
+                break;
+            case ("clock", 2) when Double(t[1].Text, out double jump) && jump >= 0:
+                frame = frame with { ClockJump = frame.ClockJump + jump };
+                break;
+            case ("key", 2) when Enum.TryParse<Key>(t[1].Text, out var key) && !Int(t[1].Text, out _):
+                frame = frame with { Input = input with { Keys = [.. input.Keys, key] } };
+                break;
+            case ("text", 2) when t[1].Quoted:
+                frame = frame with { Input = input with { Text = input.Text + t[1].Text } };
+                break;
+            case ("scroll", 2) when Float(t[1].Text, out float notches):
+                frame = frame with { Input = input with { Scroll = input.Scroll + notches } };
+                break;
+            case ("press" or "move" or "release", 3) when Float(t[1].Text, out float x) && Float(t[2].Text, out float y):
+                var action = Enum.Parse<PointerAction>(verb, ignoreCase: true);
+                frame = frame with { Input = input with { Pointer = [.. input.Pointer, (action, new Vector2(x, y))] } };
+                break;
+            default:
+                return Fail($"\"{verb}\" has a wrong value or the wrong number of values", out why);
+        }
+        _frames[^1] = frame;
+        return true;
+    }
+
+    /// <summary>Words split at spaces; a token starting with a double quote is a JSON string.</summary>
+    private static bool TryTokens(string line, out List<(string Text, bool Quoted)> tokens, out string why)
+    {
+        tokens = new();
+        why = "";
+        int i = 0;
+        while (i < line.Length)
+        {
+            if (char.IsWhiteSpace(line[i])) { i++; continue; }
+            if (line[i] != '"')
+            {
+                int end = i;
+                while (end < line.Length && !char.IsWhiteSpace(line[end])) end++;
+                tokens.Add((line[i..end], false));
+                i = end;
+                continue;
+            }
+            int close = i + 1;
+            while (close < line.Length && line[close] != '"') close += line[close] == '\\' ? 2 : 1;
+            if (close >= line.Length) { why = "a quoted text is not closed"; return false; }
+            try
+            {
+                tokens.Add((JsonSerializer.Deserialize<string>(line[i..(close + 1)])!, true));
+            }
+            catch (JsonException)
+            {
+                why = "a quoted text has a wrong escape";
+                return false;
+            }
+            i = close + 1;
+        }
+        return true;
+    }
+
+    private static bool Fail(string reason, out string why)
+    {
+        why = reason;
+        return false;
+    }
+
+    private static bool Int(string s, out int value) => int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
+
+    private static bool Float(string s, out float value) =>
+        float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && float.IsFinite(value);
+
+    private static bool Double(string s, out double value) =>
+        double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && double.IsFinite(value);
+}

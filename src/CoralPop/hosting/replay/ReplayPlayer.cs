@@ -1,0 +1,69 @@
+namespace CoralPop.Hosting.Replay;
+
+/// <summary>
+/// Plays a recording back: before each frame it hands the game that frame's length, field size,
+/// clock jump and input; after it, it compares the match's checksum with the recorded one and stops
+/// at the first frame that differs, saying which.
+/// </summary>
+public sealed class ReplayPlayer
+{
+    private readonly ReplayFile _replay;
+    private readonly GameApp _app;
+    private int _next;
+
+    public ReplayPlayer(ReplayFile replay, GameApp app)
+    {
+        _replay = replay;
+        _app = app;
+    }
+
+    public bool Finished { get; private set; }
+
+    /// <summary>Why the replay stopped early: the first frame that differs, or a game that ended before the recording did.</summary>
+    public string? Error { get; private set; }
+
+    public int FramesPlayed => _next;
+
+    /// <summary>The recorded frame's length, after its field size, clock jump and input are handed over.</summary>
+    public float BeforeFrame()
+    {
+        if (_next >= _replay.Frames.Count) { Finished = true; return 0; }
+        var frame = _replay.Frames[_next];
+        var runtime = _app.Runtime;
+        if (frame.Screen is var (width, height)) runtime.Screen.Resize(width, height);
+        if (frame.ClockJump != 0) _app.AdvanceClock(frame.ClockJump);
+        // Only the recording speaks: what a window took from the player meanwhile is dropped.
+        runtime.Input.ClearQueued();
+        if (frame.Input is { } input)
+        {
+            foreach (var key in input.Keys) runtime.Input.QueueKey(key);
+            if (input.Text.Length > 0) runtime.Input.QueueText(input.Text);
+            if (input.Scroll != 0) runtime.Input.QueueScroll(input.Scroll);
+            foreach (var (action, position) in input.Pointer) runtime.Input.QueuePointer(action, position);
+        }
+        return frame.Seconds;
+    }
+
+    public void AfterFrame()
+    {
+        var frame = _replay.Frames[_next++];
+        uint sum = MatchChecksum.Of(_app);
+        if (sum != frame.Checksum)
+        {
+            Error = $"replay: frame {frame.Number} differs from the recording (state {sum:x8}, recorded {frame.Checksum:x8}); "
+                + $"frames 1 to {frame.Number - 1} matched; the replay stopped at frame {frame.Number}";
+            Finished = true;
+        }
+        else if (_next == _replay.Frames.Count) Finished = true;
+    }
+
+    /// <summary>The game quit by itself: fine on the last frame, a difference before it.</summary>
+    public void GameQuit()
+    {
+        if (Finished || _next >= _replay.Frames.Count) return;
+        Error = $"replay: the game ended after frame {_next}, the recording goes on to frame {_replay.Frames.Count}";
+        Finished = true;
+    }
+
+    public string Summary => Error ?? $"replay: all {_replay.Frames.Count} frames matched the recording";
+}

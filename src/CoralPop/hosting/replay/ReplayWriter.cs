@@ -1,0 +1,60 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+using CoralPop.Platform.Input;
+
+namespace CoralPop.Hosting.Replay;
+
+/// <summary>
+/// Writes a recording as text, one thing per line: the header, then each frame as
+/// "frame N SECONDS CHECKSUM" with what it took in below it, indented, then "end N".
+/// </summary>
+public static class ReplayWriter
+{
+    public static string ToText(ReplayFile replay)
+    {
+        var h = replay.Header;
+        var w = new StringBuilder();
+        w.Append("# CoralPop replay: play it back with  coralpop --replay FILE  (add --headless for no window)\n");
+        Line(w, $"replay {ReplayHeader.FormatVersion}");
+        Line(w, $"game {Quote(h.Game)}");
+        Line(w, $"host {(h.Headless ? "headless" : "window")}");
+        Line(w, $"seed {h.Seed}");
+        if (h.Level is int level) Line(w, $"level {level}");
+        if (h.Arcade) Line(w, $"arcade");
+        if (h.Editor) Line(w, $"editor");
+        if (h.LevelsFile != null) Line(w, $"levels {Quote(h.LevelsFile)}");
+        if (h.Language != null) Line(w, $"lang {h.Language}");
+        if (h.Offline) Line(w, $"offline");
+        if (h.Fps) Line(w, $"fps");
+        Line(w, $"clock {h.ClockStart.ToString("O", CultureInfo.InvariantCulture)}");
+        foreach (var (key, value) in h.Store)
+        {
+            string kind = value switch { int => "int", float => "float", _ => "string" };
+            string text = value is string s ? Quote(s) : Number(value);
+            Line(w, $"store {kind} {Quote(key)} {text}");
+        }
+        foreach (var f in replay.Frames) Frame(w, f);
+        Line(w, $"end {replay.Frames.Count}");
+        return w.ToString();
+    }
+
+    private static void Frame(StringBuilder w, ReplayFrame f)
+    {
+        Line(w, $"frame {f.Number} {Number(f.Seconds)} {f.Checksum:x8}");
+        if (f.Screen is var (width, height)) Line(w, $"  screen {width} {height}");
+        if (f.ClockJump != 0) Line(w, $"  clock {Number(f.ClockJump)}");
+        if (f.Input is not { } input) return;
+        foreach (var key in input.Keys) Line(w, $"  key {key}");
+        if (input.Text.Length > 0) Line(w, $"  text {Quote(input.Text)}");
+        if (input.Scroll != 0) Line(w, $"  scroll {Number(input.Scroll)}");
+        foreach (var (action, p) in input.Pointer)
+            Line(w, $"  {action.ToString().ToLowerInvariant()} {Number(p.X)} {Number(p.Y)}");
+    }
+
+    internal static string Quote(string s) => JsonSerializer.Serialize(s);
+
+    private static string Number(object value) => Convert.ToString(value, CultureInfo.InvariantCulture)!;
+
+    private static void Line(StringBuilder w, FormattableString line) => w.Append(line.ToString(CultureInfo.InvariantCulture)).Append('\n');
+}

@@ -1,0 +1,124 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using System.Text.RegularExpressions;
+using CoralPop.Hosting.Replay;
+using CoralPop.Tests.Platform.Store;
+
+namespace CoralPop.Tests.Hosting;
+
+/// <summary>Recordings made by the real executable and played back by it, headless.</summary>
+public class ReplayTests
+{
+    [Theory]
+    [InlineData("--level", "4")]
+    [InlineData("--arcade", null)]
+    public void ARecordedAutoplayMatchReplaysToTheSameFinalState(string mode, string? level)
+    {
+        using var temp = new TempDirectory();
+        File.WriteAllText(temp.File("s.txt"), "wait 25\n");
+        string[] match = level == null ? [mode] : [mode, level];
+        var (code, err) = HeadlessRunTests.Run(temp.Path, [.. match, "--headless", "--autoplay", "--seed", "7", "--script", "s.txt",
+            "--data-dir", temp.File("d1"), "--record", "r.txt", "--dump", "recorded.json"]);
+        Assert.True(code == 0, err);
+        Assert.Contains("press", File.ReadAllText(temp.File("r.txt")));
+
+        (code, err) = HeadlessRunTests.Run(temp.Path, "--headless", "--replay", "r.txt", "--data-dir", temp.File("d2"), "--dump", "replayed.json");
+
+        Assert.True(code == 0, err);
+        Assert.Equal(Comparable(temp.File("recorded.json")), Comparable(temp.File("replayed.json")));
+    }
+
+    [Fact]
+    public void AnEditedReplayStopsAtTheFirstFrameThatDiffers()
+    {
+        using var temp = new TempDirectory();
+        var (code, err) = HeadlessRunTests.Run(temp.Path, "--level", "4", "--headless", "--autoplay", "--seed", "7",
+            "--data-dir", temp.File("d1"), "--record", "r.txt");
+        Assert.True(code == 0, err);
+        var lines = File.ReadAllLines(temp.File("r.txt"));
+
+        // A release moved sideways: the shot flies elsewhere from that frame on.
+        int release = Array.FindIndex(lines, l => l.StartsWith("  release "));
+        int firedIn = FrameOf(lines, release);
+        var moved = (string[])lines.Clone();
+        var parts = moved[release].Trim().Split(' ');
+        moved[release] = $"  release {float.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture) + 120} {parts[2]}";
+        File.WriteAllLines(temp.File("moved.txt"), moved);
+        (code, err) = HeadlessRunTests.Run(temp.Path, "--headless", "--replay", "moved.txt", "--data-dir", temp.File("d2"), "--dump", "moved.json");
+        Assert.Equal(1, code);
+        var stop = Regex.Match(err, @"replay: frame (\d+) differs from the recording \(state [0-9a-f]{8}, recorded [0-9a-f]{8}\); frames 1 to (\d+) matched; the replay stopped at frame \1");
+        Assert.True(stop.Success, err);
+        int differs = int.Parse(stop.Groups[1].Value);
+        Assert.InRange(differs, firedIn, firedIn + 60);
+        Assert.Equal(differs, JsonNode.Parse(File.ReadAllText(temp.File("moved.json")))!["frame"]!.GetValue<int>());
+
+        // A checksum changed: the replay stops at exactly that frame.
+        var tampered = (string[])lines.Clone();
+        int line = Array.FindIndex(tampered, l => l.StartsWith("frame 100 "));
+        tampered[line] = Regex.Replace(tampered[line], "[0-9a-f]{8}$", m => m.Value == "00000000" ? "00000001" : "00000000");
+        File.WriteAllLines(temp.File("tampered.txt"), tampered);
+        (code, err) = HeadlessRunTests.Run(temp.Path, "--headless", "--replay", "tampered.txt", "--data-dir", temp.File("d3"));
+        Assert.Equal(1, code);
+        Assert.Contains("replay: frame 100 differs from the recording", err);
+    }
+
+    [Fact]
+    public void AMalformedReplayIsAnErrorWithItsLineAndNothingRuns()
+    {
+        using var temp = new TempDirectory();
+        File.WriteAllText(temp.File("bad.txt"), "replay 1\nseed 3\nlevel 4\nframe 1 0.0166 0badf00d\n  press 10\nend 1\n");
+        var (code, err) = HeadlessRunTests.Run(temp.Path, "--headless", "--replay", "bad.txt", "--data-dir", temp.File("data"));
+        Assert.Equal(2, code);
+        Assert.Contains("replay line 5: \"press\" has a wrong value or the wrong number of values", err);
+        Assert.False(Directory.Exists(temp.File("data")));
+    }
+
+    private const string Good = "replay 1\nseed 3\nlevel 4\nclock 2026-12-24T10:00:00.0000000Z\nstore string \"Fire Ball\" \"a \\\"b\\\"\"\n"
+        + "frame 1 0.016666668 0badf00d\n  screen 720 1280\n  key F9\n  text \"ñ\"\n  press 10 20.5\nframe 2 0.02 00000001\nend 2\n";
+
+    [Fact]
+    public void AWrittenReplayReadsBackTheSame()
+    {
+        Assert.True(ReplayParser.TryParse(Good, out var replay, out string error), error);
+        Assert.Equal(("Fire Ball", (object)"a \"b\""), (replay.Header.Store[0].Key, replay.Header.Store[0].Value));
+        Assert.Equal(0x0badf00du, replay.Frames[0].Checksum);
+        Assert.True(ReplayParser.TryParse(ReplayWriter.ToText(replay), out var again, out error), error);
+        Assert.Equal(ReplayWriter.ToText(replay), ReplayWriter.ToText(again));
+    }
+
+    [Theory]
+    [InlineData("seed 3\n", "replay line 1: a replay starts with \"replay 1\"")]
+    [InlineData("replay 1\nseed x\n", "replay line 2: \"seed\" has a wrong value or the wrong number of values")]
+    [InlineData("replay 1\nspeed 3\n", "replay line 2: unknown line \"speed\" before the first frame")]
+    [InlineData("replay 1\n  key F9\n", "replay line 2: \"key\" comes before the first frame")]
+    [InlineData("replay 1\nframe 2 0.1 00000000\n", "replay line 2: frame 2 comes where frame 1 was expected")]
+    [InlineData("replay 1\nframe 1 0.1 nothex\n", "replay line 2: a frame line is: frame NUMBER SECONDS CHECKSUM")]
+    [InlineData("replay 1\nframe 1 0.1 00000000\n  key Hyper\n", "replay line 3: \"key\" has a wrong value or the wrong number of values")]
+    [InlineData("replay 1\nstore int Lives 5\n", "replay line 2: a store line is: store int|float|string \"KEY\" VALUE")]
+    [InlineData("replay 1\nframe 1 0.1 00000000\n  text \"open\n", "replay line 3: a quoted text is not closed")]
+    [InlineData("replay 1\nframe 1 0.1 00000000\nend 2\n", "replay line 3: the end line counts 2 frames, the file holds 1")]
+    [InlineData("replay 1\nframe 1 0.1 00000000\nend 1\nframe 2 0.1 00000000\n", "replay line 4: nothing may follow the \"end\" line")]
+    [InlineData("replay 1\nframe 1 0.1 00000000\n", "replay line 2: the file ends before its \"end\" line (it was cut short)")]
+    public void MalformedLinesAreReportedWithTheirNumber(string text, string expected)
+    {
+        Assert.False(ReplayParser.TryParse(text, out _, out string error));
+        Assert.Equal(expected, error);
+    }
+
+    private static int FrameOf(string[] lines, int index)
+    {
+        for (int i = index; i >= 0; i--)
+            if (lines[i].StartsWith("frame ")) return int.Parse(lines[i].Split(' ')[1]);
+        throw new InvalidOperationException("no frame line above");
+    }
+
+    /// <summary>The dump without the log and the recording's autoplay object, which a replay has no need of.</summary>
+    private static string Comparable(string path)
+    {
+        var dump = JsonNode.Parse(File.ReadAllText(path))!.AsObject();
+        dump.Remove("log");
+        var objects = dump["objects"]!.AsArray();
+        foreach (var autoplay in objects.Where(o => o!["path"]!.GetValue<string>().StartsWith("Autoplay")).ToList()) objects.Remove(autoplay);
+        return dump.ToJsonString(new JsonSerializerOptions { WriteIndented = true });
+    }
+}
