@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using CoralPop.Platform.Device;
 
 namespace CoralPop.Levels;
 
@@ -68,19 +69,18 @@ public sealed class LevelEditorFile
     public static LevelEditorFile? Read(string path, out string problem)
     {
         problem = "";
-        try
-        {
-            return Parse(Utf8.GetString(File.ReadAllBytes(path)));
-        }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        if (!File.Exists(path) && !Directory.Exists(path))
         {
             problem = $"{Path.GetFileName(path)} does not exist.";
+            return null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        // A pipe, a device or a huge file would hang the editor or fill the memory.
+        if (!OutsideFile.TryReadBytes(path, out var bytes, out var why))
         {
-            problem = $"{Path.GetFileName(path)} cannot be read: {e.Message}";
+            problem = $"{Path.GetFileName(path)} cannot be read: {why}";
+            return null;
         }
-        return null;
+        return Parse(Utf8.GetString(bytes));
     }
 
     /// <summary>

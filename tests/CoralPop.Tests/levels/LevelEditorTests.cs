@@ -158,6 +158,15 @@ public sealed class LevelEditorTests
     }
 
     [Fact]
+    public void AFileTooLargeForALevelFileLoadsNothing()
+    {
+        using var rig = new EditorRig(LevelText.File(LevelText.Block()) + new string('1', 9 * 1024 * 1024));
+        rig.Fill(LevelField, "1");
+        rig.Tap("LoadButton");
+        Assert.Equal($"Nothing loaded. my-levels.txt cannot be read: {rig.LevelsPath} is larger than 8 MB, more than any level file or script", rig.Message);
+    }
+
+    [Fact]
     public void LoadShowsTheLevelWithTheBubbleCountPerKind()
     {
         using var rig = new EditorRig(ThreeLevels());

@@ -42,6 +42,33 @@ public static class OutsideFile
         }
     }
 
+    /// <summary>The whole file as bytes, with the same checks as <see cref="TryReadLines"/>.</summary>
+    public static bool TryReadBytes(string path, out byte[] bytes, out string problem)
+    {
+        bytes = [];
+        if (!TryOpen(path, out var stream, out problem)) return false;
+        try
+        {
+            using (stream)
+            {
+                using var copy = new MemoryStream();
+                var buffer = new byte[64 * 1024];
+                for (int read; (read = stream.Read(buffer)) > 0;)
+                {
+                    copy.Write(buffer, 0, read);
+                    if (copy.Length > SizeLimit) { problem = TooLarge(path); return false; }
+                }
+                bytes = copy.ToArray();
+                return true;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = $"{path} cannot be read: {e.Message}";
+            return false;
+        }
+    }
+
     private static bool TryOpen(string path, out Stream stream, out string problem)
     {
         stream = Stream.Null;
