@@ -44,14 +44,18 @@ public sealed class InputState
 
     /// <summary>
     /// Set while something covers the whole game (a full-screen ad): game code's pointer queries answer
-    /// as if the pointer were idle, while the UI event system still gets the pointer for the cover's buttons.
+    /// as if the pointer were idle and the back key does not reach it, while the UI event system still
+    /// gets the pointer for the cover's buttons and the cover reads the back key (<see cref="BackKeyUnderCover"/>).
     /// </summary>
     public bool PointerCaptured { get; set; }
 
     public bool GetMouseButton(int button) => button == 0 && PointerHeld && !PointerCaptured;
     public bool GetMouseButtonDown(int button) => button == 0 && PointerWentDown && !PointerCaptured;
     public bool GetMouseButtonUp(int button) => button == 0 && PointerWentUp && !PointerCaptured;
-    public bool GetKeyDown(Key key) => _keysDown.Contains(key);
+    public bool GetKeyDown(Key key) => _keysDown.Contains(key) && !(PointerCaptured && key == Key.Escape);
+
+    /// <summary>The back key went down while something covers the game: it is the cover's.</summary>
+    public bool BackKeyUnderCover => PointerCaptured && _keysDown.Contains(Key.Escape);
 
     public void QueuePointer(PointerAction action, Vector2 screenPosition)
     {

@@ -7,7 +7,8 @@ namespace CoralPop.Platform.Services;
 /// The screen of the house ads, on the object "HouseAd" that lives through every scene. While an ad is
 /// up it covers the whole game: game time stands still and the game's pointer is held back, as when an
 /// ad takes the screen from an app. Its countdown runs in real time; at the end the close button
-/// "AdCloseButton" appears. A rewarded video can be skipped sooner, which pays nothing.
+/// "AdCloseButton" appears. A rewarded video can be skipped sooner, which pays nothing. The back key
+/// closes it when one of those buttons would.
 /// </summary>
 public sealed class HouseAd : Component
 {
@@ -57,7 +58,14 @@ public sealed class HouseAd : Component
     protected override void Update()
     {
         _network?.Tick(Runtime.Time.UnscaledDeltaTime);
-        if (_view == null || _left <= 0) return;
+        if (_view == null) return;
+        // The back key closes the ad wherever one of its buttons would.
+        if (Runtime.Input.BackKeyUnderCover && (_left <= 0 || _view.Skip != null))
+        {
+            Close();
+            return;
+        }
+        if (_left <= 0) return;
         _left -= Runtime.Time.UnscaledDeltaTime;
         if (_left <= GameTime.Tolerance)
         {

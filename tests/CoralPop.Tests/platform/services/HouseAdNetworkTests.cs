@@ -106,6 +106,26 @@ public sealed class HouseAdNetworkTests
     }
 
     [Theory]
+    [InlineData(AdContentTypes.Interstitial, 2f, true, false)]
+    [InlineData(AdContentTypes.Interstitial, 5.1f, false, false)]
+    [InlineData(AdContentTypes.Rewarded, 2f, false, false)]
+    [InlineData(AdContentTypes.Rewarded, 15.1f, false, true)]
+    public void TheBackKeyIsTheAdsAndClosesItWhereItsButtonsWould(string type, float watched, bool stays, bool paid)
+    {
+        Seconds(4.1f);
+        _events.Lines.Clear();
+        _ads.Show(type);
+        Seconds(watched);
+        var probe = _runtime.Objects.Create("Probe").AddComponent<BackKeyProbe>();
+        _runtime.Input.QueueKey(Key.Escape);
+        _runtime.Run(2);
+
+        Assert.Equal(stays, _ads.IsShowing);
+        Assert.DoesNotContain(true, probe.BackKeys);
+        Assert.Equal(paid, _events.Lines.Contains("Rewarded House Coins 35"));
+    }
+
+    [Theory]
     [InlineData(15.1f, true)]
     [InlineData(6f, false)]
     public void ARewardedVideoPaysOnlyWhenWatchedToItsEnd(float watched, bool paid)
@@ -180,6 +200,13 @@ public sealed class HouseAdNetworkTests
         Assert.Equal(["Rewarded House Coins 35"], events.Lines);
         Assert.Equal([Environment.CurrentManagedThreadId], events.Threads);
         Assert.NotEqual(Environment.CurrentManagedThreadId, raisedOn);
+    }
+
+    private sealed class BackKeyProbe : Component
+    {
+        public List<bool> BackKeys { get; } = new();
+
+        protected override void Update() => BackKeys.Add(Runtime.Input.GetKeyDown(Key.Escape));
     }
 
     private sealed class ReleaseProbe : Component
