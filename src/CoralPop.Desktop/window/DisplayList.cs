@@ -66,11 +66,30 @@ internal sealed class DisplayList
         _commands.Add(new DrawCommand(null, default, default, color, 0f, default, default, SpriteEffects.None, text, box, pixelSize, alignment, rim));
     }
 
-    /// <summary>Plays the commands of the items that touch <paramref name="clip"/> into the batch.</summary>
-    public void Replay(SpriteBatch batch, Rectangle clip)
+    /// <summary>
+    /// The last item that hides everything under it in <paramref name="clip"/>: one unturned, fully
+    /// opaque picture covering the whole of it (a background); -1 when there is none.
+    /// </summary>
+    public int Covering(Rectangle clip, Func<Texture2D, bool> opaque)
     {
-        foreach (var item in _items)
+        for (int i = _items.Count - 1; i >= 0; i--)
         {
+            var item = _items[i];
+            if (item.Count != 1 || !item.Bounds.Contains(clip)) continue;
+            var c = _commands[item.First];
+            if (c.Texture == null || c.Rotation != 0f || c.Color.A != 255 || !opaque(c.Texture)) continue;
+            var box = SpriteBounds(c);
+            if (box.X <= clip.X && box.Y <= clip.Y && box.X + box.Width >= clip.Right && box.Y + box.Height >= clip.Bottom) return i;
+        }
+        return -1;
+    }
+
+    /// <summary>Plays the commands of the items from <paramref name="first"/> to <paramref name="last"/> that touch <paramref name="clip"/> into the batch.</summary>
+    public void Replay(SpriteBatch batch, Rectangle clip, int first = 0, int last = int.MaxValue)
+    {
+        for (int n = first; n < _items.Count && n <= last; n++)
+        {
+            var item = _items[n];
             if (!item.Bounds.Intersects(clip)) continue;
             for (int i = item.First; i < item.First + item.Count; i++)
             {

@@ -12,7 +12,7 @@ namespace CoralPop.Desktop.Window;
 internal sealed class FrameDamage
 {
     /// <summary>Each rectangle costs a pass over the display list: past this many, the closest are merged.</summary>
-    public const int MostRectangles = 6;
+    public const int MostRectangles = 16;
 
     /// <summary>Rectangles closer than this are drawn as one.</summary>
     private const int MergeDistance = 8;

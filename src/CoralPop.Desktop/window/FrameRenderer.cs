@@ -72,9 +72,17 @@ internal sealed class FrameRenderer : IDisposable
         foreach (var part in LastDrawn)
         {
             _device.ScissorRectangle = part;
+            // Under an opaque background nothing shows: start there, and draw it without blending.
+            int covering = _list.Covering(part, _textures.IsOpaque);
+            if (covering >= 0)
+            {
+                _batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp, DepthStencilState.None, Clipped);
+                _list.Replay(_batch, part, covering, covering);
+                _batch.End();
+            }
             _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, Clipped);
-            _batch.Draw(_white, part, background);
-            _list.Replay(_batch, part);
+            if (covering < 0) _batch.Draw(_white, part, background);
+            _list.Replay(_batch, part, covering + 1);
             _batch.End();
         }
         _device.SetRenderTarget(null);

@@ -23,6 +23,7 @@ internal sealed class PictureTextures : IDisposable
     private readonly Log _log;
     private readonly Task _painting;
     private readonly Dictionary<string, (Texture2D Texture, UploadedPicture Picture)?> _uploaded = new();
+    private readonly HashSet<Texture2D> _opaque = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>Pictures painted at more pixels per unit than this are world sprites; the others are sized in reference-UI pixels.</summary>
     private const float WorldPictures = 16f;
@@ -88,6 +89,9 @@ internal sealed class PictureTextures : IDisposable
     public static void PaintAll(PictureBook book, IEnumerable<string> names) =>
         Parallel.ForEach(names.Where(book.Names.Contains), name => book.Get(name));
 
+    /// <summary>Whether every pixel of the texture is opaque, so nothing under it shows.</summary>
+    public bool IsOpaque(Texture2D texture) => _opaque.Contains(texture);
+
     /// <summary>The picture's texture; false for a name the book does not know, or one not uploaded yet (<see cref="UploadMissing"/> does).</summary>
     public bool TryGet(string name, out Texture2D texture, out UploadedPicture picture)
     {
@@ -126,8 +130,16 @@ internal sealed class PictureTextures : IDisposable
         var texture = new Texture2D(_device, width, height, mipmap: smallerLevels, SurfaceFormat.Color);
         for (int level = 0; level < texture.LevelCount && first + level < levels.Count; level++)
             texture.SetData(level, null, levels[first + level].Pixels, 0, levels[first + level].Pixels.Length);
+        if (AllOpaque(painted.Rgba)) _opaque.Add(texture);
         _book.Forget(name);
         return (texture, uploaded);
+    }
+
+    private static bool AllOpaque(byte[] rgba)
+    {
+        for (int i = 3; i < rgba.Length; i += 4)
+            if (rgba[i] != 255) return false;
+        return true;
     }
 
     /// <summary>A smooth texture from straight RGBA pixels: premultiplied, with every half-size level.</summary>

@@ -19,6 +19,7 @@ public static class WindowHost
         Func<string, string?> environment = Environment.GetEnvironmentVariable;
         // The font's problem comes first: it is the one the player can mend by a command-line option.
         if (DisplayCheck.NoneNamed(environment)) return CannotStart(search.Result.Found ? DisplayCheck.Problem(environment) : search.Result.Problem);
+        SoftwareRendering.LimitThreads();
         DesktopGame game;
         try
         {
