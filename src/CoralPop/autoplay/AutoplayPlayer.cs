@@ -41,10 +41,13 @@ public sealed class AutoplayPlayer : Component
     public int? lastLevel;
     public bool quitAfterLastMatch;
 
+    /// <summary>Set for the casual player: it aims with an error, weighs fewer aims, never swaps nor arms a special ball.</summary>
+    public CasualHand? casual;
+
     /// <summary>The run's ads; the player closes one as soon as it can, as people do.</summary>
     public HouseAdNetwork? ads;
 
-    private readonly ShotPlanner _planner = new();
+    private ShotPlanner _planner = new();
     private Step _step;
     private float _readySince = -1, _until, _aimStart, _fromAngle, _sceneStart;
     private int _releasedFrame;
@@ -71,7 +74,15 @@ public sealed class AutoplayPlayer : Component
         // A script decides itself when the run ends.
         player.quitAfterLastMatch = app.Options.Headless && app.Script == null;
         player.ads = app.Ads;
+        if (app.Options.Player == PlayerKind.Casual) player.PlayCasually(app.Options.Seed ?? 0);
         return player;
+    }
+
+    public void PlayCasually(int seed)
+    {
+        casual = new CasualHand(seed);
+        useBoosters = false;
+        _planner = new ShotPlanner { AngleStep = CasualHand.AngleStep };
     }
 
     protected override void Awake() => GameObject.DontDestroyOnLoad();
@@ -132,7 +143,7 @@ public sealed class AutoplayPlayer : Component
             NextTurn();
             return;
         }
-        if (_swappedThisTurn) request = request with { CanSwap = false };
+        if (_swappedThisTurn || casual != null) request = request with { CanSwap = false };
         _band = request.Band;
         _camera = request.Camera;
         if (!_planner.TryPlan(request, out _shot))
@@ -140,6 +151,7 @@ public sealed class AutoplayPlayer : Component
             if (!_band.TryAimPoint(0, out var up)) return;
             _shot = new PlannedShot(up, 0, false, ShotKind.Plain, default, 0);
         }
+        if (casual != null) Misjudge();
         if (_shot.Swap && Tap(GameScenesShooter.SwapButtonName))
         {
             _swappedThisTurn = true;
@@ -154,6 +166,13 @@ public sealed class AutoplayPlayer : Component
             return;
         }
         BeginAim();
+    }
+
+    /// <summary>The casual player's hand turns the launcher a little off the aim it meant, within the band.</summary>
+    private void Misjudge()
+    {
+        float angle = Math.Clamp(_shot.Angle + casual!.Error(_shot.Bank), -_band.MaxAngleLeft, _band.MaxAngleRight);
+        if (_band.TryAimPoint(angle, out var aim)) _shot = _shot with { Aim = aim, Angle = angle };
     }
 
     private BoosterSet Boosters()

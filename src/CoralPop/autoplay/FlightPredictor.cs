@@ -38,7 +38,7 @@ public sealed class FlightPredictor
             if (hit >= 0 && hitStep <= wallStep && hitStep <= escapeStep)
             {
                 var touch = at + move * hitStep;
-                landing = new Landing(hit, touch, Snap(board, setup, hit, touch));
+                landing = new Landing(hit, touch, Snap(board, setup, hit, touch), run);
                 return true;
             }
             if (escapeStep <= wallStep || wallStep == int.MaxValue) return false;

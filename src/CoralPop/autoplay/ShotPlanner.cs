@@ -4,7 +4,7 @@ using CoralPop.Shooter;
 namespace CoralPop.Autoplay;
 
 /// <summary>
-/// Chooses a shot on the board in <see cref="Board"/>: it sweeps the aiming band every half degree,
+/// Chooses a shot on the board in <see cref="Board"/>: it sweeps the aiming band every <see cref="AngleStep"/> degrees,
 /// predicts where each aim comes to rest, plays each distinct resting place with the current bubble,
 /// the next one (a swap) and the special balls allowed, and keeps the best by <see cref="ShotValue"/>.
 /// Of the aims that reach the chosen place it takes the middle of the widest run, so a small error in
@@ -12,7 +12,7 @@ namespace CoralPop.Autoplay;
 /// </summary>
 public sealed class ShotPlanner
 {
-    public const float AngleStep = 0.5f;
+    public const float FineAngleStep = 0.5f;
     private const float SameSpot = 0.01f;
     private const float PerAimInRun = 0.01f;
     private const float SwapGain = 1f;
@@ -25,11 +25,15 @@ public sealed class ShotPlanner
     private float[] _angles = new float[400];
     private Vector2[] _steps = new Vector2[400];
     private int[] _spotOf = new int[400];
+    private bool[] _bankOf = new bool[400];
     private float[] _fireValues = new float[400];
     private Vector2[] _spotAt = new Vector2[200];
     private int _aimCount, _spotCount;
 
     public BoardModel Board { get; } = new();
+
+    /// <summary>Degrees between the aims swept: the finer, the more resting places it finds and weighs.</summary>
+    public float AngleStep { get; init; } = FineAngleStep;
 
     public bool TryPlan(in PlanRequest request, out PlannedShot shot)
     {
@@ -78,6 +82,7 @@ public sealed class ShotPlanner
         Grow(ref _angles, count);
         Grow(ref _steps, count);
         Grow(ref _spotOf, count);
+        Grow(ref _bankOf, count);
         for (int i = 0; i < count; i++)
         {
             float angle = from + i * AngleStep;
@@ -91,6 +96,7 @@ public sealed class ShotPlanner
             _angles[a] = angle;
             _steps[a] = step;
             _spotOf[a] = _flight.TryLand(Board, request.Setup, request.Start, step, out var landing) ? SpotOf(landing.At) : -1;
+            _bankOf[a] = landing.Rebounds > 0;
         }
     }
 
@@ -119,7 +125,7 @@ public sealed class ShotPlanner
         var outcome = _simulator.Land(Board, at, code, kind, request.Context);
         float value = ShotValue.Of(outcome, request.Context, colours, at.Y, request.GameOverY) + adjustment;
         if (found && value <= best.Value || kind != ShotKind.Plain && value <= mustBeat) return;
-        best = new PlannedShot(_aims[aim], _angles[aim], swap, kind, outcome, value);
+        best = new PlannedShot(_aims[aim], _angles[aim], swap, kind, outcome, value, _bankOf[aim]);
         found = true;
     }
 

@@ -25,6 +25,12 @@ public sealed record LaunchOptions
     public bool Fps { get; init; }
     public bool Autoplay { get; init; }
     public bool AutoplayBoosters { get; init; }
+
+    /// <summary>Who the autoplay and the level check play as.</summary>
+    public PlayerKind Player { get; init; }
+
+    /// <summary>With --check-levels --player casual: where the win-rate chart is painted (PNG).</summary>
+    public string? ChartFile { get; init; }
     public bool CheckLevels { get; init; }
     public int? From { get; init; }
     public int? To { get; init; }

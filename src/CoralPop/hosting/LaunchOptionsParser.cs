@@ -26,6 +26,9 @@ public static class LaunchOptionsParser
           --fps                 show the frame rate (R resets its lowest and highest); K records frames into VIDEO
           --autoplay            the game plays itself (with --level N or --arcade)
           --autoplay-boosters   the autoplay also arms special balls
+          --player casual       the autoplay, or the level check, plays as a person might (see docs/levels.md);
+                                the check then prints its win rate beside the perfect player's
+          --chart FILE          with --check-levels --player casual: paint both players' win rates into FILE (PNG)
           --check-levels        play each level headless and print a line per level; exit code 1 if one misses its target
           --from A, --to B      the levels to check (1 to 70); --autoplay --level A --to B plays A to B in turn
           --runs K              matches per level in the check, with seeds 1 to K (5)
@@ -59,7 +62,7 @@ public static class LaunchOptionsParser
                 case "--help" or "-h": options = options with { ShowHelp = true }; break;
                 case "--version": options = options with { ShowVersion = true }; break;
                 case "--script" or "--dump" or "--record" or "--replay" or "--levels" or "--data-dir" or "--font" or "--lang" or "--seed" or "--level"
-                    or "--from" or "--to" or "--runs":
+                    or "--from" or "--to" or "--runs" or "--player" or "--chart":
                     string? value = Next();
                     if (value == null) { error = $"{arg} needs a value"; return false; }
                     if (!Apply(ref options, arg, value, out error)) return false;
@@ -91,6 +94,8 @@ public static class LaunchOptionsParser
         if (!options.CheckLevels && (options.From != null || options.Runs != null)) return "--from and --runs go with --check-levels";
         if (!options.CheckLevels && options.To != null && (!options.Autoplay || options.Level == null))
             return "--to goes with --check-levels, or with --autoplay and --level";
+        if (options.ChartFile != null && (!options.CheckLevels || options.Player != PlayerKind.Casual)) return "--chart goes with --check-levels --player casual";
+        if (options.Player != PlayerKind.Perfect && !options.Autoplay && !options.CheckLevels) return "--player goes with --autoplay or --check-levels";
         if (options.Autoplay && !options.CheckLevels && options.Level == null && !options.Arcade) return "--autoplay needs --level N or --arcade";
         if (options.To < options.Level) return $"--to {options.To} comes before --level {options.Level}";
         return "";
@@ -103,6 +108,7 @@ public static class LaunchOptionsParser
         {
             case "--script": options = options with { ScriptFile = value }; return true;
             case "--dump": options = options with { DumpFile = value }; return true;
+            case "--chart": options = options with { ChartFile = value }; return true;
             case "--record": options = options with { RecordFile = value }; return true;
             case "--replay": options = options with { ReplayFile = value }; return true;
             case "--levels": options = options with { LevelsFile = value }; return true;
@@ -111,6 +117,11 @@ public static class LaunchOptionsParser
                 options = options with { DataDirectory = value };
                 return true;
             case "--font": options = options with { FontFile = value }; return true;
+            case "--player":
+                if (!Enum.TryParse<PlayerKind>(value, ignoreCase: true, out var player) || int.TryParse(value, out _))
+                { error = $"--player takes casual or perfect, not \"{value}\""; return false; }
+                options = options with { Player = player };
+                return true;
             case "--lang":
                 if (value is not ("es" or "en")) { error = $"--lang takes es or en, not \"{value}\""; return false; }
                 options = options with { Language = value };

@@ -21,8 +21,20 @@ public sealed class CommandLineTests
         Assert.Equal(new LaunchOptions { Autoplay = true, AutoplayBoosters = true, Level = 4, To = 6 }, options);
     }
 
+    [Fact]
+    public void TheCasualCheckTakesItsPlayerAndChart()
+    {
+        Assert.True(LaunchOptionsParser.TryParse(["--check-levels", "--player", "casual", "--chart", "c.png"], out var options, out _));
+
+        Assert.Equal(new LaunchOptions { CheckLevels = true, Player = PlayerKind.Casual, ChartFile = "c.png" }, options);
+    }
+
     [Theory]
     [InlineData("--autoplay needs --level N or --arcade", "--autoplay")]
+    [InlineData("--player takes casual or perfect, not \"sloppy\"", "--check-levels", "--player", "sloppy")]
+    [InlineData("--player goes with --autoplay or --check-levels", "--level", "3", "--player", "casual")]
+    [InlineData("--chart goes with --check-levels --player casual", "--check-levels", "--chart", "c.png")]
+    [InlineData("--replay plays what its file holds; it goes only with --headless, --dump, --data-dir and --font", "--replay", "r.txt", "--seed", "3")]
     [InlineData("--check-levels plays every level itself; leave out --level and --arcade", "--check-levels", "--level", "2")]
     [InlineData("--from 9 comes after --to 3", "--check-levels", "--from", "9", "--to", "3")]
     [InlineData("--from and --runs go with --check-levels", "--runs", "2")]

@@ -63,6 +63,22 @@ public class ReplayTests
     }
 
     [Fact]
+    public void TheLevelCheckKeepsTheReplayOfEachLostRunAndItReplays()
+    {
+        using var temp = new TempDirectory();
+        var (code, err) = HeadlessRunTests.Run(temp.Path, "--check-levels", "--from", "60", "--to", "60", "--runs", "3", "--player", "casual",
+            "--record", "lost");
+        Assert.True(code is 0 or 1, err);
+        var kept = Directory.GetFiles(temp.File("lost"));
+        Assert.NotEmpty(kept);
+        Assert.All(kept, f => Assert.Matches(@"casual-level-60-seed-[1-3]\.txt$", f));
+
+        (code, err) = HeadlessRunTests.Run(temp.Path, "--headless", "--replay", kept[0], "--data-dir", temp.File("d"));
+
+        Assert.True(code == 0, err);
+    }
+
+    [Fact]
     public void AMalformedReplayIsAnErrorWithItsLineAndNothingRuns()
     {
         using var temp = new TempDirectory();
