@@ -151,6 +151,8 @@ internal sealed class DesktopGame : Game
         _app.Runtime.Draw = DrawField;
     }
 
+    private readonly GamepadFeed _gamepad = new();
+
     protected override void Update(GameTime gameTime)
     {
         if (_quitAsked)
@@ -166,6 +168,7 @@ internal sealed class DesktopGame : Game
             PictureTextures.GiveBackMemory();
         }
         _sound?.Update();
+        _gamepad.Poll(_app.Runtime.Input);
         // The framework runs one update before it shows the window and draws after the next: neither waits.
         _app.Frame(_updates++ < UpdatesBeforeFirstShow ? _pacer.TickNow() : _pacer.WaitForNextTick());
         if (_app.ShouldQuit)
@@ -321,6 +324,9 @@ internal sealed class DesktopGame : Game
                 break;
             case WindowInputKind.KeyDown when SdlKeys.ToKey(input.KeyCode) is Key key:
                 events.QueueKey(key);
+                break;
+            case WindowInputKind.KeyUp when SdlKeys.ToKey(input.KeyCode) is Key key:
+                events.QueueKeyUp(key);
                 break;
             case WindowInputKind.Wheel:
                 events.QueueScroll(input.Y);

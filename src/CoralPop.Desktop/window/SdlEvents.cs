@@ -10,6 +10,7 @@ public static class SdlEvents
 
     private const uint WindowEvent = 0x200;
     private const uint KeyDownEvent = 0x300;
+    private const uint KeyUpEvent = 0x301;
     private const uint MouseMotion = 0x400;
     private const uint MouseButtonDown = 0x401;
     private const uint MouseButtonUp = 0x402;
@@ -34,8 +35,9 @@ public static class SdlEvents
                 // The vertical notches follow the horizontal ones at 16; a flipped wheel reports them negated.
                 int notches = BinaryPrimitives.ReadInt32LittleEndian(sdlEvent[20..]);
                 return new WindowInput(WindowInputKind.Wheel, Y: BinaryPrimitives.ReadUInt32LittleEndian(sdlEvent[24..]) == WheelFlipped ? -notches : notches);
-            case KeyDownEvent when sdlEvent[13] == 0:
-                return new WindowInput(WindowInputKind.KeyDown, KeyCode: BinaryPrimitives.ReadInt32LittleEndian(sdlEvent[20..]));
+            case KeyDownEvent or KeyUpEvent when sdlEvent[13] == 0:
+                var kind = type == KeyDownEvent ? WindowInputKind.KeyDown : WindowInputKind.KeyUp;
+                return new WindowInput(kind, KeyCode: BinaryPrimitives.ReadInt32LittleEndian(sdlEvent[20..]));
             case WindowEvent when sdlEvent[12] == WindowExposed:
                 return new WindowInput(WindowInputKind.Exposed);
             default:

@@ -15,6 +15,8 @@ public static class SdlKeys
     private const int ScancodeDown = 81;
     private const int ScancodeUp = 82;
     private const int ScancodeKeypadEnter = 88;
+    private const int ScancodeLeftShift = 225;
+    private const int ScancodeRightShift = 229;
 
     public static Key? ToKey(int keyCode)
     {
@@ -33,6 +35,7 @@ public static class SdlKeys
             case ScancodeMask | ScancodeLeft: return Key.Left;
             case ScancodeMask | ScancodeDown: return Key.Down;
             case ScancodeMask | ScancodeUp: return Key.Up;
+            case (ScancodeMask | ScancodeLeftShift) or (ScancodeMask | ScancodeRightShift): return Key.Shift;
         }
         int function = keyCode - (ScancodeMask | ScancodeF1);
         return function is >= 0 and < 12 ? Key.F1 + function : null;

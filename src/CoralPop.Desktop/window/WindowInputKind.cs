@@ -7,6 +7,7 @@ public enum WindowInputKind
     PointerRelease,
     PointerMove,
     KeyDown,
+    KeyUp,
 
     /// <summary>The mouse wheel turned; Y holds the notches, positive away from the player.</summary>
     Wheel,

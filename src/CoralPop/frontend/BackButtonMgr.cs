@@ -55,7 +55,7 @@ public sealed class BackButtonMgr : Component
 
     protected override void Update()
     {
-        if (!Runtime.Input.GetKeyDown(Key.Escape)) return;
+        if (!Runtime.Input.GetKeyDown(Key.Escape) && !Runtime.Input.GetPadButtonDown(PadButton.B)) return;
         if (settingsPopUp.Live() is not { } settings) return;
         if (settings.bShow)
         {

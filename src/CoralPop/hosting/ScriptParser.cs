@@ -20,6 +20,10 @@ public static class ScriptParser
         ["release"] = new[] { "x", "y" },
         ["fire"] = new[] { "x", "y" },
         ["key"] = new[] { "key" },
+        ["hold"] = new[] { "key", "seconds" },
+        ["pad"] = new[] { "button" },
+        ["padhold"] = new[] { "button", "seconds" },
+        ["stick"] = new[] { "x", "y" },
         ["type"] = new[] { "text" },
         ["pause"] = Array.Empty<string>(),
         ["resume"] = Array.Empty<string>(),
@@ -136,13 +140,33 @@ public static class ScriptParser
                 why = $"{verb} takes two numbers, a world point X Y";
                 return false;
             case "key":
-                if (Enum.TryParse<Key>(args[0], ignoreCase: true, out _) && !int.TryParse(args[0], out _)) return true;
+                if (IsKey(args[0])) return true;
                 why = $"unknown key \"{args[0]}\"";
+                return false;
+            case "hold":
+                if (args[0].Split('+').FirstOrDefault(k => !IsKey(k)) is { } unknown) { why = $"unknown key \"{unknown}\""; return false; }
+                return Seconds(verb, args[1], out why);
+            case "pad" or "padhold":
+                if (!IsPadButton(args[0])) { why = $"unknown gamepad button \"{args[0]}\" (one of {string.Join(", ", Enum.GetNames<PadButton>())})"; return false; }
+                return verb == "pad" || Seconds(verb, args[1], out why);
+            case "stick":
+                if (IsNumber(args[0], out float sx) && IsNumber(args[1], out float sy) && MathF.Abs(sx) <= 1 && MathF.Abs(sy) <= 1) return true;
+                why = "stick takes two numbers from -1 to 1, X Y";
                 return false;
             default:
                 return true;
         }
     }
+
+    private static bool Seconds(string verb, string arg, out string why)
+    {
+        why = IsNumber(arg, out float seconds) && seconds >= 0 ? "" : $"{verb} takes a number of seconds, not \"{arg}\"";
+        return why == "";
+    }
+
+    internal static bool IsKey(string s) => Enum.TryParse<Key>(s, ignoreCase: true, out _) && !int.TryParse(s, out _);
+
+    internal static bool IsPadButton(string s) => Enum.TryParse<PadButton>(s, ignoreCase: true, out _) && !int.TryParse(s, out _);
 
     private static bool IsNumber(string s, out float value) =>
         float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && float.IsFinite(value);

@@ -16,6 +16,8 @@ public sealed class ScriptPlayer
     private int _next;
     private int _framesLeft;
     private float? _until;
+    private Key[] _heldKeys = [];
+    private PadButton? _heldButton;
 
     public ScriptPlayer(IReadOnlyList<ScriptCommand> commands, GameApp app)
     {
@@ -36,6 +38,7 @@ public sealed class ScriptPlayer
             {
                 if (runtime.Time.UnscaledNow < until - TimeTolerance) return;
                 _until = null;
+                LetGo();
             }
             if (_next >= _commands.Count) { Finished = true; return; }
             Execute(_commands[_next++]);
@@ -62,7 +65,27 @@ public sealed class ScriptPlayer
                 Pointer(c, PointerAction.Press);
                 Pointer(c, PointerAction.Release);
                 break;
-            case "key": runtime.Input.QueueKey(Enum.Parse<Key>(c.Args[0], ignoreCase: true)); break;
+            case "key":
+                var tapped = Enum.Parse<Key>(c.Args[0], ignoreCase: true);
+                runtime.Input.QueueKey(tapped);
+                runtime.Input.QueueKeyUp(tapped);
+                break;
+            case "hold":
+                _heldKeys = c.Args[0].Split('+').Select(k => Enum.Parse<Key>(k, ignoreCase: true)).ToArray();
+                foreach (var key in _heldKeys) runtime.Input.QueueKey(key);
+                _until = runtime.Time.UnscaledNow + c.Number(1);
+                break;
+            case "pad":
+                var button = Enum.Parse<PadButton>(c.Args[0], ignoreCase: true);
+                runtime.Input.QueuePad(button, true);
+                runtime.Input.QueuePad(button, false);
+                break;
+            case "padhold":
+                _heldButton = Enum.Parse<PadButton>(c.Args[0], ignoreCase: true);
+                runtime.Input.QueuePad(_heldButton.Value, true);
+                _until = runtime.Time.UnscaledNow + c.Number(1);
+                break;
+            case "stick": runtime.Input.QueueStick(new Vector2(c.Number(0), c.Number(1))); break;
             case "type": runtime.Input.QueueText(c.Args[0]); break;
             case "pause": runtime.SetPaused(true); break;
             case "resume": runtime.SetPaused(false); break;
@@ -77,6 +100,15 @@ public sealed class ScriptPlayer
             case "store": Store(c.Args[0], c.Args[1]); break;
             case "quit": Finished = true; break;
         }
+    }
+
+    // A held key or button goes up when its time is over, before the next command runs.
+    private void LetGo()
+    {
+        foreach (var key in _heldKeys) _app.Runtime.Input.QueueKeyUp(key);
+        _heldKeys = [];
+        if (_heldButton is PadButton button) _app.Runtime.Input.QueuePad(button, false);
+        _heldButton = null;
     }
 
     private void Pointer(ScriptCommand c, PointerAction action)

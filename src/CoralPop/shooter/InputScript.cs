@@ -60,6 +60,10 @@ public sealed class InputScript : Component
 
     private Camera? ownCamera;
     private SpriteRenderer?[] dotPictures = [];
+    private KeyboardAim? keys;
+
+    /// <summary>The keyboard's and the gamepad's aim, beside the pointer's.</summary>
+    public KeyboardAim Keys => keys ??= new KeyboardAim(Runtime);
 
     protected override void Awake()
     {
@@ -100,11 +104,23 @@ public sealed class InputScript : Component
     {
         var input = Runtime.Input;
         var pointer = input.MousePosition;
+        bool held = input.GetMouseButton(0), wentDown = input.GetMouseButtonDown(0), wentUp = input.GetMouseButtonUp(0);
+        bool touchOnPanel = _touchOnPanel;
+        if (ownCamera != null && launcher.Live() is { } turned && thresoldLineTransform.Live() is { } low && topThresoldLine.Live() is { } high
+            && !input.PointerCaptured)
+        {
+            var (screen, keyDown, keyUp) = Keys.Read(ownCamera, turned, low.Position.Y, high.Position.Y);
+            if (Keys.Active)
+            {
+                (pointer, held, wentDown, wentUp, touchOnPanel) = (screen, true, keyDown, keyUp, false);
+                Keys.PressButtons();
+            }
+        }
         var p = ownCamera?.ScreenToWorldPoint(pointer) ?? pointer;
-        bool inBand = !_touchOnPanel && thresoldLineTransform.Live() is { } bottom && topThresoldLine.Live() is { } top
+        bool inBand = !touchOnPanel && thresoldLineTransform.Live() is { } bottom && topThresoldLine.Live() is { } top
             && p.Y > bottom.Position.Y && p.Y < top.Position.Y;
         bool loaded = Striker.instance.Live()?.currentStrikerObject.Live() != null;
-        if (input.GetMouseButton(0) && loaded && launcher.Live() is { } aimed && ownCamera != null)
+        if (held && loaded && launcher.Live() is { } aimed && ownCamera != null)
         {
             CheckCollision();
             CheckCollisionBounce();
@@ -123,12 +139,12 @@ public sealed class InputScript : Component
         {
             SetParticles(false);
         }
-        if (input.GetMouseButtonUp(0) && loaded)
+        if (wentUp && loaded)
         {
             SetParticles(false);
             if (inBand) Fire(new Vector3(p.X, p.Y, 0));
         }
-        if (input.GetMouseButtonDown(0) && inBand) InGameScriptRefrences.playingObjectManager.Live()?.SetBonus();
+        if (wentDown && inBand) InGameScriptRefrences.playingObjectManager.Live()?.SetBonus();
     }
 
     private void Fire(Vector3 point)

@@ -17,6 +17,10 @@ public class ScriptParserTests
             release 1 2
             fire -1.25 4
             key Escape
+            hold Shift+Left 0.5
+            pad A
+            padhold DPadRight 1
+            stick -0.5 1
 
             pause
             resume
@@ -29,11 +33,11 @@ public class ScriptParserTests
             quit
             """;
         Assert.True(ScriptParser.TryParse(script, out var commands, out string error), error);
-        Assert.Equal(new[] { "wait", "frames", "tap", "press", "move", "release", "fire", "key", "pause", "resume", "clock", "store", "store", "store", "dump", "screenshot", "quit" },
+        Assert.Equal(new[] { "wait", "frames", "tap", "press", "move", "release", "fire", "key", "hold", "pad", "padhold", "stick", "pause", "resume", "clock", "store", "store", "store", "dump", "screenshot", "quit" },
             commands.Select(c => c.Verb));
         Assert.Equal(4, commands[2].Line);
-        Assert.Equal(new[] { "Name", "Ana María" }, commands[12].Args);
-        Assert.Equal(new[] { "Fire Ball", "5" }, commands[13].Args);
+        Assert.Equal(new[] { "Name", "Ana María" }, commands[16].Args);
+        Assert.Equal(new[] { "Fire Ball", "5" }, commands[17].Args);
     }
 
     [Theory]
@@ -45,6 +49,11 @@ public class ScriptParserTests
     [InlineData("fire 1", "script line 2: fire takes X Y")]
     [InlineData("press 1 y", "script line 2: press takes two numbers, a world point X Y")]
     [InlineData("key Hyper", "script line 2: unknown key \"Hyper\"")]
+    [InlineData("hold Left", "script line 2: hold takes KEY SECONDS")]
+    [InlineData("hold Shift+Hyper 1", "script line 2: unknown key \"Hyper\"")]
+    [InlineData("hold Space soon", "script line 2: hold takes a number of seconds, not \"soon\"")]
+    [InlineData("pad Z", "script line 2: unknown gamepad button \"Z\" (one of A, B, X, Y, LeftShoulder, RightShoulder, Start, Back, DPadUp, DPadDown, DPadLeft, DPadRight)")]
+    [InlineData("stick 2 0", "script line 2: stick takes two numbers from -1 to 1, X Y")]
     [InlineData("quit now", "script line 2: quit takes nothing")]
     [InlineData("tap", "script line 2: tap takes NAME")]
     [InlineData("store Coins", "script line 2: store takes KEY VALUE")]

@@ -72,7 +72,7 @@ public sealed class ReplayParser
             _sawVersion = true;
             return true;
         }
-        bool inFrame = verb is "screen" or "key" or "text" or "scroll" or "press" or "move" or "release" || verb == "clock" && _frames.Count > 0;
+        bool inFrame = verb is "screen" or "key" or "text" or "scroll" or "press" or "move" or "release" or "keyup" or "pad" or "stick" || verb == "clock" && _frames.Count > 0;
         if (_frames.Count == 0 && !inFrame && verb != "frame" && verb != "end") return Header(verb, t, out why);
         if (inFrame) return Event(verb, t, out why);
         return verb switch
@@ -159,6 +159,15 @@ public sealed class ReplayParser
                 break;
             case ("key", 2) when Enum.TryParse<Key>(t[1].Text, out var key) && !Int(t[1].Text, out _):
                 frame = frame with { Input = input with { Keys = [.. input.Keys, key] } };
+                break;
+            case ("keyup", 2) when Enum.TryParse<Key>(t[1].Text, out var up) && !Int(t[1].Text, out _):
+                frame = frame with { Input = input with { KeysUp = [.. input.KeysUp, up] } };
+                break;
+            case ("pad", 3) when Enum.TryParse<PadButton>(t[1].Text, out var button) && !Int(t[1].Text, out _) && t[2].Text is "down" or "up":
+                frame = frame with { Input = input with { Pad = [.. input.Pad, (button, t[2].Text == "down")] } };
+                break;
+            case ("stick", 3) when Float(t[1].Text, out float sx) && Float(t[2].Text, out float sy):
+                frame = frame with { Input = input with { Stick = new Vector2(sx, sy) } };
                 break;
             case ("text", 2) when t[1].Quoted:
                 frame = frame with { Input = input with { Text = input.Text + t[1].Text } };

@@ -40,6 +40,9 @@ public sealed class ReplayPlayer
             if (input.Text.Length > 0) runtime.Input.QueueText(input.Text);
             if (input.Scroll != 0) runtime.Input.QueueScroll(input.Scroll);
             foreach (var (action, position) in input.Pointer) runtime.Input.QueuePointer(action, position);
+            foreach (var key in input.KeysUp) runtime.Input.QueueKeyUp(key);
+            foreach (var (button, down) in input.Pad) runtime.Input.QueuePad(button, down);
+            if (input.Stick is { } stick) runtime.Input.QueueStick(stick);
         }
         return frame.Seconds;
     }

@@ -50,6 +50,9 @@ public static class ReplayWriter
         if (input.Scroll != 0) Line(w, $"  scroll {Number(input.Scroll)}");
         foreach (var (action, p) in input.Pointer)
             Line(w, $"  {action.ToString().ToLowerInvariant()} {Number(p.X)} {Number(p.Y)}");
+        foreach (var key in input.KeysUp) Line(w, $"  keyup {key}");
+        foreach (var (button, down) in input.Pad) Line(w, $"  pad {button} {(down ? "down" : "up")}");
+        if (input.Stick is { } stick) Line(w, $"  stick {Number(stick.X)} {Number(stick.Y)}");
     }
 
     internal static string Quote(string s) => JsonSerializer.Serialize(s);

@@ -11,7 +11,13 @@ public sealed class InputState
 {
     private readonly Queue<(PointerAction Action, Vector2 Position)> _pointerEvents = new();
     private readonly List<Key> _queuedKeys = new();
+    private readonly List<Key> _queuedKeyUps = new();
     private readonly HashSet<Key> _keysDown = new();
+    private readonly HashSet<Key> _keysHeld = new();
+    private readonly List<(PadButton Button, bool Down)> _queuedPad = new();
+    private readonly HashSet<PadButton> _padDown = new();
+    private readonly HashSet<PadButton> _padHeld = new();
+    private Vector2? _queuedStick;
     private readonly System.Text.StringBuilder _queuedText = new();
     private float _queuedScroll;
     private readonly object _gate = new();
@@ -57,6 +63,35 @@ public sealed class InputState
     /// <summary>The back key went down while something covers the game: it is the cover's.</summary>
     public bool BackKeyUnderCover => PointerCaptured && _keysDown.Contains(Key.Escape);
 
+    /// <summary>True from the frame a key went down until the frame it is let go.</summary>
+    public bool GetKey(Key key) => _keysHeld.Contains(key);
+
+    public bool GetPadButtonDown(PadButton button) => _padDown.Contains(button);
+    public bool GetPadButton(PadButton button) => _padHeld.Contains(button);
+
+    /// <summary>The gamepad's left stick, -1 to 1 on each axis, y up.</summary>
+    public Vector2 Stick { get; private set; }
+
+    /// <summary>The device of the last event sampled: a key, a pad button or stick, or the pointer.</summary>
+    public InputDevice LastDevice { get; private set; } = InputDevice.Pointer;
+
+    /// <summary>A key that was let go; a key still held when the host loses it is let go the same way.</summary>
+    public void QueueKeyUp(Key key)
+    {
+        lock (_gate) _queuedKeyUps.Add(key);
+    }
+
+    public void QueuePad(PadButton button, bool down)
+    {
+        lock (_gate) _queuedPad.Add((button, down));
+    }
+
+    /// <summary>The stick's new place; the last one queued before a frame is the one it reads.</summary>
+    public void QueueStick(Vector2 stick)
+    {
+        lock (_gate) _queuedStick = Vector2.Clamp(stick, -Vector2.One, Vector2.One);
+    }
+
     public void QueuePointer(PointerAction action, Vector2 screenPosition)
     {
         lock (_gate) _pointerEvents.Enqueue((action, screenPosition));
@@ -94,6 +129,9 @@ public sealed class InputState
         {
             _pointerEvents.Clear();
             _queuedKeys.Clear();
+            _queuedKeyUps.Clear();
+            _queuedPad.Clear();
+            _queuedStick = null;
             _queuedText.Clear();
             _queuedScroll = 0;
         }
@@ -101,7 +139,8 @@ public sealed class InputState
 
     public bool HasQueuedEvents
     {
-        get { lock (_gate) return _pointerEvents.Count > 0 || _queuedKeys.Count > 0 || _queuedText.Length > 0 || _queuedScroll != 0; }
+        get { lock (_gate) return _pointerEvents.Count > 0 || _queuedKeys.Count > 0 || _queuedKeyUps.Count > 0 || _queuedPad.Count > 0
+                || _queuedStick != null || _queuedText.Length > 0 || _queuedScroll != 0; }
     }
 
     internal void Sample(ScreenInfo screen)
@@ -122,12 +161,20 @@ public sealed class InputState
         PointerMovedThisFrame = false;
         _keysDown.Clear();
         _pointerTaken.Clear();
-        Key[] keys;
+        _padDown.Clear();
+        Key[] keys, ups;
+        (PadButton, bool)[] pad;
+        Vector2? stick;
         lock (_gate)
         {
             keys = _queuedKeys.ToArray();
-            foreach (var key in keys) _keysDown.Add(key);
+            ups = _queuedKeyUps.ToArray();
+            pad = _queuedPad.ToArray();
+            stick = _queuedStick;
             _queuedKeys.Clear();
+            _queuedKeyUps.Clear();
+            _queuedPad.Clear();
+            _queuedStick = null;
             ScrollDelta = _queuedScroll;
             _queuedScroll = 0;
             TypedText = _queuedText.Length == 0 ? "" : _queuedText.ToString();
@@ -146,7 +193,31 @@ public sealed class InputState
                 else if (action == PointerAction.Release && PointerHeld) { PointerHeld = false; PointerWentUp = true; }
             }
         }
-        if (Sampled != null && (keys.Length > 0 || TypedText.Length > 0 || ScrollDelta != 0 || _pointerTaken.Count > 0))
-            Sampled(new SampledInput(keys, TypedText, ScrollDelta, _pointerTaken.ToArray()));
+        ApplyKeysAndPad(keys, ups, pad, stick);
+        if (Sampled != null && (keys.Length > 0 || ups.Length > 0 || pad.Length > 0 || stick != null
+                || TypedText.Length > 0 || ScrollDelta != 0 || _pointerTaken.Count > 0))
+            Sampled(new SampledInput(keys, TypedText, ScrollDelta, _pointerTaken.ToArray()) { KeysUp = ups, Pad = pad, Stick = stick });
     }
+
+    // Presses before releases: a key tapped within one frame is seen going down and is not held after.
+    private void ApplyKeysAndPad(Key[] keys, Key[] ups, (PadButton Button, bool Down)[] pad, Vector2? stick)
+    {
+        if (_pointerTaken.Count > 0) LastDevice = InputDevice.Pointer;
+        foreach (var key in keys) { _keysDown.Add(key); _keysHeld.Add(key); }
+        foreach (var key in ups) _keysHeld.Remove(key);
+        if (keys.Length > 0) LastDevice = InputDevice.Keyboard;
+        foreach (var (button, down) in pad)
+        {
+            if (!down) continue;
+            _padDown.Add(button);
+            _padHeld.Add(button);
+        }
+        foreach (var (button, down) in pad)
+            if (!down) _padHeld.Remove(button);
+        if (stick is Vector2 s) Stick = s;
+        if (_padDown.Count > 0 || stick is Vector2 moved && moved.Length() > StickDeadZone) LastDevice = InputDevice.Gamepad;
+    }
+
+    /// <summary>How far the stick must lean before it counts as used.</summary>
+    public const float StickDeadZone = 0.25f;
 }
