@@ -23,7 +23,7 @@ public class SdlInputTests
         BinaryPrimitives.WriteInt32LittleEndian(b.AsSpan(24), y);
     });
 
-    private static byte[] KeyDown(int keyCode, bool repeat) => Event(0x300, b =>
+    private static byte[] KeyDown(int keyCode, bool repeat, uint type = 0x300) => Event(type, b =>
     {
         b[13] = repeat ? (byte)1 : (byte)0;
         BinaryPrimitives.WriteInt32LittleEndian(b.AsSpan(20), keyCode);
@@ -46,6 +46,7 @@ public class SdlInputTests
         { MouseButton(0x400, 0, 5, 6), new WindowInput(WindowInputKind.PointerMove, 5, 6) },
         { KeyDown('a', repeat: false), new WindowInput(WindowInputKind.KeyDown, KeyCode: 'a') },
         { KeyDown('a', repeat: true), default },
+        { KeyDown('a', repeat: false, type: 0x301), new WindowInput(WindowInputKind.KeyUp, KeyCode: 'a') },
         { Event(0x200, b => b[12] = 3), new WindowInput(WindowInputKind.Exposed) },
         { Event(0x200, b => b[12] = 5), default },
         { Event(0x100, _ => { }), default },
@@ -84,6 +85,8 @@ public class SdlInputTests
     [InlineData(ScancodeMask | 80, Key.Left)]
     [InlineData(ScancodeMask | 81, Key.Down)]
     [InlineData(ScancodeMask | 82, Key.Up)]
+    [InlineData(ScancodeMask | 225, Key.Shift)]
+    [InlineData(ScancodeMask | 229, Key.Shift)]
     public void KeyCodesMapToTheGamesKeys(int keyCode, Key key)
     {
         Assert.Equal(key, SdlKeys.ToKey(keyCode));
@@ -92,7 +95,7 @@ public class SdlInputTests
     [Theory]
     [InlineData('A')]
     [InlineData(ScancodeMask | 70)]
-    [InlineData(ScancodeMask | 225)]
+    [InlineData(ScancodeMask | 224)]
     [InlineData(0)]
     public void OtherKeysAreNotTheGames(int keyCode)
     {
