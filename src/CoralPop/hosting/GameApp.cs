@@ -41,7 +41,7 @@ public sealed class GameApp : IDisposable
         ServiceSettings = ServiceSettings.Load(files, runtime.Log);
         // Headless runs, recordings and replays repeat exactly: the ad network's events are raised on the caller's thread there.
         IWorkerThread adThread = exactAds ? new CallerThread() : _adThread = new BackgroundThread("Ad network", runtime.Log);
-        Ads = new HouseAdNetwork(runtime, adThread, new HouseAdPanels(), ServiceSettings.AdProvider,
+        Ads = new HouseAdNetwork(runtime, adThread, new HouseAdPanels(options.Seed), ServiceSettings.AdProvider,
             ServiceSettings.RewardCurrency, ServiceSettings.RewardValue, options.Seed);
         Social = new EventsLog(files.DataDirectory, clock, runtime.Log, runtime.MainThread);
     }

@@ -17,13 +17,16 @@ namespace CoralPop.Services;
 /// </summary>
 public sealed class HouseAdPanels : IHouseAdContent
 {
-    private const int LevelsPerWorld = 14, Worlds = 5;
+    private const int LevelsPerWorld = 14, Worlds = 5, Kinds = 3;
     private static readonly Vector2 Centre = new(0.5f, 0.5f), Top = new(0.5f, 1f), Bottom = new(0.5f, 0f), TopRight = new(1f, 1f), TopLeft = new(0f, 1f);
     private static readonly Vector2 PictureSize = new(500, 350);
 
     private enum Kind { Tip, World, Arcade }
 
     private int _shown;
+
+    /// <param name="seed">Where the turn starts, so a run's first ad is not always the same; null for a different start each run.</param>
+    public HouseAdPanels(int? seed) => _shown = (seed is int s ? new Random(s) : new Random()).Next(Kinds * SpriteNames.Tutorials.Count);
 
     public HouseAdView Build(GameObject panel, string contentType)
     {
@@ -64,13 +67,13 @@ public sealed class HouseAdPanels : IHouseAdContent
     private (string Backdrop, string Picture, string Title, string Body) Pick(Runtime runtime)
     {
         int nextWorld = runtime.Store.GetInt(LevelManager.LevelKey) / LevelsPerWorld + 2;
-        var kind = (Kind)(_shown % 3);
+        var kind = (Kind)(_shown % Kinds);
         if (kind == Kind.World && nextWorld > Worlds) kind = Kind.Arcade;
         switch (kind)
         {
             case Kind.Tip:
-                var tutorial = SpriteNames.Tutorials[(_shown / 3) % SpriteNames.Tutorials.Count];
-                return (SpriteNames.WorldBackground(1 + (_shown / 3) % Worlds), tutorial, Text("id_ad_tip"), Text("id_" + tutorial));
+                var tutorial = SpriteNames.Tutorials[(_shown / Kinds) % SpriteNames.Tutorials.Count];
+                return (SpriteNames.WorldBackground(1 + (_shown / Kinds) % Worlds), tutorial, Text("id_ad_tip"), Text("id_" + tutorial));
             case Kind.World:
                 return (SpriteNames.WorldBackground(nextWorld), SpriteNames.StarMarker(3),
                     Text("id_ad_world") + nextWorld.ToString(CultureInfo.InvariantCulture), Text("id_ad_world_body"));
