@@ -66,12 +66,13 @@ public class ReplayTests
     public void TheLevelCheckKeepsTheReplayOfEachLostRunAndItReplays()
     {
         using var temp = new TempDirectory();
-        var (code, err) = HeadlessRunTests.Run(temp.Path, "--check-levels", "--from", "60", "--to", "60", "--runs", "3", "--player", "casual",
+        // The casual player loses level 65 with seeds 1 and 2 (docs/levels.md).
+        var (code, err) = HeadlessRunTests.Run(temp.Path, "--check-levels", "--from", "65", "--to", "65", "--runs", "2", "--player", "casual",
             "--record", "lost");
         Assert.True(code is 0 or 1, err);
         var kept = Directory.GetFiles(temp.File("lost"));
-        Assert.NotEmpty(kept);
-        Assert.All(kept, f => Assert.Matches(@"casual-level-60-seed-[1-3]\.txt$", f));
+        Assert.Equal(2, kept.Length);
+        Assert.All(kept, f => Assert.Matches(@"casual-level-65-seed-[12]\.txt$", f));
 
         (code, err) = HeadlessRunTests.Run(temp.Path, "--headless", "--replay", kept[0], "--data-dir", temp.File("d"));
 
