@@ -21,6 +21,7 @@ public static class WorldMenuPanels
     public const string MissionImageName = "MissionImage";
     public const string MissionTextName = "MissionText";
     public const string GetLivesButtonName = "GetLivesButton";
+    public const string StarsName = "LevelStars";
 
     /// <summary>Where the lives panel's buy button goes once lives can be bought.</summary>
     public const string BuyLivesPlaceName = "BuyLivesPlace";
@@ -43,25 +44,46 @@ public static class WorldMenuPanels
 
     private static (PopUpMgr, Text) LevelStartPanel(Runtime runtime, GameObject panels)
     {
-        var panel = GameScenesPanels.PopUp(runtime, panels, LevelStartPopUpName, new Vector2(560, 620), "id_level", PopUpClips.PopUp());
+        var panel = GameScenesPanels.PopUp(runtime, panels, LevelStartPopUpName, new Vector2(560, 680), "id_level", PopUpClips.PopUp());
         var caption = panel.GameObject.Children.Single(c => c.Name == "Ribbon").Children.Single(c => c.Name == "Title").GetComponent<Text>()!;
+        Stars(runtime, panel.GameObject, 190);
         var inset = UiFactory.Image(runtime, "MissionInset", panel.GameObject, SpriteNames.PanelInset);
-        inset.GetComponent<RectTransform>()!.Place(Centre, new Vector2(0, 50), new Vector2(300, 280));
+        inset.GetComponent<RectTransform>()!.Place(Centre, new Vector2(0, 15), new Vector2(300, 280));
         inset.GetComponent<Image>()!.Type = ImageType.Sliced;
         inset.GetComponent<Image>()!.RaycastTarget = false;
         var picture = UiFactory.Image(runtime, MissionImageName, inset, SpriteNames.MissionClearCeiling);
         picture.GetComponent<RectTransform>()!.Place(Centre, Vector2.Zero, new Vector2(240, 240));
         picture.GetComponent<Image>()!.RaycastTarget = false;
-        var sentence = GameScenesPanels.Dark(GameScenesPanels.Text(runtime, panel.GameObject, MissionTextName, "", 40, new Vector2(0, -130), new Vector2(480, 60)));
+        var sentence = GameScenesPanels.Dark(GameScenesPanels.Text(runtime, panel.GameObject, MissionTextName, "", 40, new Vector2(0, -165), new Vector2(480, 60)));
         var mission = picture.AddComponent<PopOverInicioNivel>();
         (mission.image_despeja, mission.image_animales, mission.text) = (SpriteNames.MissionClearCeiling, SpriteNames.MissionFreeParrots, sentence);
 
         var play = runtime.Objects.Create("Level Loader").AddComponent<LoadLevelFromPop>();
         play.popUpMgr = panel;
         GameScenesPanels.Button(runtime, panel.GameObject, LevelPlayButtonName, SpriteNames.ButtonGreen, SpriteNames.IconPlay, null,
-            new Vector2(0, -230), new Vector2(260, 110), play.loadlevel);
+            new Vector2(0, -265), new Vector2(260, 110), play.loadlevel);
         Close(runtime, panel);
         return (panel, caption);
+    }
+
+    /// <summary>Three star slots, the middle one raised, with the gold stars the level has earned.</summary>
+    private static void Stars(Runtime runtime, GameObject panel, float y)
+    {
+        var row = UiFactory.Panel(runtime, StarsName, panel);
+        row.GetComponent<RectTransform>()!.Place(Centre, new Vector2(0, y), new Vector2(260, 80));
+        var gold = new Image[3];
+        for (int i = 0; i < gold.Length; i++)
+        {
+            var slot = UiFactory.Image(runtime, $"Star Slot {i + 1}", row, SpriteNames.StarEmpty);
+            slot.GetComponent<RectTransform>()!.Place(Centre, new Vector2((i - 1) * 80, i == 1 ? 8 : 0), new Vector2(70, 70));
+            slot.GetComponent<Image>()!.RaycastTarget = false;
+            var star = UiFactory.Image(runtime, $"Star {i + 1}", slot, SpriteNames.StarGold);
+            star.GetComponent<RectTransform>()!.Stretch();
+            gold[i] = star.GetComponent<Image>()!;
+            gold[i].RaycastTarget = false;
+            gold[i].Enabled = false;
+        }
+        row.AddComponent<LevelStartStars>().stars = gold;
     }
 
     /// <summary>Out of lives: how long until the next one, and the way to the lives panel.</summary>

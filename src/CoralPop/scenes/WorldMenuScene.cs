@@ -106,6 +106,11 @@ public static class WorldMenuScene
     private static void TopBar(Runtime runtime, WorldMenuPanels.Panels panels)
     {
         var bar = GameScenesPanels.Canvas(runtime, TopBarName, 1);
+        var shade = UiFactory.Image(runtime, "Shade", bar, SpriteNames.TopShade);
+        var shadeRect = shade.GetComponent<RectTransform>()!;
+        (shadeRect.AnchorMin, shadeRect.AnchorMax, shadeRect.Pivot) = (new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f));
+        (shadeRect.AnchoredPosition, shadeRect.SizeDelta) = (Vector2.Zero, new Vector2(0, 190));
+        shade.GetComponent<Image>()!.RaycastTarget = false;
         var back = runtime.Objects.Create(GameScenesPanels.BackButtonManagerName).AddComponent<BackButtonMgr>();
         back.goSettings = panels.Settings.GameObject;
         GameScenesPanels.Button(runtime, bar, BackButtonName, SpriteNames.ButtonRound, SpriteNames.IconBack, null, new Vector2(66, -66), RoundButton, back.BackButtonPressed, TopLeft);

@@ -75,7 +75,9 @@ public sealed class WorldMapTests
     [InlineData(16, 2, SpriteNames.MissionClearCeiling, "Clear the level")]
     public void APressWithLivesSetsTheLevelAndOpensItsStartPanel(int n, int world, string picture, string sentence)
     {
-        using var rig = new WorldMapRig(Progress(won: 20));
+        var store = Progress(won: 20);
+        store.SetInt("STARS_" + n, 2);
+        using var rig = new WorldMapRig(store);
         int raised = 0;
         void Count() => raised++;
         WorldButton.OnWorldButtonPressed += Count;
@@ -94,6 +96,7 @@ public sealed class WorldMapTests
         Assert.Equal("LEVEL " + n, rig.Runtime.Objects.Find(WorldMenuPanels.LevelStartPopUpName)!.Children.Single(c => c.Name == "Ribbon").Children[0].GetComponent<Text>()!.Content);
         Assert.Equal(sentence, Text(WorldMenuPanels.MissionTextName));
         Assert.Equal(picture, rig.Runtime.Objects.Find(WorldMenuPanels.MissionImageName)!.GetComponent<Image>()!.Sprite);
+        Assert.Equal([true, true, false], rig.Runtime.Objects.FindComponent<LevelStartStars>()!.stars.Select(star => star.Enabled));
 
         rig.Tap(WorldMenuPanels.LevelPlayButtonName);
         rig.Frames(2);
@@ -200,5 +203,24 @@ public sealed class WorldMapTests
 
         using var dump = JsonDocument.Parse(StateDump.ToJson(rig.App));
         Assert.Equal(map.Scroll, dump.RootElement.GetProperty("mapScroll").GetSingle(), 0.01f);
+    }
+
+    [Fact]
+    public void TheBackKeyClosesTheOpenPanelFirstAndThenLeavesForTheMenu()
+    {
+        using var rig = new WorldMapRig(Progress(won: 2));
+        rig.Tap("3");
+        rig.Seconds(0.5f);
+        Assert.True(PopUp(rig, WorldMenuPanels.LevelStartPopUpName).bShow);
+
+        rig.Runtime.Input.QueueKey(Key.Escape);
+        rig.Seconds(0.5f);
+        Assert.False(PopUp(rig, WorldMenuPanels.LevelStartPopUpName).bShow);
+        Assert.Equal(SceneCatalog.WorldMenu, rig.Runtime.ActiveSceneName);
+
+        rig.Runtime.Input.QueueKey(Key.Escape);
+        rig.Seconds(0.5f);
+        Assert.Equal(SceneCatalog.Menu, rig.Runtime.ActiveSceneName);
+        Assert.Equal(1, rig.Store.GetInt(LivesManager.PlayingKey));
     }
 }

@@ -38,6 +38,11 @@ internal static class MenuPictures
         yield return Switch(SpriteNames.MusicOff, IconArt.Music, on: false);
         yield return Switch(SpriteNames.SoundOn, IconArt.Speaker, on: true);
         yield return Switch(SpriteNames.SoundOff, IconArt.Speaker, on: false);
+        yield return PictureRecipe.Sharp(SpriteNames.TopShade, 4f, 64f, c =>
+        {
+            var f = new Frame(default, 1f);
+            c.Fill(f.Rect(0f, 0f, 2f * c.Width, 2f * c.Height), f.Linear(0f, 0f, 0f, c.Height, (0f, Tints.Hex(0x0A2A4A).WithAlpha(0.55f)), (1f, Tints.Hex(0x0A2A4A).WithAlpha(0f))));
+        });
         yield return PictureRecipe.Sharp(SpriteNames.Overlay, 2f, 2f, c => c.Fill(new Frame(default, 1f).Rect(0f, 0f, 2f * c.Width, 2f * c.Height), Color.Black.WithAlpha(0.6f)));
     }
 

@@ -82,6 +82,9 @@ public static class SpriteNames
     public const string SoundOn = "switch_sound_on";
     public const string SoundOff = "switch_sound_off";
 
+    /// <summary>A shade that fades from dark at its top to nothing at its bottom, behind a top bar over a busy picture.</summary>
+    public const string TopShade = "top_shade";
+
     /// <summary>A tiny semi-transparent black square, stretched over the screen behind pop-ups.</summary>
     public const string Overlay = "overlay_dim";
 
