@@ -10,6 +10,7 @@ public sealed class ReplayPlayer
     private readonly ReplayFile _replay;
     private readonly GameApp _app;
     private int _next;
+    private (int Width, int Height)? _screen;
 
     public ReplayPlayer(ReplayFile replay, GameApp app)
     {
@@ -30,7 +31,9 @@ public sealed class ReplayPlayer
         if (_next >= _replay.Frames.Count) { Finished = true; return 0; }
         var frame = _replay.Frames[_next];
         var runtime = _app.Runtime;
-        if (frame.Screen is var (width, height)) runtime.Screen.Resize(width, height);
+        // The recorded field size holds however large the replay's window is: the pointer's pixels depend on it.
+        _screen = frame.Screen ?? _screen;
+        if (_screen is var (width, height) && (runtime.Screen.Width, runtime.Screen.Height) != (width, height)) runtime.Screen.Resize(width, height);
         if (frame.ClockJump != 0) _app.AdvanceClock(frame.ClockJump);
         // Only the recording speaks: what a window took from the player meanwhile is dropped.
         runtime.Input.ClearQueued();
