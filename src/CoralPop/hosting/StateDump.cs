@@ -58,6 +58,7 @@ public static class StateDump
             WriteAds(w, app.Ads);
             w.WriteNumber("coins", CoinsManager.instance.Live()?.coins ?? runtime.Store.GetInt(CoinsManager.CoinsKey));
             w.WriteString("currentPopUp", PopUpMgr.currentPopUpObj.Exists() ? PopUpMgr.currentPopUpObj!.Name : null);
+            w.WriteString("focus", runtime.Ui.Navigation.Focused?.GameObject.Path);
             if (runtime.Objects.FindComponent<MapScroller>() is { } map) w.WriteNumber("mapScroll", Math.Round(map.Scroll, 2));
             else w.WriteNull("mapScroll");
             w.WriteStartArray("playing");
@@ -110,6 +111,7 @@ public static class StateDump
         var aiming = projectile?.inputScript.Live();
         w.WriteNumber("dotsShown", Shown(aiming?.particles));
         w.WriteNumber("bounceDotsShown", Shown(aiming?.bounceParticles));
+        w.WriteNumber("aim", Math.Round(aiming?.launcher.Live()?.Rotation ?? 0, 2));
         w.WriteEndObject();
     }
 

@@ -151,6 +151,7 @@ public sealed class Runtime
         if (Input.PointerMovedThisFrame || Input.PointerWentDown || Input.PointerWentUp) MarkVisualChange();
         Objects.RunStarts();
         Ui.Process(Input, Screen);
+        Ui.Navigation.Step(this);
         RunPhysics();
         Call(Objects.Updaters, ComponentCallbacks.Update);
         Routines.RunFrame();

@@ -96,7 +96,12 @@ public sealed class InputScript : Component
     {
         // A touch that begins on a panel is the panel's, also once the panel has gone (the second tap of a double tap on "Continue").
         if (Runtime.Input.GetMouseButtonDown(0)) _touchOnPanel = Runtime.Ui.IsPointerOverUI;
-        if (LevelManager.gameState == GameState.Start) Aim();
+        if (LevelManager.gameState == GameState.Start)
+        {
+            // While the match takes aim the arrows, Tab and Space are the shooter's, not the focus's.
+            Runtime.Ui.Navigation.HoldBack(Runtime);
+            Aim();
+        }
         CheckPauseError();
     }
 

@@ -15,6 +15,10 @@ public sealed class EventSystem
     private readonly Comparison<Canvas> _canvasOrder = static (a, b) =>
         a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder) : a.GameObject.CreationOrder.CompareTo(b.GameObject.CreationOrder);
     private Selectable? _pressed;
+    private FocusNavigator? _navigation;
+
+    /// <summary>Focus, moved and pressed from the keyboard and the gamepad.</summary>
+    public FocusNavigator Navigation => _navigation ??= new FocusNavigator(this);
     private int _screenWidth = int.MaxValue, _screenHeight = int.MaxValue;
 
     /// <summary>The object of the last widget clicked.</summary>
@@ -96,7 +100,7 @@ public sealed class EventSystem
         _pressed = null;
     }
 
-    private Selectable? TopmostAt(Vector2 p, out bool overUi)
+    internal Selectable? TopmostAt(Vector2 p, out bool overUi)
     {
         var list = DrawList();
         for (int i = list.Count - 1; i >= 0; i--)
@@ -120,7 +124,7 @@ public sealed class EventSystem
     /// A widget shrunk to nothing, faded out or parked off the screen is hidden from the pointer, as a
     /// player could not see it to press it.
     /// </summary>
-    private bool TryGetVisibleRect(GameObject obj, out UiRect rect)
+    internal bool TryGetVisibleRect(GameObject obj, out UiRect rect)
     {
         if (!UiLayout.TryGetScreenRect(obj, out rect) || rect.Width <= 0 || rect.Height <= 0) return false;
         if (rect.X + rect.Width < 0 || rect.Y + rect.Height < 0 || rect.X > _screenWidth || rect.Y > _screenHeight) return false;
@@ -129,7 +133,7 @@ public sealed class EventSystem
         return true;
     }
 
-    private static bool TakesClicks(GameObject obj)
+    internal static bool TakesClicks(GameObject obj)
     {
         for (var o = obj; o != null; o = o.Parent)
             if (!o.TakesClicks) return false;
