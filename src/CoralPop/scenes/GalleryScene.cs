@@ -99,6 +99,8 @@ public sealed class GalleryScene : Component
 
     protected override void Update()
     {
+        // The arrows turn the pages here; the focus stays out of it.
+        Runtime.Ui.Navigation.HoldBack(Runtime);
         if (Runtime.Input.GetKeyDown(Key.Right)) Flip(+1);
         if (Runtime.Input.GetKeyDown(Key.Left)) Flip(-1);
     }

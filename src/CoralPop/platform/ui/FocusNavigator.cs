@@ -21,6 +21,7 @@ public sealed class FocusNavigator
     private FocusRing? _ring;
     private int _heldBackUntil = -1;
     private Vector2 _lastStick;
+    private bool _shown;
 
     internal FocusNavigator(EventSystem ui) => _ui = ui;
 
@@ -34,16 +35,19 @@ public sealed class FocusNavigator
     {
         var input = runtime.Input;
         bool heldBack = runtime.Time.FrameCount <= _heldBackUntil || _ui.FocusedField != null;
-        if (input.LastDevice == InputDevice.Pointer || heldBack)
+        var move = Direction(input);
+        bool tab = input.GetKeyDown(Key.Tab);
+        bool press = input.GetKeyDown(Key.Enter) || input.GetPadButtonDown(PadButton.A);
+        // Other keys (F11, a letter) neither show the focus nor hide it.
+        if (move != Vector2.Zero || tab || press) _shown = true;
+        if (input.LastDevice == InputDevice.Pointer) _shown = false;
+        if (!_shown || heldBack)
         {
             SetFocus(runtime, null);
             return;
         }
         Collect();
         if (Focused != null && !_candidates.Exists(c => c.Widget == Focused)) Focused = null;
-        var move = Direction(input);
-        bool tab = input.GetKeyDown(Key.Tab);
-        bool press = input.GetKeyDown(Key.Enter) || input.GetPadButtonDown(PadButton.A);
         if (Focused == null)
         {
             // A key first shows where the focus is, on the widget nearest the middle: the screen's main action.
