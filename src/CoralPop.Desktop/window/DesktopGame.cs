@@ -69,7 +69,14 @@ internal sealed class DesktopGame : Game
 
     /// <summary>The back buffer holds the whole field as last shown, so a frame only has to change parts of it.</summary>
     private bool _backBufferHolds;
-    private bool _shownWhole;
+
+    /// <summary>
+    /// This show swaps the window's buffers: the first ones and those after a resize or an exposure
+    /// (copying part of a buffer fails until a swap has given it the window's new size). After a swap
+    /// the back buffer may hold anything, so the next show fills it whole and copies it without a swap;
+    /// from then on it keeps what it shows.
+    /// </summary>
+    private bool _swapping;
 
     /// <summary>How many more shows draw the whole window (after a resize or an exposure).</summary>
     private int _wholeShows = FramesShownAfterWindowChange;
@@ -254,8 +261,8 @@ internal sealed class DesktopGame : Game
         _framesToShow--;
         var window = GraphicsDevice.PresentationParameters;
         var shown = new Rectangle(_layout.ShownX, _layout.ShownY, _layout.ShownWidth, _layout.ShownHeight);
-        bool whole = _presenter == null || _wholeShows > 0 || !_backBufferHolds;
-        _shownWhole = whole;
+        _swapping = _presenter == null || _wholeShows > 0;
+        bool whole = _swapping || !_backBufferHolds;
         if (_wholeShows > 0) _wholeShows--;
         _shownParts.Clear();
         if (whole) _shownParts.Add(new Rectangle(0, 0, window.BackBufferWidth, window.BackBufferHeight));
@@ -286,14 +293,15 @@ internal sealed class DesktopGame : Game
 
     protected override void EndDraw()
     {
-        if (_presenter == null || _shownWhole)
+        if (_swapping)
         {
             base.EndDraw();
-            _backBufferHolds = _presenter != null;
+            _backBufferHolds = false;
         }
         else
         {
-            _presenter.Show(_shownParts, GraphicsDevice.PresentationParameters.BackBufferHeight);
+            _presenter!.Show(_shownParts, GraphicsDevice.PresentationParameters.BackBufferHeight);
+            _backBufferHolds = true;
         }
         if (_firstFrameShown) return;
         _firstFrameShown = true;
