@@ -57,7 +57,8 @@ public sealed class ReplayPlayer
         if (sum != frame.Checksum)
         {
             Error = $"replay: frame {frame.Number} differs from the recording (state {sum:x8}, recorded {frame.Checksum:x8}); "
-                + $"frames 1 to {frame.Number - 1} matched; the replay stopped at frame {frame.Number}";
+                + $"frames 1 to {frame.Number - 1} matched; the replay stopped at frame {frame.Number}"
+                + (_replay.Header.Game != GameVersion.Line ? $" (it was recorded with {_replay.Header.Game}, this is {GameVersion.Line})" : "");
             Finished = true;
         }
         else if (_next == _replay.Frames.Count) Finished = true;
