@@ -77,6 +77,22 @@ public static class GameScenesShooter
         SpecialButton(runtime, canvas, "FireBallButton", SpecialBallKeys.FireBall, SpriteNames.FireButton, SpecialButtonsX[0]);
         SpecialButton(runtime, canvas, "BombBallButton", SpecialBallKeys.BombBall, SpriteNames.BombButton, SpecialButtonsX[1]);
         SpecialButton(runtime, canvas, "RainbowBallButton", SpecialBallKeys.MultiBall, SpriteNames.MultiButton, SpecialButtonsX[2]);
+        Hints(runtime, canvas);
+    }
+
+    /// <summary>Each button's key and pad button, shown in its upper left once the keyboard or the pad is in use.</summary>
+    private static void Hints(Runtime runtime, GameObject canvas)
+    {
+        var hints = canvas.AddComponent<ControlHints>();
+        hints.hints = new[] { (SwapButtonName, "Tab", "X"), ("FireBallButton", "1", "LB"), ("BombBallButton", "2", "Y"), ("RainbowBallButton", "3", "RB") }
+            .Select(h =>
+            {
+                var button = canvas.FindChild(h.Item1)!;
+                var label = UiFactory.Text(runtime, "KeyHint", button, h.Item2, 24);
+                label.GetComponent<RectTransform>()!.Place(new Vector2(0f, 1f), new Vector2(8, -6), new Vector2(60, 30));
+                label.SetActive(false);
+                return (label.GetComponent<Text>()!, h.Item2, h.Item3);
+            }).ToArray();
     }
 
     private static Animator Character(Runtime runtime)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using CoralPop.Platform.Input;
+using CoralPop.Platform.UI;
 using CoralPop.Scenes;
 using CoralPop.Shooter;
 
@@ -190,5 +191,20 @@ public sealed class KeyboardAimTests
         Assert.False(game.Aiming.Keys.Active);
         Assert.True(Rotation(game) < -10f);
         Assert.Equal(InputDevice.Pointer, game.Runtime.Input.LastDevice);
+    }
+
+    [Fact]
+    public void TheButtonsShowTheLastDevicesKeysAndNoneForThePointer()
+    {
+        var game = ShooterFixture.World(Board);
+        var swapHint = game.Runtime.Objects.Find(GameScenesShooter.SwapButtonName)!.FindChild("KeyHint")!;
+        Assert.False(swapHint.ActiveInHierarchy);
+
+        Tap(game, Key.Left);
+        Assert.Equal((true, "Tab"), (swapHint.ActiveInHierarchy, swapHint.GetComponent<Text>()!.Content));
+        Pad(game, PadButton.DPadLeft);
+        Assert.Equal((true, "X"), (swapHint.ActiveInHierarchy, swapHint.GetComponent<Text>()!.Content));
+        game.Hold(new Vector3(1f, 0f, 0));
+        Assert.False(swapHint.ActiveInHierarchy);
     }
 }
