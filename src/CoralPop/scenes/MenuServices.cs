@@ -23,7 +23,8 @@ public static class MenuServices
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 WideButton = new(220, 100), SettingsButton = new(220, 84);
-    private const float SettingsHeight = 620, SettingsButtonsY = -150, VersionY = -262;
+    // The menu's panel is taller than the game scenes' one: the switches move up to leave the row of buttons room.
+    private const float SettingsHeight = 620, SwitchesY = 20, SettingsButtonsY = -160, SettingsLabelSize = 28, VersionY = -262;
 
     public static void Build(Runtime runtime, GameObject canvas, GameObject panels, PopUpMgr settings, PopUpMgr lives)
     {
@@ -41,6 +42,7 @@ public static class MenuServices
         var button = GameScenesPanels.Button(runtime, place, RateMeButtonName, SpriteNames.ButtonGreen, null, "id_rate_me", Vector2.Zero, new Vector2(260, 100), null);
         var inSettings = GameScenesPanels.Button(runtime, settings.GameObject, RateMeSettingsButtonName, SpriteNames.ButtonGreen, null, "id_rate_me",
             new Vector2(120, SettingsButtonsY), SettingsButton, null);
+        SettingsLabel(inSettings);
         var rateMe = button.AddComponent<RateMe>();
         rateMe.buttonRateMeSettings = inSettings;
         button.GetComponent<Button>()!.OnClick.AddListener(rateMe.OnButtonRateMePressed);
@@ -53,6 +55,11 @@ public static class MenuServices
         var panel = settings.GetComponent<RectTransform>()!;
         panel.Place(Centre, Vector2.Zero, new Vector2(panel.SizeDelta.X, SettingsHeight));
         settings.GameObject.FindChild(GameScenesPanels.VersionLabelName)?.GetComponent<RectTransform>()?.Place(Centre, new Vector2(0, VersionY), new Vector2(360, 30));
+        foreach (string name in new[] { AudioManager.MusicToggleName, AudioManager.SoundsToggleName })
+        {
+            var place = settings.GameObject.FindChild(name)!.GetComponent<RectTransform>()!;
+            place.Place(Centre, new Vector2(place.AnchoredPosition.X, SwitchesY), place.SizeDelta);
+        }
 
         var question = GameScenesPanels.PopUp(runtime, panels, NoAdsPopUpName, new Vector2(560, 420), "id_noad", PopUpClips.PopUp());
         GameScenesPanels.Dark(GameScenesPanels.Label(runtime, question.GameObject, "Question", "id_noad_confirm", 30, new Vector2(0, 30), new Vector2(480, 150)));
@@ -62,6 +69,7 @@ public static class MenuServices
                 settings.HidePopUp();
                 question.ShowPopUp();
             });
+        SettingsLabel(noAds);
         GameScenesPanels.Button(runtime, question.GameObject, GameScenesPanels.YesButtonName, SpriteNames.ButtonOrange, null, "id_yes", new Vector2(-125, -120), WideButton, () =>
         {
             AdController.instance.Live()?.DisableAd();
@@ -71,4 +79,7 @@ public static class MenuServices
         GameScenesPanels.Button(runtime, question.GameObject, GameScenesPanels.NoButtonName, SpriteNames.ButtonGreen, null, "id_no", new Vector2(125, -120), WideButton, question.HidePopUp);
         if (runtime.Store.HasKey(AdController.NoAdKey)) noAds.SetActive(false);
     }
+
+    // "Sin anuncios" fits the settings row's button on one line only a little smaller than the usual label.
+    private static void SettingsLabel(GameObject button) => button.FindChild("Label")!.GetComponent<Text>()!.FontSize = SettingsLabelSize;
 }
