@@ -23,7 +23,6 @@ public static class LongLivedManagers
     public const string LevelParserName = "Level Parser";
     public const string OutsideServicesName = "Outside Services";
     public const string AdControllerName = "Ad Controller";
-    private const float MusicVolume = 0.6f;
 
     /// <summary>What the first scene holds for the whole run: the audio and localization managers, the outside services and the advertising controller.</summary>
     public static void CreateAudioAndLanguage(GameApp app)
@@ -71,7 +70,6 @@ public static class LongLivedManagers
         var music = obj.AddComponent<AudioSource>();
         music.Clip = sounds.Get(SoundNames.MenuMusic);
         music.Loop = true;
-        music.Volume = MusicVolume;
         var manager = obj.AddComponent<AudioManager>();
         manager.audioClips = SoundNames.Music.Select(sounds.Get).ToArray();
         manager.UIClick = sounds.Get(SoundNames.Click);

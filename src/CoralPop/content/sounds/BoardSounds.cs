@@ -31,7 +31,7 @@ internal static class BoardSounds
         Layers.Glide(s, 0f, 900f, 1350f, 0.025f, 0.1f, 0.6f, sampleRate);
         Layers.Glide(s, 0f, 1800f, 2700f, 0.025f, 0.05f, 0.15f, sampleRate);
         Layers.Tick(s, 0f, 3200f, 0.008f, 0.2f, sampleRate);
-        return Mastering.FinishEffect(s, 0.55f, sampleRate);
+        return Mastering.FinishEffect(s, 0.85f, sampleRate);
     }
 
     /// <summary>A bubbly triple pop that rises, with a sparkle of bells ringing after it.</summary>

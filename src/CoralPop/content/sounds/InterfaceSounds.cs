@@ -9,7 +9,7 @@ internal static class InterfaceSounds
         var s = new float[(int)(0.1f * sampleRate)];
         Layers.Glide(s, 0f, 850f, 1500f, 0.018f, 0.06f, 0.8f, sampleRate);
         Layers.Tick(s, 0f, 2600f, 0.008f, 0.25f, sampleRate);
-        return Mastering.FinishEffect(s, 0.7f, sampleRate);
+        return Mastering.FinishEffect(s, 0.88f, sampleRate);
     }
 
     /// <summary>The special-ball buttons: the click, then a quick magic run of bells and a shimmer.</summary>
@@ -31,7 +31,9 @@ internal static class InterfaceSounds
         var s = new float[(int)(0.12f * sampleRate)];
         Layers.Tick(s, 0f, 2200f, 0.02f, 0.8f, sampleRate);
         Layers.Tick(s, 0.035f, 1500f, 0.025f, 0.5f, sampleRate);
-        return Mastering.FinishEffect(s, 0.6f, sampleRate);
+        // A short low body under the ticks, so the switch is heard over the music.
+        Layers.Glide(s, 0f, 720f, 480f, 0.05f, 0.07f, 1.2f, sampleRate);
+        return Mastering.FinishEffect(s, 0.85f, sampleRate);
     }
 
     /// <summary>A panel opening: a soft rising "bloop" landing on a bright ding.</summary>

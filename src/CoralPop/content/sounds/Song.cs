@@ -14,7 +14,7 @@ internal sealed class Song(double tempo, int bars, int sampleRate)
     private const float EchoFeedback = 0.35f;
     private const float RoomDecay = 1.6f;
     private const float RoomDamping = 0.35f;
-    private const float Loudness = 0.1f;
+    private const float Loudness = 0.122f;
     // Players never hit two notes exactly alike, nor exactly on the grid, and lean on the beat.
     private const float VelocitySpread = 0.08f;
     private const float TimingSpreadSeconds = 0.004f;
