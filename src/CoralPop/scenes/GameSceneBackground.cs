@@ -12,8 +12,8 @@ namespace CoralPop.Scenes;
 public static class GameSceneBackground
 {
     public const string ObjectName = "Background";
-    private const int ArcadeWorld = 3;
-    private const int Worlds = 5;
+    public const int ArcadeWorld = 3;
+    private const int Worlds = SpriteNames.Worlds;
 
     public static void Build(Runtime runtime)
     {

@@ -47,9 +47,11 @@ public static class GameScenesBoard
         camera.OrthographicSize = CameraHalfHeight;
         camera.BackgroundColor = new Color(0.09f, 0.55f, 0.75f);
 
-        Wall(runtime, BoardNames.Left, -WallX, SpriteNames.WallLeft);
-        Wall(runtime, BoardNames.Right, WallX, SpriteNames.WallRight);
-        Edge(runtime, BoardNames.Top, TopY, SpriteNames.TopEdge, TopEdgeRise);
+        // The frame is the level's world's own; arcade plays under the sea.
+        int world = LevelManager.GameType == LevelManager.GameTypes.ARCADE ? GameSceneBackground.ArcadeWorld : Math.Clamp(LevelManager.worldNo, 1, SpriteNames.Worlds);
+        Wall(runtime, BoardNames.Left, -WallX, SpriteNames.WallLeft(world));
+        Wall(runtime, BoardNames.Right, WallX, SpriteNames.WallRight(world));
+        Edge(runtime, BoardNames.Top, TopY, SpriteNames.TopEdge(world), TopEdgeRise);
         Edge(runtime, BoardNames.ThresholdLine, ThresholdY, SpriteNames.ThresholdLine, 0);
         objects.Create(BoardNames.Down).Position = new Vector3(0, DownY, 0);
         objects.Create(BoardNames.BurstParticlesParent);

@@ -59,9 +59,13 @@ internal static class BoardPictures
         yield return PictureRecipe.World(SpriteNames.CharacterSad, 1.2f, 1.0f, c => CrabArt.DrawSad(c, Frame.Centred(c, 0.6f)));
         yield return PictureRecipe.World(SpriteNames.RowWarning, FieldWidth - 0.6f, 0.36f, c => EffectArt.RowWarning(c, Frame.Centred(c, (FieldWidth - 0.6f) / 2f), FieldWidth - 0.6f));
         yield return PictureRecipe.World(SpriteNames.ThresholdLine, FieldWidth, 0.08f, c => EdgeArt.ThresholdLine(c, Frame.Centred(c, FieldWidth / 2f), FieldWidth));
-        yield return PictureRecipe.World(SpriteNames.WallLeft, WallWidth, FieldHeight, c => EdgeArt.Wall(c, Frame.Centred(c, WallWidth / 2f), WallWidth, FieldHeight, lightFromRight: true));
-        yield return PictureRecipe.World(SpriteNames.WallRight, WallWidth, FieldHeight, c => EdgeArt.Wall(c, Frame.Centred(c, WallWidth / 2f), WallWidth, FieldHeight, lightFromRight: false));
-        yield return PictureRecipe.World(SpriteNames.TopEdge, FieldWidth + 0.4f, 0.5f, c => EdgeArt.TopEdge(c, new Frame(new(c.Width / 2f, 0.16f * PictureRecipe.WorldPixelsPerUnit), PictureRecipe.WorldPixelsPerUnit), FieldWidth + 0.4f));
+        for (int world = 1; world <= SpriteNames.Worlds; world++)
+        {
+            var style = EdgeStyle.Of(world);
+            yield return PictureRecipe.World(SpriteNames.WallLeft(world), WallWidth, FieldHeight, c => EdgeArt.Wall(c, Frame.Centred(c, WallWidth / 2f), WallWidth, FieldHeight, lightFromRight: true, style));
+            yield return PictureRecipe.World(SpriteNames.WallRight(world), WallWidth, FieldHeight, c => EdgeArt.Wall(c, Frame.Centred(c, WallWidth / 2f), WallWidth, FieldHeight, lightFromRight: false, style));
+            yield return PictureRecipe.World(SpriteNames.TopEdge(world), FieldWidth + 0.4f, 0.5f, c => EdgeArt.TopEdge(c, new Frame(new(c.Width / 2f, 0.16f * PictureRecipe.WorldPixelsPerUnit), PictureRecipe.WorldPixelsPerUnit), FieldWidth + 0.4f, style));
+        }
     }
 
     private static PictureRecipe Small(string name, float size, Action<Canvas, Frame> painter) =>

@@ -7,7 +7,7 @@ namespace CoralPop.Content.Pictures;
 internal static class ScenePictures
 {
     private static readonly Action<Canvas, Frame>[] Worlds =
-        [BackgroundArt.Beach, BackgroundArt.Jungle, BackgroundArt.Lagoon, BackgroundArt.Volcano, BackgroundArt.SunsetReef];
+        [BackgroundArt.Beach, BackgroundArt.Jungle, UnderwaterArt.Draw, BackgroundArt.Volcano, BackgroundArt.SunsetReef];
 
     public static IEnumerable<PictureRecipe> All()
     {

@@ -39,9 +39,6 @@ public static class SpriteNames
     public const string CharacterSad = "character_sad";
     public const string RowWarning = "row_warning";
     public const string ThresholdLine = "threshold_line";
-    public const string WallLeft = "wall_left";
-    public const string WallRight = "wall_right";
-    public const string TopEdge = "top_edge";
 
     public const string StarGold = "star_gold";
     public const string StarEmpty = "star_empty";
@@ -138,7 +135,14 @@ public static class SpriteNames
     public static string LivesMissing(int missing) => "lives_missing_" + Numbered(missing, 5);
 
     /// <summary>The game scene's background of world 1..5: beach, jungle, lagoon, volcano, sunset reef.</summary>
-    public static string WorldBackground(int world) => "background_world_" + Numbered(world, 5);
+    public static string WorldBackground(int world) => "background_world_" + Numbered(world, Worlds);
+
+    public const int Worlds = 5;
+
+    /// <summary>The frame around the field in world 1..5's material.</summary>
+    public static string WallLeft(int world) => "wall_left_" + Numbered(world, Worlds);
+    public static string WallRight(int world) => "wall_right_" + Numbered(world, Worlds);
+    public static string TopEdge(int world) => "top_edge_" + Numbered(world, Worlds);
 
     /// <summary>Dolphin jump, frame 1..4.</summary>
     public static string DolphinFrame(int frame) => "dolphin_" + Numbered(frame, 4);

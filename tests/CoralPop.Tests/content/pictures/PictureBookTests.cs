@@ -39,7 +39,7 @@ public sealed class PictureBookTests(PaintedBook painted) : IClassFixture<Painte
     [Theory]
     [InlineData("1", 0.5f, 0.5f, 256f)]
     [InlineData(SpriteNames.Launcher, 0.9f, 1.3f, 256f)]
-    [InlineData(SpriteNames.WallLeft, 0.3f, 10.8f, 256f)]
+    [InlineData("wall_left_3", 0.3f, 10.8f, 256f)]
     [InlineData(SpriteNames.IconPlay, 80f, 80f, 2f)]
     [InlineData(SpriteNames.WorldMap, WorldMapLayout.Width, WorldMapLayout.Height, 0.5f)]
     [InlineData("background_world_3", 720f, 1280f, 0.5f)]

@@ -7,7 +7,7 @@ public sealed class PictureSheetTests
     [Fact]
     public void Pictures_are_laid_out_in_a_square_grid_of_cells()
     {
-        var sheet = PictureSheet.Compose(["1", "2", "3", SpriteNames.Launcher, SpriteNames.WallLeft], 40);
+        var sheet = PictureSheet.Compose(["1", "2", "3", SpriteNames.Launcher, SpriteNames.WallLeft(1)], 40);
         Assert.Equal(3 * 40, sheet.Width);
         Assert.Equal(2 * 40, sheet.Height);
         Assert.All(sheet.Rgba.Where((_, i) => i % 4 == 3), alpha => Assert.Equal(255, alpha));

@@ -45,25 +45,6 @@ internal static class BackgroundArt
         for (int i = 0; i < 5; i++) PropArt.Flower(c, f.Sub(40f + i * 160f, 1200f - (i % 2) * 40f, 22f), Tints.Hex(i % 2 == 0 ? 0xFF5A8Au : 0xFFA03Au));
     }
 
-    public static void Lagoon(Canvas c, Frame f)
-    {
-        Band(c, f, 0f, Height, Tints.Hex(0x5FE6F0), Tints.Hex(0x0A72B8));
-        var random = new SeededRandom(9);
-        for (int i = 0; i < 14; i++)
-            c.Fill(f.Ellipse(random.Range(0f, Width), random.Range(0f, 900f), random.Range(40f, 110f), random.Range(12f, 30f), random.Range(-20f, 20f)), Color.White.WithAlpha(0.1f), f.L(14f));
-        for (int i = 0; i < 5; i++)
-            c.Fill(f.Poly(100f + i * 140f, 0f, 160f + i * 140f, 0f, 120f + i * 150f, 1000f, 60f + i * 150f, 1000f), Color.White.WithAlpha(0.06f), f.L(16f));
-        c.Fill(f.Poly(0f, 1130f, 240f, 1100f, 480f, 1125f, 720f, 1090f, 720f, 1280f, 0f, 1280f), f.Linear(0f, 1090f, 0f, 1280f, (0f, Tints.Hex(0xF2D9A0)), (1f, Tints.Hex(0xC9A46A))));
-        PropArt.Coral(c, f.Sub(60f, 1170f, 150f), Tints.Hex(0xFF6A8A));
-        PropArt.Coral(c, f.Sub(660f, 1150f, 130f), Tints.Hex(0xFF9A3A));
-        for (int i = 0; i < 7; i++) c.Fill(f.Arc(150f + i * 70f, 1120f, 90f, 250f, 30f, 10f).Shift(0f, f.L(-random.Range(0f, 40f))), Tints.Hex(0x2FA84A));
-        for (int i = 0; i < 18; i++)
-        {
-            float x = random.Next() < 0.5f ? random.Range(10f, 110f) : random.Range(610f, 710f);
-            c.Fill(f.Circle(x, random.Range(100f, 1050f), random.Range(5f, 14f)).Outline(f.L(2.5f)), Color.White.WithAlpha(0.5f));
-        }
-    }
-
     public static void Volcano(Canvas c, Frame f)
     {
         Band(c, f, 0f, 960f, Tints.Hex(0x35185A), Tints.Hex(0xFF7A3A));

@@ -80,8 +80,8 @@ internal static class TutorialArt
     public static void Rebound(Canvas c, Frame f)
     {
         Card(c, f, Width, Height);
-        EdgeArt.Wall(c, f.Sub(30f, 140f, 76f), 0.3f, 3.4f, lightFromRight: true);
-        EdgeArt.Wall(c, f.Sub(370f, 140f, 76f), 0.3f, 3.4f, lightFromRight: false);
+        EdgeArt.Wall(c, f.Sub(30f, 140f, 76f), 0.3f, 3.4f, lightFromRight: true, EdgeStyle.Of(1));
+        EdgeArt.Wall(c, f.Sub(370f, 140f, 76f), 0.3f, 3.4f, lightFromRight: false, EdgeStyle.Of(1));
         Row(c, f, 200f, 40f, 5, 2, 4, 6);
         Row(c, f, 219f, 73f, 2, 1, 3);
         Dots(c, f, 200f, 236f, 58f, 150f);
