@@ -184,7 +184,8 @@ public sealed class PlayingObject : Component
         var position = GameObject.Position;
         // A bubble that fell out of the field bursts out of sight: its pop and points are not shown.
         var effects = _body is { UseGravity: true } ? null : BurstEffects.instance.Live();
-        effects?.Pop(GameObject, particleSystem?.StartColor ?? Color.White);
+        // A special ball's own picture would hide its blast or sweep: it goes without a pop.
+        if (!isBooster) effects?.Pop(GameObject, particleSystem?.StartColor ?? Color.White);
         if (scoreInstance.Live() is { } score)
         {
             if (isBooster) Destroy(score);
