@@ -96,8 +96,7 @@ public static class GameScenesPanels
         Dark(Label(runtime, question.GameObject, "Warning", "id_lifeinfo", 34, new Vector2(0, -5), new Vector2(460, 60)));
         var buttons = question.GameObject.AddComponent<ButtonsInfoLives>();
         buttons.infoLivesPop = UiFactory.Handle(question.GameObject);
-        Button(runtime, question.GameObject, YesButtonName, SpriteNames.ButtonOrange, null, "id_yes", new Vector2(-125, -120), WideButton, buttons.exitlvl);
-        Button(runtime, question.GameObject, NoButtonName, SpriteNames.ButtonGreen, null, "id_no", new Vector2(125, -120), WideButton, buttons.continuelvl);
+        Answers(runtime, question.GameObject, -120, buttons.exitlvl, buttons.continuelvl);
         return question;
     }
 
@@ -159,8 +158,7 @@ public static class GameScenesPanels
         Dark(Label(runtime, quit.GameObject, "Warning", "id_quitarcade", 34, new Vector2(0, 35), new Vector2(460, 120)));
         var buttons = quit.GameObject.AddComponent<quitgame>();
         buttons.PopUpquit = UiFactory.Handle(quit.GameObject);
-        Button(runtime, quit.GameObject, YesButtonName, SpriteNames.ButtonOrange, null, "id_yes", new Vector2(-125, -110), WideButton, buttons.Quit);
-        Button(runtime, quit.GameObject, NoButtonName, SpriteNames.ButtonGreen, null, "id_no", new Vector2(125, -110), WideButton, buttons.Continue);
+        Answers(runtime, quit.GameObject, -110, buttons.Quit, buttons.Continue);
         Button(runtime, hud, QuitButtonName, SpriteNames.ButtonRound, SpriteNames.IconBack, null, new Vector2(56, -50), RoundButton, quit.ShowPopUp, TopLeft);
         return quit;
     }
@@ -324,6 +322,16 @@ public static class GameScenesPanels
         button.OnClick.AddListener(click.PlayUIClick);
         if (onClick != null) button.OnClick.AddListener(onClick);
         return obj;
+    }
+
+    /// <summary>
+    /// A question's yes and no, side by side at height y. No takes the keys' focus first, so Escape and
+    /// then Enter never answers yes by accident.
+    /// </summary>
+    internal static void Answers(Runtime runtime, GameObject question, float y, Action yes, Action no)
+    {
+        Button(runtime, question, YesButtonName, SpriteNames.ButtonOrange, null, "id_yes", new Vector2(-125, y), WideButton, yes);
+        Button(runtime, question, NoButtonName, SpriteNames.ButtonGreen, null, "id_no", new Vector2(125, y), WideButton, no).GetComponent<Button>()!.FocusFirst = true;
     }
 
     /// <summary>A text authored with its id, which the language manager replaces when the scene starts.</summary>

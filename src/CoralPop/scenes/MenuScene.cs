@@ -28,7 +28,7 @@ public static class MenuScene
     private const float ModeLabelSize = 54;
     private static readonly Vector2 Centre = new(0.5f, 0.5f), TopLeft = new(0f, 1f), TopRight = new(1f, 1f);
     private static readonly Vector2 Bottom = new(0.5f, 0f), BottomLeft = new(0f, 0f), BottomRight = new(1f, 0f);
-    private static readonly Vector2 ModeButtonSize = new(400, 130), RoundButton = new(100, 100), WideButton = new(220, 100);
+    private static readonly Vector2 ModeButtonSize = new(400, 130), RoundButton = new(100, 100);
 
     public static SceneDefinition Definition() => new(SceneCatalog.Menu, SceneCatalog.MenuIndex, Build);
 
@@ -74,8 +74,7 @@ public static class MenuScene
         var quit = GameScenesPanels.PopUp(runtime, panels, QuitPopUpName, new Vector2(540, 320), "id_quit", PopUpClips.PopUp());
         var buttons = quit.GameObject.AddComponent<quitgame>();
         buttons.PopUpquit = UiFactory.Handle(quit.GameObject);
-        GameScenesPanels.Button(runtime, quit.GameObject, GameScenesPanels.YesButtonName, SpriteNames.ButtonOrange, null, "id_yes", new Vector2(-125, -50), WideButton, buttons.Quit);
-        GameScenesPanels.Button(runtime, quit.GameObject, GameScenesPanels.NoButtonName, SpriteNames.ButtonGreen, null, "id_no", new Vector2(125, -50), WideButton, buttons.Continue);
+        GameScenesPanels.Answers(runtime, quit.GameObject, -50, buttons.Quit, buttons.Continue);
         return quit;
     }
 }

@@ -22,7 +22,7 @@ public static class MenuServices
     public const string NoAdsPopUpName = "NoAdsPopUp";
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
-    private static readonly Vector2 WideButton = new(220, 100), SettingsButton = new(220, 84);
+    private static readonly Vector2 SettingsButton = new(220, 84);
     // The menu's panel is taller than the game scenes' one: the switches move up to leave the row of buttons room.
     private const float SettingsHeight = 620, SwitchesY = 20, SettingsButtonsY = -160, SettingsLabelSize = 28, VersionY = -262;
 
@@ -70,13 +70,12 @@ public static class MenuServices
                 question.ShowPopUp();
             });
         SettingsLabel(noAds);
-        GameScenesPanels.Button(runtime, question.GameObject, GameScenesPanels.YesButtonName, SpriteNames.ButtonOrange, null, "id_yes", new Vector2(-125, -120), WideButton, () =>
+        GameScenesPanels.Answers(runtime, question.GameObject, -120, () =>
         {
             AdController.instance.Live()?.DisableAd();
             noAds.SetActive(false);
             question.HidePopUp();
-        });
-        GameScenesPanels.Button(runtime, question.GameObject, GameScenesPanels.NoButtonName, SpriteNames.ButtonGreen, null, "id_no", new Vector2(125, -120), WideButton, question.HidePopUp);
+        }, question.HidePopUp);
         if (runtime.Store.HasKey(AdController.NoAdKey)) noAds.SetActive(false);
     }
 

@@ -334,6 +334,24 @@ public sealed class LevelEndTests : IDisposable
         Assert.Equal(left, _store.GetInt(LivesManager.LivesKey));
     }
 
+    [Fact]
+    public void EscapeThenEnterInAWorldLevelAnswersNoToLeaving()
+    {
+        Start(new LaunchOptions { Level = 1 });
+        Runtime.AddScene(new SceneDefinition(SceneCatalog.WorldMenu, SceneCatalog.WorldMenuIndex, _ => { }));
+        Seconds(0.5f);
+
+        foreach (var key in new[] { Key.Escape, Key.Enter, Key.Enter })
+        {
+            Runtime.Input.QueueKey(key);
+            Seconds(0.5f);
+        }
+
+        Assert.False(PopUp(GameScenesPanels.LeaveLevelPopUpName).bShow);
+        Assert.Equal(SceneCatalog.WorldGame, Runtime.ActiveSceneName);
+        Assert.Equal(5, LivesManager.lives);
+    }
+
     [Theory]
     [InlineData(null, GameScenesPanels.LeaveLevelPopUpName, null)]
     [InlineData(PopUpMgr.SettingsPopUpName, null, PopUpMgr.SettingsPopUpName)]

@@ -50,8 +50,9 @@ public sealed class FocusNavigator
         if (Focused != null && !_candidates.Exists(c => c.Widget == Focused)) Focused = null;
         if (Focused == null)
         {
-            // A key first shows where the focus is, on the widget nearest the middle: the screen's main action.
-            SetFocus(runtime, Central(runtime.Screen));
+            // A key first shows where the focus is: on a question's safe answer, or else on the widget
+            // nearest the middle, the screen's main action.
+            SetFocus(runtime, _candidates.Find(c => c.Widget.FocusFirst).Widget ?? Central(runtime.Screen));
             return;
         }
         if (Focused is Slider slider && move.X != 0) slider.Value += move.X * SliderStep;

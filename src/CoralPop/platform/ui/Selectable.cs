@@ -7,6 +7,9 @@ public abstract class Selectable : Component
 
     public bool Interactable { get => _interactable; set { _interactable = value; Runtime.MarkVisualChange(); } }
 
+    /// <summary>Where the keys' focus starts on its screen, before the widget nearest the middle: a question's safe answer.</summary>
+    public bool FocusFirst { get; set; }
+
     /// <summary>True while the pointer that pressed it is still down.</summary>
     public bool IsPressed { get; internal set; }
 
