@@ -30,13 +30,21 @@ public sealed class FullScreenTests(WindowFixture window, ITestOutputHelper outp
         """;
 
     // Xvfb has no core fonts besides the cursor font; the window manager draws no text that matters here.
+    // The screen shows the saved field once the X server has the frame, later on a loaded machine: the
+    // dump is taken again until two dumps a moment apart agree (the gallery is still), within a bound.
     private const string ShellScript = """
         [ "$WITH_WM" = 1 ] && { evilwm -fn cursor >/dev/null 2>&1 & }
         "$GAME" --gallery --script script.txt --data-dir data & game=$!
         for shot in windowed full restored; do
           while [ ! -s "$shot.png" ]; do kill -0 $game 2>/dev/null || exit 3; sleep 0.05; done
-          sleep 0.3
           xwd -root -silent > "$shot.xwd"
+          tries=0
+          until sleep 0.2; xwd -root -silent > next.xwd; cmp -s next.xwd "$shot.xwd"; do
+            mv next.xwd "$shot.xwd"
+            tries=$((tries + 1))
+            [ $tries -lt 50 ] || { echo "$shot: the screen did not settle" >&2; exit 4; }
+          done
+          echo "$shot: screen dumped after $tries changes" >&2
         done
         wait $game
         """;

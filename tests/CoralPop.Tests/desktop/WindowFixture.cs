@@ -9,7 +9,8 @@ namespace CoralPop.Tests.Desktop;
 public sealed class WindowFixture
 {
     private const string Screen = "-screen 0 1280x1024x24";
-    private static readonly TimeSpan MostRunTime = TimeSpan.FromSeconds(60);
+    // Only a bound for a run that hangs: a loaded machine (a full suite beside other builds) may stretch a run several times over.
+    private static readonly TimeSpan MostRunTime = TimeSpan.FromMinutes(3);
 
     public WindowFixture()
     {
