@@ -49,7 +49,7 @@ public sealed class LevelParser : Component
         }
         else
         {
-            Runtime.Log.Line($"Level file cannot be read: {_readProblem}; level {levelNumber} is empty.");
+            Runtime.Log.Line($"Level file {_readProblem}; level {levelNumber} is empty.");
             level = LevelRows.Empty();
         }
         LevelManager.minimumNumberOfRows = LevelRows.Count;

@@ -44,7 +44,7 @@ public sealed class LevelParserBadDataTests : IDisposable
         _parser.LoadTextLevel(3, 1);
 
         AssertEmptyBoard();
-        Assert.Equal($"Level file cannot be read: {_path} does not exist; level 3 is empty.", OnlyLogLine());
+        Assert.Equal($"Level file {_path} does not exist; level 3 is empty.", OnlyLogLine());
         Assert.False(_parser.HasBall(29, 0));
     }
 
@@ -74,7 +74,7 @@ public sealed class LevelParserBadDataTests : IDisposable
         _parser.LoadTextLevel(1, 1);
 
         AssertEmptyBoard();
-        Assert.Equal($"Level file cannot be read: {path} {problem}; level 1 is empty.", OnlyLogLine());
+        Assert.Equal($"Level file {path} {problem}; level 1 is empty.", OnlyLogLine());
     }
 
     [Theory]

@@ -37,7 +37,7 @@ public static class OutsideFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            problem = $"{path} cannot be read: {e.Message}";
+            problem = $"{path} cannot be read: {e.Message.TrimEnd('.')}";
             return false;
         }
     }
@@ -64,7 +64,7 @@ public static class OutsideFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            problem = $"{path} cannot be read: {e.Message}";
+            problem = $"{path} cannot be read: {e.Message.TrimEnd('.')}";
             return false;
         }
     }
@@ -84,7 +84,7 @@ public static class OutsideFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            problem = $"{path} cannot be read: {e.Message}";
+            problem = $"{path} cannot be read: {e.Message.TrimEnd('.')}";
             return false;
         }
     }
