@@ -152,7 +152,7 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
         }
         catch (SqliteException e)
         {
-            throw new StoreWriteException($"Saved progress {_path}: {e.Message.ReplaceLineEndings(" ")}", e);
+            throw new StoreWriteException($"Saved progress {_path}: {e.Message.ReplaceLineEndings(" ").TrimEnd('.')}", e);
         }
     }
 
