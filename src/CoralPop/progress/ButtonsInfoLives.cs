@@ -1,6 +1,7 @@
 using CoralPop.Board;
 using CoralPop.Frontend;
 using CoralPop.Platform;
+using CoralPop.Platform.Store;
 using CoralPop.Platform.UI;
 using CoralPop.Scenes;
 
@@ -16,8 +17,7 @@ public sealed class ButtonsInfoLives : Component
     public void exitlvl()
     {
         Question?.HidePopUp();
-        Runtime.Store.SetInt(LivesManager.PlayingKey, 0);
-        LivesManager.lives--;
+        LivesManager.SetLivesWith(LivesManager.lives - 1, new StoreChanges().SetInt(LivesManager.PlayingKey, 0));
         Runtime.LoadScene(SceneCatalog.WorldMenu);
     }
 

@@ -36,7 +36,7 @@ public sealed class LivesManager : Component
 
     private float seconds;
 
-    /// <summary>The lives, 0 to 5. Every change of lives goes through here: it clamps and stores at once.</summary>
+    /// <summary>The lives, 0 to 5. Every change of lives goes through here (or <see cref="SetLivesWith"/>): it clamps and stores at once.</summary>
     public static int lives
     {
         get => m_lives;
@@ -45,6 +45,16 @@ public sealed class LivesManager : Component
             m_lives = Math.Clamp(value, 0, MaxLives);
             store?.SetInt(LivesKey, m_lives);
         }
+    }
+
+    /// <summary>
+    /// Sets the lives as <see cref="lives"/> does, stored in one transaction with <paramref name="alongside"/>:
+    /// a life taken for a level and the level no longer in progress must not be saved one without the other.
+    /// </summary>
+    public static void SetLivesWith(int value, StoreChanges alongside)
+    {
+        m_lives = Math.Clamp(value, 0, MaxLives);
+        store?.Apply(alongside.SetInt(LivesKey, m_lives));
     }
 
     /// <summary>Seconds counted so far towards the next life.</summary>
@@ -132,8 +142,8 @@ public sealed class LivesManager : Component
     {
         var runStore = Runtime.Store;
         if (runStore.HasKey(PlayingKey) && runStore.GetInt(PlayingKey) != 1) return;
-        if (runStore.HasKey(PlayingKey)) lives--;
-        runStore.SetInt(PlayingKey, 0);
+        if (runStore.HasKey(PlayingKey)) SetLivesWith(lives - 1, new StoreChanges().SetInt(PlayingKey, 0));
+        else runStore.SetInt(PlayingKey, 0);
     }
 
     /// <summary>Keeps the lives, the time and the seconds counted, so the timer runs on while the game is closed.</summary>

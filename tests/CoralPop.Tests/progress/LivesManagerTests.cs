@@ -40,6 +40,21 @@ public sealed class LivesManagerTests
         return store;
     }
 
+    [Fact]
+    public void TheLifeOfAnAbandonedLevelAndTheLevelLeftAreSavedInOneTransaction()
+    {
+        var device = new FailingStore();
+        device.Apply(new StoreChanges().SetInt(LivesManager.LivesKey, 3).SetInt(LivesManager.PlayingKey, 1));
+        device.Writes.Clear();
+
+        Launch(device);
+
+        Assert.Equal((2, 0), (device.GetInt(LivesManager.LivesKey), device.GetInt(LivesManager.PlayingKey)));
+        // A kill between two separate writes would charge the life twice, or never.
+        Assert.Contains(device.Writes, keys => keys.SetEquals([LivesManager.LivesKey, LivesManager.PlayingKey]));
+        Assert.DoesNotContain(device.Writes, keys => keys.SetEquals([LivesManager.PlayingKey]));
+    }
+
     [Theory]
     [InlineData(3, 100f, 3700, 5, 200f)]
     [InlineData(4, 100f, 3700, 5, 200f)]

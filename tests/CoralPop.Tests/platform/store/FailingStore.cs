@@ -10,6 +10,9 @@ public sealed class FailingStore : IKeyValueStore
     /// <summary>While true every write throws and changes nothing.</summary>
     public bool FailWrites { get; set; }
 
+    /// <summary>The keys of every write that reached the store, one set per transaction.</summary>
+    public List<HashSet<string>> Writes { get; } = new();
+
     /// <summary>Every write tried, failed or not.</summary>
     public int WritesTried { get; private set; }
 
@@ -25,8 +28,13 @@ public sealed class FailingStore : IKeyValueStore
     {
         WritesTried++;
         if (FailWrites) throw new StoreWriteException("Saved progress /test/progress.db: database or disk is full");
+        var keys = new HashSet<string>();
+        changes.ApplyTo(MemoryRead, (key, _) => keys.Add(key));
+        Writes.Add(keys);
         _values.Apply(changes);
     }
+
+    private object? MemoryRead(string key) => _values.HasKey(key) ? _values.GetInt(key) : null;
 
     public void Save()
     {
