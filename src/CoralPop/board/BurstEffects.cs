@@ -15,7 +15,7 @@ namespace CoralPop.Board;
 /// The short-lived effects over the board: a bubble's pop and ring flash, one rising score label per
 /// burst, the fire ball's scorch, the bomb's blast ring with a short shake of the camera, the
 /// multicolour ball's rainbow sweep and the line blast's beam. Each effect is an object of its own under
-/// this one, destroyed when its animation ends.
+/// this one: a label is destroyed when its animation ends, a picture rests hidden for the next burst.
 /// </summary>
 public sealed class BurstEffects : Component
 {
@@ -61,6 +61,8 @@ public sealed class BurstEffects : Component
     public AudioSource? lineBlastSound;
 
     private readonly List<GameObject> _labels = new();
+    private readonly List<(GameObject Effect, float Until)> _playing = new();
+    private readonly Stack<GameObject> _resting = new();
     private readonly List<(Vector2 Centre, Vector2 Size)> _showing = new();
     private Vector3 _pointsAt;
     private int _pointsBubbles;
@@ -122,6 +124,7 @@ public sealed class BurstEffects : Component
 
     protected override void LateUpdate()
     {
+        if (_playing.Count > 0) RestFinished();
         if (_pointsBubbles > 0) ShowLabel();
         if (_shaken != null && _shakeTime < ShakeSeconds) ShakeStep();
     }
@@ -176,16 +179,49 @@ public sealed class BurstEffects : Component
         camera.Position = _shakeTime >= ShakeSeconds ? _shakeBase : _shakeBase + offset;
     }
 
+    /// <summary>
+    /// Shows a picture playing <paramref name="clip"/> for <paramref name="seconds"/>. Effect objects are
+    /// kept and reused once their clip ends, so a burst creates nothing after the first few.
+    /// </summary>
     private void Spawn(string name, Vector3 at, string picture, Color colour, AnimatorController clip, float seconds, string layer = SortingLayers.FrontLayer)
     {
-        var effect = Runtime.Objects.Create(name, GameObject);
+        GameObject effect;
+        if (_resting.Count > 0)
+        {
+            effect = _resting.Pop();
+            effect.Name = name;
+            effect.SetActive(true);
+        }
+        else
+        {
+            effect = Runtime.Objects.Create(name, GameObject);
+            effect.AddComponent<SpriteRenderer>();
+            effect.AddComponent<Animator>();
+        }
         effect.Position = at;
-        var sprite = effect.AddComponent<SpriteRenderer>();
+        var sprite = effect.GetComponent<SpriteRenderer>()!;
         sprite.Sprite = picture;
         sprite.Color = colour;
         sprite.SortingLayerName = layer;
-        effect.AddComponent<Animator>().Controller = clip;
-        Destroy(effect, seconds);
+        var animator = effect.GetComponent<Animator>()!;
+        animator.Controller = clip;
+        animator.Play(clip.DefaultState);
+        _playing.Add((effect, Runtime.Time.Now + seconds));
+    }
+
+    /// <summary>Effects whose clip has ended rest, hidden, until the next burst needs them.</summary>
+    private void RestFinished()
+    {
+        float now = Runtime.Time.Now;
+        for (int i = _playing.Count - 1; i >= 0; i--)
+        {
+            var (effect, until) = _playing[i];
+            if (now < until) continue;
+            _playing.RemoveAt(i);
+            if (!effect.Exists()) continue;
+            effect.SetActive(false);
+            _resting.Push(effect);
+        }
     }
 
     private static AnimatorController Clip(string name, float seconds, Curve scale, Curve alpha) =>

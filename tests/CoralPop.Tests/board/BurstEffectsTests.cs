@@ -31,7 +31,7 @@ public sealed class BurstEffectsTests
             rig.Frames(1);
             var labels = effects.Children.Where(c => !c.IsDestroyed && c.Name == BurstEffects.LabelName).ToList();
             foreach (var label in labels) if (labelsCounted.Add(label)) labelsSeen++;
-            mostEffects = Math.Max(mostEffects, effects.Children.Count);
+            mostEffects = Math.Max(mostEffects, effects.Children.Count(c => c.ActiveSelf));
             for (int i = 0; i < labels.Count; i++)
             for (int j = i + 1; j < labels.Count; j++)
                 Assert.False(ScoreLabelLayout.Overlap(Centre(labels[i]), Size(labels[i]), Centre(labels[j]), Size(labels[j])),
@@ -41,7 +41,7 @@ public sealed class BurstEffectsTests
 
         Assert.NotNull(player.LastMatch);
         Assert.True(labelsSeen > 3 && mostEffects > 3, $"{player.ShotsFired} shots, {labelsSeen} labels, at most {mostEffects} effects");
-        Assert.DoesNotContain(effects.Children, c => !c.IsDestroyed);
+        Assert.DoesNotContain(effects.Children, c => !c.IsDestroyed && c.ActiveSelf);
         Assert.DoesNotContain(rig.Runtime.Particles.All, p => p.IsPlaying);
         int bubbles = rig.Runtime.Objects.All.Count(o => !o.IsDestroyed && o.GetComponent<PlayingObject>() != null);
         Assert.Equal(bubbles, rig.Runtime.Objects.All.Count(o => !o.IsDestroyed && o.Name == "BurstParticle(Clone)"));
