@@ -66,7 +66,10 @@ public sealed class BackButtonMgr : Component
         switch (Runtime.ActiveSceneName)
         {
             case SceneCatalog.Menu:
-                quitPopUp.Live()?.ShowPopUp();
+                // The menu's shops and the "no ads" question close like the settings; once the quit
+                // question is up the key changes nothing.
+                if (current != null && current != quitPopUp) current.HidePopUp();
+                else quitPopUp.Live()?.ShowPopUp();
                 break;
             case SceneCatalog.WorldMenu:
                 if (current != null) current.HidePopUp();

@@ -90,6 +90,29 @@ public sealed class MenuSceneTests : IDisposable
         Assert.False(_app!.ShouldQuit);
     }
 
+    [Theory]
+    [InlineData(ShopPanels.CoinsButtonName, PurchaseSpecialBall.ShopCoinsPopUpName)]
+    [InlineData(LivesDisplay.PlusButtonName, WorldMenuPanels.ShopLivesPopUpName)]
+    [InlineData(MenuServices.NoAdsButtonName, MenuServices.NoAdsPopUpName)]
+    public void TheBackKeyClosesTheMenusShopsAndTheNoAdsQuestionWithoutAskingToQuit(string button, string popUp)
+    {
+        _store.SetInt(LivesManager.LivesKey, 4);
+        ToMenu();
+        if (button == MenuServices.NoAdsButtonName)
+        {
+            Tap(MenuScene.SettingsButtonName);
+            Seconds(0.5f);
+        }
+        Tap(button);
+        Seconds(0.5f);
+        Assert.True(Shown(popUp));
+
+        Back();
+
+        Assert.False(Shown(popUp));
+        Assert.False(Shown(MenuScene.QuitPopUpName));
+    }
+
     [Fact]
     public void TheBackKeyClosesOnlyTheSettingsAndTheExitButtonSwapsThemForTheQuestion()
     {
