@@ -116,6 +116,8 @@ internal sealed class SoundDevice : IAudioOutput, IDisposable
     {
         var buffer = new SoundEffect(pcm, clip.SampleRate, AudioChannels.Mono) { Name = clip.Name };
         _buffers[clip] = buffer;
+        // The card holds its own copy now: the float samples (a music loop's are megabytes) are not needed twice.
+        clip.ReleaseSamples();
         return buffer;
     }
 
