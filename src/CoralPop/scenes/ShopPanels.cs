@@ -32,6 +32,8 @@ public static class ShopPanels
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f), TopRight = new(1f, 1f);
     private static readonly Vector2 RoundButton = new(84, 84);
+    // "Comprar Vidas" keeps to one line beside the play icon.
+    private const float BuyLivesLabelSize = 30;
 
     private static readonly (string Button, string Key, string Sprite, string Booster)[] Balls =
     [
@@ -97,7 +99,7 @@ public static class ShopPanels
     {
         var place = livesPanel.GameObject.FindChild(WorldMenuPanels.BuyLivesPlaceName)!;
         var buy = GameScenesPanels.Button(runtime, place, BuyLivesButtonName, SpriteNames.ButtonGreen, null, null, Vector2.Zero, new Vector2(320, 100), null);
-        GameScenesPanels.Label(runtime, buy, "Label", "id_buylives", 34, new Vector2(-30, 0), new Vector2(240, 60));
+        GameScenesPanels.Label(runtime, buy, "Label", "id_buylives", BuyLivesLabelSize, new Vector2(-30, 0), new Vector2(240, 60));
         var play = UiFactory.Image(runtime, "Icon", buy, SpriteNames.IconPlay);
         play.GetComponent<RectTransform>()!.Place(Centre, new Vector2(115, 0), new Vector2(56, 56));
         play.GetComponent<Image>()!.RaycastTarget = false;

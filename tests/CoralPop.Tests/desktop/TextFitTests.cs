@@ -1,4 +1,5 @@
 using CoralPop.Board;
+using CoralPop.Frontend;
 using CoralPop.Desktop.Window;
 using CoralPop.Hosting;
 using CoralPop.Match;
@@ -50,6 +51,10 @@ public sealed class TextFitTests
             app.Frame(1f / 60);
         }
         Assert.Equal(target, app.Runtime.ActiveSceneName);
+        for (int i = 0; i < 60; i++) app.Frame(1f / 60);
+        // Hidden panels rest shrunk to nothing, so their texts are measured with every panel shown.
+        foreach (var panel in app.Runtime.Objects.All.Where(o => !o.IsDestroyed).Select(o => o.GetComponent<PopUpMgr>()).OfType<PopUpMgr>().ToList())
+            panel.ShowPopUp();
         for (int i = 0; i < 60; i++) app.Frame(1f / 60);
 
         var misfits = app.Runtime.Objects.All
