@@ -31,6 +31,9 @@ public sealed class LivesManager : Component
     /// <summary>Minutes and seconds to the next life, or the "id_full" text while the lives are full; empty until the first frame.</summary>
     public static string sCountdown = "";
 
+    // One reference, swapped whole, so a reader never pairs one second with another's text.
+    private static Tuple<long, string> lastCountdown = Tuple.Create(-1L, "");
+
     /// <summary>Seconds to earn one life.</summary>
     public int secondsToLife = DefaultSecondsToLife;
 
@@ -115,9 +118,14 @@ public sealed class LivesManager : Component
     {
         long millis = (long)Math.Round(secondsLeft * 1000, MidpointRounding.ToEven);
         long whole = millis / 1000;
+        // The refill step asks every frame; the text changes once a second, so the last one is kept.
+        var last = lastCountdown;
+        if (last.Item1 == whole) return last.Item2;
         long minutes = whole / 60 % 60;
         long secs = whole % 60;
-        return minutes.ToString("00", CultureInfo.InvariantCulture) + ":" + secs.ToString("00", CultureInfo.InvariantCulture);
+        string text = minutes.ToString("00", CultureInfo.InvariantCulture) + ":" + secs.ToString("00", CultureInfo.InvariantCulture);
+        lastCountdown = Tuple.Create(whole, text);
+        return text;
     }
 
     /// <summary>Adds the lives earned while the game was closed or paused.</summary>

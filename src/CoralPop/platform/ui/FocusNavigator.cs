@@ -18,6 +18,7 @@ public sealed class FocusNavigator
     private const float StickPush = 0.6f;
     private readonly EventSystem _ui;
     private readonly List<(Selectable Widget, UiRect Rect)> _candidates = new();
+    private readonly HashSet<Selectable> _seen = new();
     private FocusRing? _ring;
     private int _heldBackUntil = -1;
     private Vector2 _lastStick;
@@ -85,10 +86,10 @@ public sealed class FocusNavigator
     {
         _candidates.Clear();
         var list = _ui.DrawList();
-        var seen = new HashSet<Selectable>();
+        _seen.Clear();
         for (int i = 0; i < list.Count; i++)
         {
-            if (list[i].GameObject.GetComponent<Selectable>() is not { IsActiveAndEnabled: true, Interactable: true } s || !seen.Add(s)) continue;
+            if (list[i].GameObject.GetComponent<Selectable>() is not { IsActiveAndEnabled: true, Interactable: true } s || !_seen.Add(s)) continue;
             if (!_ui.TryGetVisibleRect(s.GameObject, out var rect) || !EventSystem.TakesClicks(s.GameObject)) continue;
             if (_ui.TopmostAt(rect.Centre, out _) != s) continue;
             _candidates.Add((s, rect));
