@@ -47,6 +47,8 @@ public static class GameScenesPanels
 
     private const int HudOrder = 1, OverlayOrder = 10, PopUpOrder = 20;
     private const float BarScale = 0.6f;
+    /// <summary>Short enough that the last star stays clear of the score's first digit.</summary>
+    private const float BarWidth = 210f;
     private const float TitleSize = 38, LongTitleSize = 30;
     private static readonly Vector2 Centre = new(0.5f, 0.5f), TopLeft = new(0f, 1f), TopRight = new(1f, 1f);
     internal static readonly Color Ink = new(0.15f, 0.3f, 0.45f);
@@ -104,7 +106,7 @@ public static class GameScenesPanels
     {
         ScoreBar(runtime, controller, hud);
         // The level's number: in the top bar between the score and the settings button, and under the settings panel's title.
-        controller.levelText1 = Text(runtime, hud, LevelCaptionName, "", 28, new Vector2(-190, -30), new Vector2(150, 40), TopRight);
+        controller.levelText1 = Text(runtime, hud, LevelCaptionName, "", 26, new Vector2(-184, -30), new Vector2(150, 40), TopRight);
         controller.levelText2 = Dark(Text(runtime, settings.GameObject, LevelCaptionName, "", 30, new Vector2(0, 68), new Vector2(400, 40)));
         GameScenesLessons.Build(runtime, hud, panels);
         controller.winPop = CharacterPanel(runtime, panels, PopUpMgr.WinCharacterPopUpName, "id_win", PopUpClips.Cheer(), nameof(PopUpMgr.ShowPopUpWin));
@@ -167,11 +169,11 @@ public static class GameScenesPanels
     private static void ScoreBar(Runtime runtime, LevelManager controller, GameObject hud)
     {
         var frame = UiFactory.Image(runtime, "ScoreBar", hud, SpriteNames.ScoreBarFrame);
-        float width = 420 * BarScale;
-        frame.GetComponent<RectTransform>()!.Place(TopLeft, new Vector2(24 + width / 2, -50), new Vector2(width, 56 * BarScale));
+        frame.GetComponent<RectTransform>()!.Place(TopLeft, new Vector2(24 + BarWidth / 2, -50), new Vector2(BarWidth, 56 * BarScale));
         frame.GetComponent<Image>()!.RaycastTarget = false;
         var fill = UiFactory.Image(runtime, "ScoreBarFill", frame, SpriteNames.ScoreBarFill);
-        fill.GetComponent<RectTransform>()!.Place(Centre, Vector2.Zero, new Vector2(400, 34) * BarScale);
+        float fillWidth = BarWidth - 20 * BarScale;
+        fill.GetComponent<RectTransform>()!.Place(Centre, Vector2.Zero, new Vector2(fillWidth, 34 * BarScale));
         var fillImage = fill.GetComponent<Image>()!;
         fillImage.Type = ImageType.Filled;
         fillImage.RaycastTarget = false;
@@ -183,7 +185,7 @@ public static class GameScenesPanels
         var stars = new Image[shares.Length];
         for (int i = 0; i < shares.Length; i++)
         {
-            var offset = new Vector2((float)(shares[i] - 0.5) * 400 * BarScale, 0);
+            var offset = new Vector2((float)(shares[i] - 0.5) * fillWidth, 0);
             var slot = UiFactory.Image(runtime, $"Star Slot {i + 1}", frame, SpriteNames.StarEmpty);
             slot.GetComponent<RectTransform>()!.Place(Centre, offset, new Vector2(46, 46));
             slot.GetComponent<Image>()!.RaycastTarget = false;

@@ -40,18 +40,7 @@ public sealed class TextFitTests
         Skip.IfNot(font.Found, "no font with the Spanish letters is installed here (Debian: fonts-dejavu-core)");
         using var drawer = new TextDrawer(font.Data);
         using var temp = new TempDirectory();
-        LevelManager.ResetGlobals();
-        using var app = GameApp.Create(Options(language, scene, temp.Path), store: new MemoryStore());
-        Skip.If(app.Runtime.Scenes.All(s => s.Name != scene) && !scene.StartsWith("level"), $"this build has no scene {scene}");
-        app.Runtime.Screen.Resize(width, height);
-        string target = scene.StartsWith("level") ? SceneCatalog.WorldGame : scene;
-        for (int i = 0; i < 60 * 30 && app.Runtime.ActiveSceneName != target; i++)
-        {
-            if (app.Runtime.ActiveSceneName == SceneCatalog.Menu && target == SceneCatalog.WorldMenu) app.Runtime.LoadScene(target);
-            app.Frame(1f / 60);
-        }
-        Assert.Equal(target, app.Runtime.ActiveSceneName);
-        for (int i = 0; i < 60; i++) app.Frame(1f / 60);
+        using var app = SceneAtSize.Open(language, scene, width, height, temp.Path);
         // Hidden panels rest shrunk to nothing, so their texts are measured with every panel shown.
         foreach (var panel in app.Runtime.Objects.All.Where(o => !o.IsDestroyed).Select(o => o.GetComponent<PopUpMgr>()).OfType<PopUpMgr>().ToList())
             panel.ShowPopUp();
@@ -81,14 +70,6 @@ public sealed class TextFitTests
         Assert.Single(lines);
         Assert.True(lines[0].Width <= box.X && lineHeight <= box.Y + Slack, $"{lines[0].Width} × {lineHeight} in {box}");
     }
-
-    private static LaunchOptions Options(string language, string scene, string data) => scene switch
-    {
-        SceneCatalog.ArcadeGame => new LaunchOptions { Headless = true, Language = language, DataDirectory = data, Arcade = true, Seed = 1 },
-        "level 1" => new LaunchOptions { Headless = true, Language = language, DataDirectory = data, Level = 1, Seed = 1 },
-        "level 12" => new LaunchOptions { Headless = true, Language = language, DataDirectory = data, Level = 12, Seed = 1 },
-        _ => new LaunchOptions { Headless = true, Language = language, DataDirectory = data },
-    };
 
     private static string? Misfit(TextDrawer drawer, Text text)
     {
