@@ -24,7 +24,7 @@ public static class MenuServices
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 SettingsButton = new(220, 84);
     // The menu's panel is taller than the game scenes' one: the switches move up to leave the row of buttons room.
-    private const float SettingsHeight = 620, SwitchesY = 20, SettingsButtonsY = -160, SettingsLabelSize = 28, VersionY = -262;
+    private const float SettingsHeight = 620, SwitchesY = 20, SettingsButtonsY = -160, SettingsButtonsSpacing = 240, SettingsLabelSize = 28, VersionY = -262;
 
     public static void Build(Runtime runtime, GameObject canvas, GameObject panels, PopUpMgr settings, PopUpMgr lives)
     {
@@ -32,25 +32,31 @@ public static class MenuServices
         runtime.Objects.Create(ShopPanels.CoinsManagerName).AddComponent<CoinsManager>();
         var shop = ShopPanels.CoinShop(runtime, panels);
         ShopPanels.CoinDisplay(runtime, canvas, new Vector2(1f, 1f), new Vector2(-24 - ShopPanels.CoinDisplaySize.X / 2, -70), shop);
-        RateMe(runtime, settings);
-        NoAds(runtime, panels, settings);
+        var rateMe = RateMe(runtime, settings);
+        var noAds = NoAds(runtime, panels, settings);
+        // Either may be hidden (offline, not rated yet, ads already off): what is shown stays centred.
+        var row = settings.GameObject.AddComponent<CentredRow>();
+        row.spacing = SettingsButtonsSpacing;
+        row.items = [noAds.GetComponent<RectTransform>()!, rateMe.GetComponent<RectTransform>()!];
     }
 
-    private static void RateMe(Runtime runtime, PopUpMgr settings)
+    /// <returns>the settings panel's rate-me button</returns>
+    private static GameObject RateMe(Runtime runtime, PopUpMgr settings)
     {
         var place = runtime.Objects.Find(MenuScene.RateMePlaceName)!;
         var button = GameScenesPanels.Button(runtime, place, RateMeButtonName, SpriteNames.ButtonGreen, null, "id_rate_me", Vector2.Zero, new Vector2(260, 100), null);
         var inSettings = GameScenesPanels.Button(runtime, settings.GameObject, RateMeSettingsButtonName, SpriteNames.ButtonGreen, null, "id_rate_me",
-            new Vector2(120, SettingsButtonsY), SettingsButton, null);
+            new Vector2(0, SettingsButtonsY), SettingsButton, null);
         SettingsLabel(inSettings);
         var rateMe = button.AddComponent<RateMe>();
         rateMe.buttonRateMeSettings = inSettings;
         button.GetComponent<Button>()!.OnClick.AddListener(rateMe.OnButtonRateMePressed);
         inSettings.GetComponent<Button>()!.OnClick.AddListener(rateMe.OnButtonRateMeSettingsPressed);
+        return inSettings;
     }
 
     /// <summary>"No ads" on the menu's settings panel, gone once ads are off; it asks before switching them off for good.</summary>
-    private static void NoAds(Runtime runtime, GameObject panels, PopUpMgr settings)
+    private static GameObject NoAds(Runtime runtime, GameObject panels, PopUpMgr settings)
     {
         var panel = settings.GetComponent<RectTransform>()!;
         panel.Place(Centre, Vector2.Zero, new Vector2(panel.SizeDelta.X, SettingsHeight));
@@ -64,7 +70,7 @@ public static class MenuServices
         var question = GameScenesPanels.PopUp(runtime, panels, NoAdsPopUpName, new Vector2(560, 420), "id_noad", PopUpClips.PopUp());
         GameScenesPanels.Dark(GameScenesPanels.Label(runtime, question.GameObject, "Question", "id_noad_confirm", 30, new Vector2(0, 30), new Vector2(480, 150)));
         var noAds = GameScenesPanels.Button(runtime, settings.GameObject, NoAdsButtonName, SpriteNames.ButtonOrange, null, "id_noad",
-            new Vector2(-120, SettingsButtonsY), SettingsButton, () =>
+            new Vector2(0, SettingsButtonsY), SettingsButton, () =>
             {
                 settings.HidePopUp();
                 question.ShowPopUp();
@@ -77,6 +83,7 @@ public static class MenuServices
             question.HidePopUp();
         }, question.HidePopUp);
         if (runtime.Store.HasKey(AdController.NoAdKey)) noAds.SetActive(false);
+        return noAds;
     }
 
     // "Sin anuncios" fits the settings row's button on one line only a little smaller than the usual label.

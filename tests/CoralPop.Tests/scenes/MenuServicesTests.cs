@@ -91,6 +91,51 @@ public sealed class MenuServicesTests : IDisposable
         Assert.False(SettingsChild(MenuServices.RateMeSettingsButtonName).ActiveSelf);
     }
 
+    /// <summary>The settings panel's row of buttons: what is shown stays centred, one button or two.</summary>
+    [Theory]
+    [InlineData(false, true, false, -120f, 120f)]
+    [InlineData(true, true, false, 0f, null)]
+    [InlineData(false, false, false, 0f, null)]
+    [InlineData(false, true, true, null, 0f)]
+    public void TheSettingsButtonsShownStayCentred(bool offline, bool rated, bool adsOff, float? noAdsX, float? rateMeX)
+    {
+        Store.SetInt(Splash.NumTimesPlayedKey, 4);
+        if (rated) Store.SetInt(Splash.RateMeClickedKey, 1);
+        if (adsOff) Store.SetString(AdController.NoAdKey, "true");
+        Launch(offline);
+        Tap(MenuScene.SettingsButtonName);
+        Seconds(0.5f);
+
+        Assert.Equal(noAdsX, ShownAt(MenuServices.NoAdsButtonName));
+        Assert.Equal(rateMeX, ShownAt(MenuServices.RateMeSettingsButtonName));
+    }
+
+    [Fact]
+    public void TheSettingsRowMakesRoomWhenRateMeJoinsItAndClosesUpWhenNoAdsGoes()
+    {
+        Store.SetInt(Splash.NumTimesPlayedKey, 4);
+        Launch();
+        Tap(MenuServices.RateMeButtonName);
+        Tap(MenuScene.SettingsButtonName);
+        Seconds(0.5f);
+        Assert.Equal(-120f, ShownAt(MenuServices.NoAdsButtonName));
+        Assert.Equal(120f, ShownAt(MenuServices.RateMeSettingsButtonName));
+
+        Tap(MenuServices.NoAdsButtonName);
+        Seconds(0.5f);
+        Tap(GameScenesPanels.YesButtonName);
+        Seconds(0.5f);
+        Assert.Null(ShownAt(MenuServices.NoAdsButtonName));
+        Assert.Equal(0f, ShownAt(MenuServices.RateMeSettingsButtonName));
+    }
+
+    /// <summary>The button's offset from the panel's middle, or null while it is hidden.</summary>
+    private float? ShownAt(string name)
+    {
+        var button = SettingsChild(name);
+        return button.ActiveSelf ? button.GetComponent<RectTransform>()!.AnchoredPosition.X : null;
+    }
+
     [Fact]
     public void NoAdsOnTheSettingsPanelAsksFirstThenSwitchesInterstitialsOffForGood()
     {
