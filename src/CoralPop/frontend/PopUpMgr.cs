@@ -48,6 +48,9 @@ public sealed class PopUpMgr : Component
 
     private bool IsCharacterPanel => Name is WinCharacterPopUpName or LoseCharacterPopUpName;
 
+    /// <summary>The first panel of a match's end, or of its last shot spent.</summary>
+    private bool EndsTheMatch => IsCharacterPanel || Name is LosePopUpArcadeName or MoreBubblesPopupName;
+
     private static int Score => LevelManager.score;
 
     /// <summary>A launcher queue is in the scene and has not finished starting: the settings and ranking panels wait for it.</summary>
@@ -63,6 +66,9 @@ public sealed class PopUpMgr : Component
         if (Name is SettingsPopUpName or RankingPopUpArcadeName && LauncherStartingUp) return;
         if (Name is LosePopUpArcadeName or WinPopUpName or LosePopUpName && scoreText.Live() is { } text)
             text.Content = Score.ToString(CultureInfo.InvariantCulture);
+        // A shot still flying when the pause panel opened may end the match: the end takes the panel's
+        // place, as one panel hands over to the next, rather than opening over it out of reach.
+        if (EndsTheMatch) Find(SettingsPopUpName)?.GetComponent<PopUpMgr>()?.HidePopUp();
         currentPopUpObj = GameObject;
         StartCoroutine(ChangeState(false));
         // In the level-end chain the character panel has already asked for the overlay.

@@ -234,6 +234,44 @@ public sealed class LevelEndTests : IDisposable
         Assert.Equal(0, LevelManager.score);
     }
 
+    /// <summary>
+    /// A shot still flying when the pause panel opens can win the level or spend the last shot, and an
+    /// arcade game over can come in the frame the panel opens: the end's panel takes the settings' place.
+    /// </summary>
+    [Theory]
+    [InlineData("won", PopUpMgr.WinCharacterPopUpName)]
+    [InlineData("out of shots", PopUpMgr.MoreBubblesPopupName)]
+    [InlineData("arcade", PopUpMgr.LosePopUpArcadeName)]
+    public void AMatchThatEndsWhileTheSettingsAreOpenClosesThem(string end, string panel)
+    {
+        Start(end == "arcade" ? new LaunchOptions { Arcade = true } : new LaunchOptions { Level = 1 });
+        var settings = PopUp(PopUpMgr.SettingsPopUpName);
+        settings.ShowPopUp();
+        if (end == "arcade") Match.GameIsOver();
+        Seconds(0.5f);
+        Assert.Equal(end != "arcade", settings.bShow);
+        if (end == "won") Match.GameIsFinished();
+        if (end == "out of shots")
+        {
+            LevelManager.currentBalls = 0;
+            Match.StartCoroutine(Match.Finishing());
+        }
+        Seconds(1);
+
+        Assert.False(settings.bShow);
+        Assert.True(PopUp(panel).bShow);
+        Assert.Equal(panel, PopUpMgr.currentPopUpObj?.Name);
+        Assert.Equal(GameState.Pause, LevelManager.gameState);
+        Assert.True(Runtime.Objects.FindComponent<ImageBlack>()!.bShow);
+        if (end != "out of shots") return;
+
+        // Taking the shots, play goes on with nothing left open over it.
+        Tap(GameScenesPanels.AcceptButtonName);
+        Seconds(1);
+        Assert.False(settings.bShow);
+        Assert.Equal(GameState.Start, LevelManager.gameState);
+    }
+
     [Fact]
     public void HiddenPanelsTakeNoClickAtTheMiddleOfTheScreen()
     {
