@@ -150,6 +150,30 @@ public sealed class WorldMapTests
         Assert.Equal(scroll, rig.Map.Scroll, 0.1f);
     }
 
+    /// <summary>
+    /// The map opens where the progress puts it, except on the first three levels, where that would cut
+    /// the level just won at the screen's bottom edge: there it stops just low enough to show it whole.
+    /// </summary>
+    [Fact]
+    public void TheLevelJustWonOpensWholeOnTheMap()
+    {
+        float lowest = -Canvas.ReferenceHeight / 2f + CenterImgDummy.WonLevelMargin;
+        for (int won = 1; won <= WorldMapLayout.Levels; won++)
+        {
+            using var rig = new WorldMapRig(Progress(won), 720, 1280);
+            float even = 1500f - 3000f * won / WorldMapLayout.Levels;
+            float bottomEdge = rig.Map.Scroll + WorldMapLayout.Height / 2 - WorldMapLayout.LevelCentre(won).Y - WorldMapLayout.MarkerSize / 2;
+
+            Assert.True(bottomEdge >= lowest - 0.1f, $"level {won} is cut at the bottom edge");
+            if (won <= 3)
+            {
+                Assert.True(rig.Map.Scroll > even, $"level {won}");
+                Assert.Equal(lowest, bottomEdge, 0.1f);
+            }
+            else Assert.Equal(even, rig.Map.Scroll, 0.1f);
+        }
+    }
+
     [Fact]
     public void TheWheelTheKeysAndADragScrollWithinTheMap()
     {
