@@ -15,7 +15,8 @@ namespace CoralPop.Board;
 /// The short-lived effects over the board: a bubble's pop and ring flash, one rising score label per
 /// burst, the fire ball's scorch, the bomb's blast ring with a short shake of the camera, the
 /// multicolour ball's rainbow sweep and the line blast's beam. Each effect is an object of its own under
-/// this one: a label is destroyed when its animation ends, a picture rests hidden for the next burst.
+/// this one that rests hidden when its animation ends and serves a later burst, so play creates none
+/// after the first few bursts.
 /// </summary>
 public sealed class BurstEffects : Component
 {
@@ -60,7 +61,9 @@ public sealed class BurstEffects : Component
     public AudioSource? bombSound;
     public AudioSource? lineBlastSound;
 
-    private readonly List<GameObject> _labels = new();
+    private readonly List<(GameObject Label, float Due)> _labels = new();
+    private readonly Stack<GameObject> _restingLabels = new();
+    private float _lastFrameAt;
     private readonly List<(GameObject Effect, float Until)> _playing = new();
     private readonly Stack<GameObject> _resting = new();
     private readonly List<(Vector2 Centre, Vector2 Size)> _showing = new();
@@ -125,8 +128,10 @@ public sealed class BurstEffects : Component
     protected override void LateUpdate()
     {
         if (_playing.Count > 0) RestFinished();
+        if (_labels.Count > 0) RestEndedLabels();
         if (_pointsBubbles > 0) ShowLabel();
         if (_shaken != null && _shakeTime < ShakeSeconds) ShakeStep();
+        _lastFrameAt = Runtime.Time.Now;
     }
 
     private void ShowLabel()
@@ -136,12 +141,29 @@ public sealed class BurstEffects : Component
         _pointsAt = Vector3.Zero;
         _pointsBubbles = 0;
         _points = 0;
-        _labels.RemoveAll(label => !label.Exists());
         _showing.Clear();
-        foreach (var label in _labels) _showing.Add((new Vector2(label.Position.X, label.Position.Y), LabelWorldSize(label)));
+        foreach (var (label, _) in _labels) _showing.Add((new Vector2(label.Position.X, label.Position.Y), LabelWorldSize(label)));
         var pixels = LabelPixels(text);
         var at = ScoreLabelLayout.Place(new Vector2(wanted.X, wanted.Y), pixels * LabelUnitsPerPixel, _showing);
-        _labels.Add(Label(text, new Vector3(at, 0), pixels));
+        _labels.Add((Label(text, new Vector3(at, 0), pixels), Runtime.Time.Now + LabelSeconds));
+    }
+
+    /// <summary>
+    /// A label shows for <see cref="LabelSeconds"/>, to the end of the frame in which that time is up (as an
+    /// object destroyed after that delay would), and then rests hidden for a later burst.
+    /// </summary>
+    private void RestEndedLabels()
+    {
+        float ended = _lastFrameAt + GameTime.Tolerance;
+        for (int i = _labels.Count - 1; i >= 0; i--)
+        {
+            var (label, due) = _labels[i];
+            if (due > ended && label.Exists()) continue;
+            _labels.RemoveAt(i);
+            if (!label.Exists()) continue;
+            label.SetActive(false);
+            _restingLabels.Push(label);
+        }
     }
 
     /// <summary>The label's box in canvas pixels: room for its digits at the label's size, with its rim.</summary>
@@ -152,20 +174,31 @@ public sealed class BurstEffects : Component
 
     private GameObject Label(string text, Vector3 at, Vector2 pixels)
     {
-        var label = Runtime.Objects.Create(LabelName, GameObject);
+        var label = _restingLabels.Count > 0 ? _restingLabels.Pop() : NewLabel();
         label.Position = at;
+        label.GetComponent<RectTransform>()!.SizeDelta = pixels;
+        label.GetComponent<Text>()!.Content = text;
+        var rise = label.GetComponent<Animator>()!;
+        // A label shown before rises from where it stands now, not from where it last showed.
+        rise.Rebase();
+        label.SetActive(true);
+        rise.Play(LabelClip.DefaultState);
+        return label;
+    }
+
+    private GameObject NewLabel()
+    {
+        var label = Runtime.Objects.Create(LabelName, GameObject);
         var canvas = label.AddComponent<Canvas>();
         canvas.WorldSpace = true;
         canvas.WorldUnitsPerPixel = LabelUnitsPerPixel;
-        label.AddComponent<RectTransform>().SizeDelta = pixels;
+        label.AddComponent<RectTransform>();
         var content = label.AddComponent<Text>();
-        content.Content = text;
         content.FontSize = LabelFontSize;
         content.Alignment = TextAnchor.MiddleCenter;
         content.Color = Palette.Cream;
         content.OutlineColor = Palette.Ink;
         label.AddComponent<Animator>().Controller = LabelClip;
-        Destroy(label, LabelSeconds);
         return label;
     }
 

@@ -46,6 +46,10 @@ public sealed class PlayingObjectManager : Component
     public static int missionCountTotal = -1;
     public bool bRayBall;
 
+    // The board is searched several times a shot: into these, rather than into fresh lists each time.
+    private readonly List<GameObject> _found = new();
+    private readonly List<PlayingObject> _scripts = new();
+
     protected override void Awake()
     {
         BottomBoundaryObj = Find(BoardNames.ThresholdLine);
@@ -116,17 +120,18 @@ public sealed class PlayingObjectManager : Component
     public void UpdatePlayingObjectsList()
     {
         if (LevelManager.gameState == GameState.Pause && Striker.instance.Live() is not { isBusy: true }) return;
-        var found = Runtime.Objects.FindGameObjectsWithTag(BoardNames.PlayingObjectTag);
-        var scripts = new List<PlayingObject>(found.Length);
+        Runtime.Objects.FindGameObjectsWithTag(BoardNames.PlayingObjectTag, _found);
         bottomMostObject = topMostObject = null;
-        foreach (var obj in found)
+        foreach (var obj in _found)
         {
             if (obj.GetComponent<PlayingObject>() is not { } bubble) continue;
-            scripts.Add(bubble);
+            _scripts.Add(bubble);
             if (bottomMostObject == null || obj.Position.Y < bottomMostObject.Position.Y) bottomMostObject = obj;
             if (topMostObject == null || obj.Position.Y > topMostObject.Position.Y) topMostObject = obj;
         }
-        allPlayingObjectScripts = scripts.ToArray();
+        _found.Clear();
+        allPlayingObjectScripts = _scripts.ToArray();
+        _scripts.Clear();
         Generation?.CheckForMinRowCount(bottomMostObject);
         if (IsWorldMode) CheckMovePlayingObjects();
     }
@@ -227,7 +232,8 @@ public sealed class PlayingObjectManager : Component
         if (allPlayingObjectScripts == null) return null;
         currentAvailableObjectsNames = new List<string>();
         currentAvailableObjects = new List<Template>();
-        foreach (var obj in Runtime.Objects.FindGameObjectsWithTag(BoardNames.PlayingObjectTag))
+        Runtime.Objects.FindGameObjectsWithTag(BoardNames.PlayingObjectTag, _found);
+        foreach (var obj in _found)
         {
             string name = obj.Name;
             if (currentAvailableObjectsNames.Contains(name) || name == BoardNames.CeilingBubble || name == BoardNames.StoneBubble) continue;
@@ -235,6 +241,7 @@ public sealed class PlayingObjectManager : Component
             currentAvailableObjectsNames.Add(name);
             GetObjectReference(name);
         }
+        _found.Clear();
         return currentAvailableObjects.Count > 0 ? currentAvailableObjects : null;
     }
 

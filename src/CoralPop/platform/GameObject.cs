@@ -63,6 +63,10 @@ public sealed class GameObject
     public IReadOnlyList<GameObject> Children => _children;
     public IReadOnlyList<Component> Components => _components;
 
+    // Copies to walk while the calls made on the way add or remove components and children.
+    internal ListSnapshot<Component> ComponentsSnapshot() => new(_components);
+    internal ListSnapshot<GameObject> ChildrenSnapshot() => new(_children);
+
     public bool ActiveSelf => _activeSelf;
     public bool ActiveInHierarchy => _activeSelf && (Parent == null || Parent.ActiveInHierarchy);
 

@@ -16,6 +16,7 @@ public sealed class ObjectWorld
     private readonly List<Component> _pendingDestroyComponents = new();
     private readonly List<(GameObject Target, float Due)> _delayedDestroys = new();
     private readonly List<GameObject> _building = new();
+    private readonly List<GameObject> _found = new();
     private int _buildDepth;
     private long _creationCounter;
     private bool _anyDestroyed;
@@ -60,18 +61,18 @@ public sealed class ObjectWorld
         try { build(); }
         finally { _buildDepth--; }
         if (_buildDepth > 0) return;
-        var built = _building.ToArray();
+        using var built = new ListSnapshot<GameObject>(_building);
         _building.Clear();
-        foreach (var obj in built)
+        foreach (var obj in built.Items)
             if (!obj.DestroyRequested && obj.ActiveInHierarchy && !obj.Awoken) Wake(obj);
     }
 
     private void Wake(GameObject obj)
     {
         obj.Awoken = true;
-        var components = obj.Components.ToArray();
-        foreach (var c in components) AwakeComponent(c);
-        foreach (var c in components) EnableIfReady(c);
+        using var components = obj.ComponentsSnapshot();
+        foreach (var c in components.Items) AwakeComponent(c);
+        foreach (var c in components.Items) EnableIfReady(c);
     }
 
     private static void AwakeComponent(Component c)
@@ -123,19 +124,22 @@ public sealed class ObjectWorld
         if (!obj.Awoken) Wake(obj);
         else
         {
-            var components = obj.Components.ToArray();
-            foreach (var c in components) AwakeComponent(c);
-            foreach (var c in components) EnableIfReady(c);
+            using var components = obj.ComponentsSnapshot();
+            foreach (var c in components.Items) AwakeComponent(c);
+            foreach (var c in components.Items) EnableIfReady(c);
         }
-        foreach (var child in obj.Children.ToArray())
+        using var children = obj.ChildrenSnapshot();
+        foreach (var child in children.Items)
             if (child.ActiveSelf) Activate(child);
     }
 
     private void Deactivate(GameObject obj)
     {
-        foreach (var c in obj.Components.ToArray()) DisableIfEnabled(c);
+        using (var components = obj.ComponentsSnapshot())
+            foreach (var c in components.Items) DisableIfEnabled(c);
         _runtime.Routines.StopAllOn(obj);
-        foreach (var child in obj.Children.ToArray())
+        using var children = obj.ChildrenSnapshot();
+        foreach (var child in children.Items)
             if (child.ActiveSelf) Deactivate(child);
     }
 
@@ -175,10 +179,18 @@ public sealed class ObjectWorld
 
     public GameObject[] FindGameObjectsWithTag(string tag)
     {
-        var found = new List<GameObject>();
+        FindGameObjectsWithTag(tag, _found);
+        var found = _found.ToArray();
+        _found.Clear();
+        return found;
+    }
+
+    /// <summary>The same search into <paramref name="results"/> (cleared first), for a caller that searches every shot.</summary>
+    public void FindGameObjectsWithTag(string tag, List<GameObject> results)
+    {
+        results.Clear();
         foreach (var obj in _objects)
-            if (!obj.IsDestroyed && obj.Tag == tag && obj.ActiveInHierarchy) found.Add(obj);
-        return found.ToArray();
+            if (!obj.IsDestroyed && obj.Tag == tag && obj.ActiveInHierarchy) results.Add(obj);
     }
 
     public GameObject? FindWithTag(string tag)
@@ -250,9 +262,12 @@ public sealed class ObjectWorld
     {
         if (obj.IsDestroyed) return;
         obj.DestroyRequested = true;
-        foreach (var c in obj.Components.ToArray()) DisableIfEnabled(c);
-        foreach (var c in obj.Components.ToArray()) FinishComponent(c);
-        foreach (var child in obj.Children.ToArray()) DestroyNow(child);
+        using (var components = obj.ComponentsSnapshot())
+            foreach (var c in components.Items) DisableIfEnabled(c);
+        using (var components = obj.ComponentsSnapshot())
+            foreach (var c in components.Items) FinishComponent(c);
+        using (var children = obj.ChildrenSnapshot())
+            foreach (var child in children.Items) DestroyNow(child);
         obj.IsDestroyed = true;
         obj.DetachFromParent();
         _anyDestroyed = true;

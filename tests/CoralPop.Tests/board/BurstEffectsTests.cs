@@ -2,6 +2,7 @@ using System.Numerics;
 using CoralPop.Autoplay;
 using CoralPop.Board;
 using CoralPop.Hosting;
+using CoralPop.Platform.Animation;
 using CoralPop.Platform.Particles;
 using CoralPop.Platform.UI;
 using CoralPop.Tests.Autoplay;
@@ -24,13 +25,18 @@ public sealed class BurstEffectsTests
         var camera = rig.Runtime.MainCamera!.GameObject;
         var cameraAt = camera.Position;
         int labelsSeen = 0, mostEffects = 0;
-        var labelsCounted = new HashSet<CoralPop.Platform.GameObject>();
+        // A label object serves burst after burst: a showing counts when it appears or its rise starts again.
+        var risenTo = new Dictionary<CoralPop.Platform.GameObject, float>();
+        var labelObjects = new HashSet<CoralPop.Platform.GameObject>();
 
         for (int frame = 0; frame < 60 * 300 && player.LastMatch == null; frame++)
         {
             rig.Frames(1);
-            var labels = effects.Children.Where(c => !c.IsDestroyed && c.Name == BurstEffects.LabelName).ToList();
-            foreach (var label in labels) if (labelsCounted.Add(label)) labelsSeen++;
+            var labels = effects.Children.Where(c => !c.IsDestroyed && c.ActiveSelf && c.Name == BurstEffects.LabelName).ToList();
+            var risen = labels.ToDictionary(l => l, l => l.GetComponent<Animator>()!.StateTime);
+            labelsSeen += risen.Count(r => !risenTo.TryGetValue(r.Key, out float before) || r.Value < before);
+            risenTo = risen;
+            labelObjects.UnionWith(labels);
             mostEffects = Math.Max(mostEffects, effects.Children.Count(c => c.ActiveSelf));
             for (int i = 0; i < labels.Count; i++)
             for (int j = i + 1; j < labels.Count; j++)
@@ -41,6 +47,7 @@ public sealed class BurstEffectsTests
 
         Assert.NotNull(player.LastMatch);
         Assert.True(labelsSeen > 3 && mostEffects > 3, $"{player.ShotsFired} shots, {labelsSeen} labels, at most {mostEffects} effects");
+        Assert.True(labelObjects.Count < labelsSeen, $"{labelsSeen} labels shown by {labelObjects.Count} label objects");
         Assert.DoesNotContain(effects.Children, c => !c.IsDestroyed && c.ActiveSelf);
         Assert.DoesNotContain(rig.Runtime.Particles.All, p => p.IsPlaying);
         int bubbles = rig.Runtime.Objects.All.Count(o => !o.IsDestroyed && o.GetComponent<PlayingObject>() != null);

@@ -34,6 +34,9 @@ public sealed class Animator : Component
 
     public void ResetTrigger(string trigger) => _triggers.Remove(trigger);
 
+    /// <summary>The object was moved: the clips' offsets apply from where it stands now.</summary>
+    public void Rebase() => _hasBase = false;
+
     public void Play(string state)
     {
         if (Controller == null || !Controller.HasState(state)) return;

@@ -11,7 +11,8 @@ public sealed class ParticleSystem : Component
 {
     private const int Capacity = 64;
     private static int _seedCounter;
-    private readonly Particle[] _particles = new Particle[Capacity];
+    private const int SmallestGrowth = 8;
+    private Particle[] _particles = [];
     private Random _random = new(Interlocked.Increment(ref _seedCounter));
     private float _playTime;
     private float _emitDebt;
@@ -63,7 +64,12 @@ public sealed class ParticleSystem : Component
     /// <summary>Fixes the effect's random draws, so a picture of it can be compared.</summary>
     public void Reseed(int seed) => _random = new Random(seed);
 
-    protected override void Awake() => Runtime.Particles.Register(this);
+    protected override void Awake()
+    {
+        Runtime.Particles.Register(this);
+        // Room for what the settings ask for (a bubble's burst needs a handful, not the most allowed); more grows it.
+        _particles = new Particle[Math.Clamp(BurstCount + (int)MathF.Ceiling(RatePerSecond * MaxLifetime), 1, Capacity)];
+    }
     protected override void OnDestroy() => Runtime.Particles.Unregister(this);
 
     protected override void OnEnable()
@@ -117,7 +123,11 @@ public sealed class ParticleSystem : Component
 
     private void Emit()
     {
-        if (ParticleCount == Capacity) return;
+        if (ParticleCount == _particles.Length)
+        {
+            if (ParticleCount == Capacity) return;
+            Array.Resize(ref _particles, Math.Min(Capacity, Math.Max(SmallestGrowth, _particles.Length * 2)));
+        }
         float angle = (float)(_random.NextDouble() * Math.PI * 2);
         float speed = Between(MinSpeed, MaxSpeed);
         _particles[ParticleCount++] = new Particle
