@@ -24,6 +24,10 @@ public class ShooterBench
     // block that hangs from the board only through the band, with a hole where the shot lands.
     private const int BandTop = 20, BandBottom = 21, HoleRow = 22, HoleColumn = 4;
 
+    // A world level that opens with no lesson panel, which would pause the match, and has no parrots.
+    private static readonly int PlainLevel =
+        Enumerable.Range(1, LevelTable.Count).First(l => !TutorialManager.Levels.Contains(l) && !LevelTable.ParrotLevels.Contains(l));
+
     private Runtime _runtime = null!;
     private InputScript _aiming = null!;
     private GameObject _touched = null!;
@@ -40,12 +44,14 @@ public class ShooterBench
         LevelManager.patternType = PatternType.TextLevel;
         LevelManager.minimumNumberOfRows = LevelRows.Count;
         LevelManager.totalNoOfRows = LevelRows.Count;
-        LevelManager.levelNo = 2;
+        LevelManager.levelNo = PlainLevel;
         LevelManager.NumberOfBalls = 50;
         runtime.AddScene(GameScenes.World());
         runtime.LoadScene(GameScenes.WorldSceneName);
         // The board rises into view at the start; wait until it stands still.
         for (int i = 0; i < 3 || (runtime.Tweens.Count > 0 && i < 600); i++) runtime.Frame(1f / 60);
+        // A panel over the board (a lesson, an offer) pauses the match: nothing aims or lands then.
+        if (LevelManager.gameState != GameState.Start) throw new InvalidOperationException($"the match is not under way: {LevelManager.gameState}");
         return runtime;
     }
 
