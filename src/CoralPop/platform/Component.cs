@@ -24,6 +24,9 @@ public abstract class Component
 
     internal bool Awoken { get; set; }
     internal bool Started { get; set; }
+
+    /// <summary>The per-frame lists it was put in when it started.</summary>
+    internal ComponentCallbacks Registered { get; set; }
     internal bool OnEnableCalled { get; set; }
     internal bool DestroyRequested { get; set; }
     public bool IsDestroyed { get; internal set; }

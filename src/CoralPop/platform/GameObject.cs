@@ -14,6 +14,10 @@ public sealed class GameObject
     private readonly List<GameObject> _children = new();
     private string _name;
     private bool _activeSelf = true;
+
+    // Kept up to date for the whole subtree whenever an object is shown, hidden or moved to another
+    // parent: every per-frame call, physics step and draw asks it of hundreds of objects.
+    private bool _activeInHierarchy = true;
     private Vector3 _localPosition;
     private float _localRotation;
     private Vector3 _localScale = Vector3.One;
@@ -68,7 +72,15 @@ public sealed class GameObject
     internal ListSnapshot<GameObject> ChildrenSnapshot() => new(_children);
 
     public bool ActiveSelf => _activeSelf;
-    public bool ActiveInHierarchy => _activeSelf && (Parent == null || Parent.ActiveInHierarchy);
+    public bool ActiveInHierarchy => _activeInHierarchy;
+
+    private void RefreshActiveInHierarchy()
+    {
+        bool active = _activeSelf && (Parent == null || Parent._activeInHierarchy);
+        if (active == _activeInHierarchy) return;
+        _activeInHierarchy = active;
+        for (int i = 0; i < _children.Count; i++) _children[i].RefreshActiveInHierarchy();
+    }
 
     /// <summary>Multiplies the alpha of everything drawn by this object and its children.</summary>
     public float Alpha { get => _alpha; set { if (value == _alpha) return; _alpha = value; Runtime.MarkVisualChange(); } }
@@ -81,6 +93,7 @@ public sealed class GameObject
         if (_activeSelf == value) return;
         bool wasActive = ActiveInHierarchy;
         _activeSelf = value;
+        RefreshActiveInHierarchy();
         if (wasActive != ActiveInHierarchy) Runtime.OnHierarchyActiveChanged(this, !wasActive);
         Runtime.MarkVisualChange();
     }
@@ -92,9 +105,10 @@ public sealed class GameObject
         Vector3 world = Position;
         float worldRotation = Rotation;
         bool wasActive = ActiveInHierarchy;
-        Parent?._children.Remove(this);
+        Parent?._children.RemoveReference(this);
         Parent = parent;
         parent?._children.Add(this);
+        RefreshActiveInHierarchy();
         Invalidate();
         if (worldPositionStays)
         {
@@ -229,12 +243,13 @@ public sealed class GameObject
         return null;
     }
 
-    internal void RemoveComponent(Component component) => _components.Remove(component);
+    internal void RemoveComponent(Component component) => _components.RemoveReference(component);
 
     internal void DetachFromParent()
     {
-        Parent?._children.Remove(this);
+        Parent?._children.RemoveReference(this);
         Parent = null;
+        RefreshActiveInHierarchy();
         Invalidate();
     }
 

@@ -20,6 +20,10 @@ public sealed class ObjectWorld
     private int _buildDepth;
     private long _creationCounter;
     private bool _anyDestroyed;
+    private bool _objectsDestroyed;
+
+    // Which per-frame lists hold a component destroyed since they were last compacted.
+    private ComponentCallbacks _listsWithDestroyed;
 
     internal readonly List<Component> Updaters = new();
     internal readonly List<Component> FixedUpdaters = new();
@@ -164,6 +168,7 @@ public sealed class ObjectWorld
     private void Register(Component c)
     {
         var callbacks = ComponentCallbackTable.For(c.GetType());
+        c.Registered = callbacks;
         if ((callbacks & ComponentCallbacks.Update) != 0) Updaters.Add(c);
         if ((callbacks & ComponentCallbacks.FixedUpdate) != 0) FixedUpdaters.Add(c);
         if ((callbacks & ComponentCallbacks.LateUpdate) != 0) LateUpdaters.Add(c);
@@ -270,7 +275,7 @@ public sealed class ObjectWorld
             foreach (var child in children.Items) DestroyNow(child);
         obj.IsDestroyed = true;
         obj.DetachFromParent();
-        _anyDestroyed = true;
+        _anyDestroyed = _objectsDestroyed = true;
         _runtime.MarkVisualChange();
     }
 
@@ -284,22 +289,27 @@ public sealed class ObjectWorld
         _runtime.MarkVisualChange();
     }
 
-    private static void FinishComponent(Component c)
+    private void FinishComponent(Component c)
     {
         if (c.IsDestroyed) return;
         c.DestroyRequested = true;
         if (c.Awoken) c.CallOnDestroy();
         c.IsDestroyed = true;
+        _listsWithDestroyed |= c.Registered;
     }
 
+    /// <summary>Drops what was destroyed from the lists that may hold it; a frame destroys a few objects among hundreds.</summary>
     private void Compact()
     {
         _anyDestroyed = false;
-        _objects.RemoveAll(static o => o.IsDestroyed);
-        Updaters.RemoveAll(static c => c.IsDestroyed);
-        FixedUpdaters.RemoveAll(static c => c.IsDestroyed);
-        LateUpdaters.RemoveAll(static c => c.IsDestroyed);
-        GuiUsers.RemoveAll(static c => c.IsDestroyed);
+        if (_objectsDestroyed) _objects.RemoveAll(static o => o.IsDestroyed);
+        _objectsDestroyed = false;
+        var lists = _listsWithDestroyed;
+        _listsWithDestroyed = ComponentCallbacks.None;
+        if ((lists & ComponentCallbacks.Update) != 0) Updaters.RemoveAll(static c => c.IsDestroyed);
+        if ((lists & ComponentCallbacks.FixedUpdate) != 0) FixedUpdaters.RemoveAll(static c => c.IsDestroyed);
+        if ((lists & ComponentCallbacks.LateUpdate) != 0) LateUpdaters.RemoveAll(static c => c.IsDestroyed);
+        if ((lists & ComponentCallbacks.OnGUI) != 0) GuiUsers.RemoveAll(static c => c.IsDestroyed);
         _pendingStart.RemoveAll(static c => c.IsDestroyed);
         _runtime.Invokes.DropDestroyed();
     }

@@ -8,7 +8,7 @@ public sealed class AnimatorSystem : IFrameSystem
     public int Count => _animators.Count;
 
     internal void Register(Animator animator) => _animators.Add(animator);
-    internal void Unregister(Animator animator) => _animators.Remove(animator);
+    internal void Unregister(Animator animator) => _animators.RemoveReference(animator);
 
     /// <summary>True while any animator's clip is moving, so the host keeps drawing.</summary>
     public bool AnyMoving

@@ -17,7 +17,7 @@ public sealed class ParticleSystemRunner : IFrameSystem
     }
 
     internal void Register(ParticleSystem system) => _systems.Add(system);
-    internal void Unregister(ParticleSystem system) => _systems.Remove(system);
+    internal void Unregister(ParticleSystem system) => _systems.RemoveReference(system);
 
     void IFrameSystem.Step(float deltaTime)
     {

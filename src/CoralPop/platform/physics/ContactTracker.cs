@@ -27,12 +27,16 @@ internal sealed class ContactTracker
             var end = own.WorldFootprint();
             var motion = Plane(body.GameObject.Position - body.StepStart);
             var start = end.MovedBy(-motion);
+            // Only what the swept shape's box reaches can be touched.
+            var low = Vector2.Min(start.Centre, end.Centre) - start.Reach;
+            var high = Vector2.Max(start.Centre, end.Centre) + start.Reach;
             int firstOfBody = _new.Count;
             _touched.Clear();
             foreach (var other in colliders)
             {
                 if (other.GameObject == body.GameObject || !other.Counts) continue;
-                if (!Sweep(start, motion, other.WorldFootprint(), out var t, out var point, out var normal)) continue;
+                var shape = other.WorldFootprint();
+                if (!shape.MayTouch(low, high) || !Sweep(start, motion, shape, out var t, out var point, out var normal)) continue;
                 _touched.Add(other);
                 if (!body.Touching.Contains(other)) AddInTimeOrder(firstOfBody, new NewContact(body, own, other, t, point, normal));
             }

@@ -12,6 +12,9 @@ internal readonly struct Footprint
     // Below this a ray runs parallel to a box face.
     private const float Parallel = 1e-9f;
 
+    // Far more than any rounding of the exact tests, far less than a bubble.
+    private const float BoundsMargin = 1e-3f;
+
     public Footprint(Vector2 centre, Vector2 halfExtents, float radius)
     {
         Centre = centre;
@@ -22,6 +25,19 @@ internal readonly struct Footprint
     public Vector2 Centre { get; }
     public Vector2 HalfExtents { get; }
     public float Radius { get; }
+
+    /// <summary>Half the size of the upright box that holds the whole shape.</summary>
+    public Vector2 Reach => HalfExtents + new Vector2(Radius);
+
+    /// <summary>
+    /// False only when the shape lies clear of the box from <paramref name="low"/> to <paramref name="high"/>:
+    /// a cheap look before a cast or a sweep, which then cannot meet the shape.
+    /// </summary>
+    public bool MayTouch(Vector2 low, Vector2 high)
+    {
+        var reach = Reach + new Vector2(BoundsMargin);
+        return Centre.X + reach.X >= low.X && Centre.X - reach.X <= high.X && Centre.Y + reach.Y >= low.Y && Centre.Y - reach.Y <= high.Y;
+    }
 
     public Footprint MovedBy(Vector2 offset) => new(Centre + offset, HalfExtents, Radius);
 

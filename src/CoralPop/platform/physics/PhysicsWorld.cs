@@ -16,9 +16,9 @@ public sealed class PhysicsWorld
     public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
 
     internal void Register(Collider collider) => _colliders.Add(collider);
-    internal void Unregister(Collider collider) => _colliders.Remove(collider);
+    internal void Unregister(Collider collider) => _colliders.RemoveReference(collider);
     internal void Register(Rigidbody body) => _bodies.Add(body);
-    internal void Unregister(Rigidbody body) => _bodies.Remove(body);
+    internal void Unregister(Rigidbody body) => _bodies.RemoveReference(body);
 
     /// <summary>
     /// The nearest collider on <paramref name="layerMask"/> within <paramref name="maxDistance"/> (inclusive) along
@@ -36,7 +36,13 @@ public sealed class PhysicsWorld
         foreach (var collider in _colliders)
         {
             if (!LayerMask.Contains(layerMask, collider.Layer) || !collider.Counts) continue;
-            if (!collider.WorldFootprint().Cast(from, along, nearest, out float t, out var normal)) continue;
+            var shape = collider.WorldFootprint();
+            if (float.IsFinite(nearest))
+            {
+                var end = from + along * nearest;
+                if (!shape.MayTouch(Vector2.Min(from, end), Vector2.Max(from, end))) continue;
+            }
+            if (!shape.Cast(from, along, nearest, out float t, out var normal)) continue;
             if (found && t >= nearest) continue;
             found = true;
             nearest = t;

@@ -14,7 +14,7 @@ public sealed class SpriteRegistry
     };
 
     internal void Register(SpriteRenderer renderer) => _renderers.Add(renderer);
-    internal void Unregister(SpriteRenderer renderer) => _renderers.Remove(renderer);
+    internal void Unregister(SpriteRenderer renderer) => _renderers.RemoveReference(renderer);
 
     /// <summary>Visible renderers, back to front: sorting layer, then order in layer, then creation.</summary>
     public IReadOnlyList<SpriteRenderer> DrawList()

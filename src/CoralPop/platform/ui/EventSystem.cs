@@ -39,16 +39,24 @@ public sealed class EventSystem
     }
 
     internal void Register(Canvas canvas) => _canvases.Add(canvas);
-    internal void Unregister(Canvas canvas) => _canvases.Remove(canvas);
+    internal void Unregister(Canvas canvas) => _canvases.RemoveReference(canvas);
 
     /// <summary>Every graphic to draw this frame, back to front: canvases by order, each tree depth first.</summary>
     public IReadOnlyList<Graphic> DrawList()
     {
         _drawList.Clear();
-        if (_canvases.Count > 1) _canvases.Sort(_canvasOrder);
+        // Canvases rarely change order: most calls find them in order already and spare the sort.
+        if (!InOrder()) _canvases.Sort(_canvasOrder);
         foreach (var canvas in _canvases)
             if (canvas.IsActiveAndEnabled) Collect(canvas.GameObject);
         return _drawList;
+    }
+
+    private bool InOrder()
+    {
+        for (int i = 1; i < _canvases.Count; i++)
+            if (_canvasOrder(_canvases[i - 1], _canvases[i]) > 0) return false;
+        return true;
     }
 
     public IReadOnlyList<Canvas> Canvases => _canvases;
