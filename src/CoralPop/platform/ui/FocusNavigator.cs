@@ -48,7 +48,7 @@ public sealed class FocusNavigator
             return;
         }
         Collect();
-        if (Focused != null && !_candidates.Exists(c => c.Widget == Focused)) Focused = null;
+        if (Focused != null && !TryRectOf(Focused, out _)) Focused = null;
         if (Focused == null)
         {
             // A key first shows where the focus is: on a question's safe answer, or else on the widget
@@ -141,7 +141,21 @@ public sealed class FocusNavigator
     private IEnumerable<(Selectable Widget, UiRect Rect)> ReadingOrder() =>
         _candidates.OrderByDescending(c => MathF.Round(c.Rect.Centre.Y / 8f)).ThenBy(c => c.Rect.Centre.X);
 
-    private UiRect RectOf(Selectable widget) => _candidates.First(c => c.Widget == widget).Rect;
+    private UiRect RectOf(Selectable widget) => TryRectOf(widget, out var rect) ? rect : throw new InvalidOperationException("the widget is not among the candidates");
+
+    // A loop, not a search with a lambda: it runs every frame the ring shows, and a lambda that reads
+    // the widget is a new closure each time.
+    private bool TryRectOf(Selectable widget, out UiRect rect)
+    {
+        foreach (var (candidate, at) in _candidates)
+        {
+            if (candidate != widget) continue;
+            rect = at;
+            return true;
+        }
+        rect = default;
+        return false;
+    }
 
     private void SetFocus(Runtime runtime, Selectable? widget)
     {
