@@ -22,6 +22,8 @@ public sealed class ParticleSystemRunner : IFrameSystem
     void IFrameSystem.Step(float deltaTime)
     {
         int count = _systems.Count;
-        for (int i = 0; i < count && i < _systems.Count; i++) _systems[i].Step(deltaTime);
+        // Most effects rest (a board holds one per bubble): only those playing are stepped.
+        for (int i = 0; i < count && i < _systems.Count; i++)
+            if (_systems[i].IsPlaying) _systems[i].Step(deltaTime);
     }
 }

@@ -23,7 +23,7 @@ public sealed class Rigidbody : Component
     /// <summary>The colliders its collider was found touching in the last step.</summary>
     internal List<Collider> Touching { get; } = new();
 
-    internal bool Simulated => IsActiveAndEnabled && !IsKinematic;
+    internal bool Simulated => !IsKinematic && IsActiveAndEnabled;
 
     /// <summary>A kinematic body is moved only by whoever sets its position, so forces leave it alone.</summary>
     public void AddForce(Vector3 force, ForceMode mode)
