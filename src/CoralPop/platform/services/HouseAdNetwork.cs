@@ -101,9 +101,12 @@ public sealed class HouseAdNetwork : IAdNetwork
             if (_ready.Contains(type) || _now < at) continue;
             _ready.Add(type);
             Trace($"{type} ad ready");
-            if (_loadedOnce.Add(type)) Raise(r => r.RaiseFirstInterstitialLoaded(type, Provider));
+            if (_loadedOnce.Add(type)) RaiseFirstLoaded(type);
         }
     }
+
+    // Apart from the loop over the types, whose every turn would otherwise allocate the closure's state.
+    private void RaiseFirstLoaded(string type) => Raise(r => r.RaiseFirstInterstitialLoaded(type, Provider));
 
     internal void Clicked(string contentType) => Raise(r => r.RaiseInterstitialClicked(contentType, Provider));
 
