@@ -66,9 +66,7 @@ public sealed class PopUpMgr : Component
         if (Name is SettingsPopUpName or RankingPopUpArcadeName && LauncherStartingUp) return;
         if (Name is LosePopUpArcadeName or WinPopUpName or LosePopUpName && scoreText.Live() is { } text)
             text.Content = Score.ToString(CultureInfo.InvariantCulture);
-        // A shot still flying when the pause panel opened may end the match: the end takes the panel's
-        // place, as one panel hands over to the next, rather than opening over it out of reach.
-        if (EndsTheMatch) Find(SettingsPopUpName)?.GetComponent<PopUpMgr>()?.HidePopUp();
+        if (EndsTheMatch) CloseTheOthers();
         currentPopUpObj = GameObject;
         StartCoroutine(ChangeState(false));
         // In the level-end chain the character panel has already asked for the overlay.
@@ -93,6 +91,18 @@ public sealed class PopUpMgr : Component
         bShow = false;
         // Shrinking away it takes no second tap: a double tap on "Continue" would grant its goods twice.
         GameObject.TakesClicks = false;
+    }
+
+    /// <summary>
+    /// A shot still flying when a panel opened over play (the pause, the way out, a shop) may end the
+    /// match: the end takes that panel's place, as one panel hands over to the next, rather than opening
+    /// over or under it and leaving it open out of reach or to resume play under the end.
+    /// </summary>
+    private void CloseTheOthers()
+    {
+        if (GameObject.Parent is not { } panels) return;
+        foreach (var panel in panels.Children)
+            if (panel != GameObject && panel.GetComponent<PopUpMgr>() is { bShow: true } other) other.HidePopUp();
     }
 
     /// <summary>At the end of the frame, resumes (true) or pauses (false) the match, if there is one.</summary>

@@ -77,9 +77,13 @@ public sealed class StrikerManager : Component
         bStartDone = true;
         if (TutorialManager.instance.Live() is not { } tutorials) yield break;
         yield return new WaitForSeconds(TutorialDelay);
-        while (Runtime.Tweens.Count > 0) yield return null;
+        // A panel opened meanwhile (the pause, the way out, a shop) keeps the screen: the lesson follows it.
+        while (Runtime.Tweens.Count > 0 || !PlayRuns) yield return null;
         tutorials.ShowTutorial();
     }
+
+    /// <summary>No panel is open and the match runs: one shown this frame pauses only at its end.</summary>
+    private static bool PlayRuns => LevelManager.gameState == GameState.Start && PopUpMgr.currentPopUpObj.Live() == null;
 
     /// <summary>The threshold line keeps its x and depth and stands just above the launcher.</summary>
     public void UpdateThresoldPosition()

@@ -235,21 +235,27 @@ public sealed class LevelEndTests : IDisposable
     }
 
     /// <summary>
-    /// A shot still flying when the pause panel opens can win the level or spend the last shot, and an
-    /// arcade game over can come in the frame the panel opens: the end's panel takes the settings' place.
+    /// A shot still flying when a panel opens over play (the pause, the way out, a shop) can win the level
+    /// or spend the last shot, and an arcade game over can come in the frame the panel opens: the end's
+    /// panel takes that panel's place.
     /// </summary>
     [Theory]
-    [InlineData("won", PopUpMgr.WinCharacterPopUpName)]
-    [InlineData("out of shots", PopUpMgr.MoreBubblesPopupName)]
-    [InlineData("arcade", PopUpMgr.LosePopUpArcadeName)]
-    public void AMatchThatEndsWhileTheSettingsAreOpenClosesThem(string end, string panel)
+    [InlineData("won", PopUpMgr.SettingsPopUpName, PopUpMgr.WinCharacterPopUpName)]
+    [InlineData("won", GameScenesPanels.LeaveLevelPopUpName, PopUpMgr.WinCharacterPopUpName)]
+    [InlineData("won", ShopPanels.ShopBoostersPopUpName, PopUpMgr.WinCharacterPopUpName)]
+    [InlineData("out of shots", PopUpMgr.SettingsPopUpName, PopUpMgr.MoreBubblesPopupName)]
+    [InlineData("out of shots", GameScenesPanels.LeaveLevelPopUpName, PopUpMgr.MoreBubblesPopupName)]
+    [InlineData("out of shots", ShopPanels.ShopBoostersPopUpName, PopUpMgr.MoreBubblesPopupName)]
+    [InlineData("arcade", PopUpMgr.SettingsPopUpName, PopUpMgr.LosePopUpArcadeName)]
+    [InlineData("arcade", GameScenesPanels.QuitArcadePopUpName, PopUpMgr.LosePopUpArcadeName)]
+    public void AMatchThatEndsUnderAPanelClosesIt(string end, string open, string panel)
     {
         Start(end == "arcade" ? new LaunchOptions { Arcade = true } : new LaunchOptions { Level = 1 });
-        var settings = PopUp(PopUpMgr.SettingsPopUpName);
-        settings.ShowPopUp();
+        var opened = PopUp(open);
+        opened.ShowPopUp();
         if (end == "arcade") Match.GameIsOver();
         Seconds(0.5f);
-        Assert.Equal(end != "arcade", settings.bShow);
+        Assert.Equal(end != "arcade", opened.bShow);
         if (end == "won") Match.GameIsFinished();
         if (end == "out of shots")
         {
@@ -258,7 +264,7 @@ public sealed class LevelEndTests : IDisposable
         }
         Seconds(1);
 
-        Assert.False(settings.bShow);
+        Assert.False(opened.bShow);
         Assert.True(PopUp(panel).bShow);
         Assert.Equal(panel, PopUpMgr.currentPopUpObj?.Name);
         Assert.Equal(GameState.Pause, LevelManager.gameState);
@@ -268,8 +274,9 @@ public sealed class LevelEndTests : IDisposable
         // Taking the shots, play goes on with nothing left open over it.
         Tap(GameScenesPanels.AcceptButtonName);
         Seconds(1);
-        Assert.False(settings.bShow);
+        Assert.False(opened.bShow);
         Assert.Equal(GameState.Start, LevelManager.gameState);
+        Assert.False(Runtime.Objects.FindComponent<ImageBlack>()!.bShow);
     }
 
     [Fact]
