@@ -242,6 +242,7 @@ internal sealed class DesktopGame : Game
         _gate.Drawn(runtime.VisualVersion);
         if (!drawn) return;
         _app.FramesDrawn++;
+        foreach (var part in _renderer.LastDrawn) _app.PixelsDrawn += (long)part.Width * part.Height;
         _changed.AddRange(_renderer.LastDrawn);
         Show(1);
     }

@@ -65,6 +65,9 @@ public sealed class GameApp : IDisposable
     /// <summary>Frames the window host drew (a frame with no visible change is not drawn); 0 without a window.</summary>
     public long FramesDrawn { get; set; }
 
+    /// <summary>Pixels of the field those frames drew again, summed (a frame redraws only where something changed); 0 without a window.</summary>
+    public long PixelsDrawn { get; set; }
+
     public ServiceSettings ServiceSettings { get; }
 
     /// <summary>The game's own ads; no ad network is reached over the network.</summary>

@@ -21,7 +21,8 @@ namespace CoralPop.Hosting;
 /// shown last (null when none), "mapScroll" how far the world map's content sits above the middle of
 /// the screen in reference pixels (null away from the map), and "playing" lists the audio sources playing, by path and clip.
 /// "ads" tells which ad types are ready, how many ads were shown and whether one covers the game;
-/// "coins" is the balance; "framesDrawn" counts the frames the window drew.
+/// "coins" is the balance; "framesDrawn" counts the frames the window drew, "pixelsDrawn" the pixels
+/// of the field they drew again, and "screen" is the field's size in pixels.
 /// </summary>
 public static class StateDump
 {
@@ -40,6 +41,11 @@ public static class StateDump
             w.WriteNumber("time", Math.Round(runtime.Time.Now, 4));
             w.WriteString("scene", runtime.ActiveSceneName);
             w.WriteNumber("framesDrawn", app.FramesDrawn);
+            w.WriteNumber("pixelsDrawn", app.PixelsDrawn);
+            w.WriteStartObject("screen");
+            w.WriteNumber("width", runtime.Screen.Width);
+            w.WriteNumber("height", runtime.Screen.Height);
+            w.WriteEndObject();
             w.WriteStartObject("globals");
             foreach (var (name, value) in app.Globals()) WriteValue(w, name, value);
             w.WriteEndObject();

@@ -72,6 +72,9 @@ public sealed class LevelManager : Component
     public GameObject? BallCounter;
     private Animator? anim;
     public AudioSource? fewballs;
+
+    /// <summary>The crab beside the launcher, which cheers a won level and mourns a lost match.</summary>
+    public LauncherCrab? character;
     public bool bStartFinished;
     private bool won, resultToRaise;
     public int totalNumberOfRowsLeft;
@@ -179,6 +182,7 @@ public sealed class LevelManager : Component
     public void GameIsFinished()
     {
         gameState = GameState.GameFinish;
+        character.Live()?.Cheer();
         AudioManager.instance.Live()?.StopAudio();
         winPop.Live()?.ShowPopUp();
         if (!IsWorldMode) return;
@@ -191,6 +195,7 @@ public sealed class LevelManager : Component
     {
         if (gameState != GameState.Start) return;
         gameState = GameState.GameOver;
+        character.Live()?.Mourn();
         AudioManager.instance.Live()?.StopAudio();
         losePop.Live()?.ShowPopUp();
         if (IsWorldMode) TakeLife();

@@ -26,6 +26,7 @@ public static class GameScenes
     {
         GameScenesBoard.Build(runtime);
         GameSceneBackground.Build(runtime);
+        GameScenesIdleLife.Build(runtime);
         runtime.Objects.Create("Level Manager").AddComponent<LevelManager>();
         runtime.Objects.Create("Score Manager").AddComponent<ScoreManagerGame>();
 

@@ -43,6 +43,10 @@ public static class GameScenesShooter
     public const int StraightDots = 30;
     public const int ReboundDots = 20;
 
+    /// <summary>Idle life draws from its own streams, seeded by the level, never from the game's.</summary>
+    public static int IdleSeed => 7919 * LevelManager.levelNo;
+
+    private static readonly (float Min, float Max) CrabBlinkRest = (2.5f, 5.5f);
     private const float ButtonSize = 92f;
     private const float ButtonArtSize = 116f;
     private const float ButtonsY = 72f;
@@ -101,12 +105,33 @@ public static class GameScenesShooter
         character.Position = CharacterPosition;
         character.AddComponent<SpriteRenderer>().Sprite = SpriteNames.CharacterIdle;
         var animator = character.AddComponent<Animator>();
-        animator.Controller = new AnimatorController("Idle", Still(SpriteNames.CharacterIdle))
+        animator.Controller = new AnimatorController(LauncherCrab.IdleState, Still(SpriteNames.CharacterIdle))
             .State(InputScript.ShootTrigger, new AnimationClip(InputScript.ShootTrigger, 0.3f) { Frames = [(0f, SpriteNames.CharacterShoot)] })
             .OnTrigger(InputScript.ShootTrigger, InputScript.ShootTrigger)
-            .WhenDone(InputScript.ShootTrigger, "Idle");
+            .WhenDone(InputScript.ShootTrigger, LauncherCrab.IdleState)
+            .State(LauncherCrab.BlinkTrigger, Still(SpriteNames.CharacterBlink))
+            .OnTrigger(LauncherCrab.BlinkTrigger, LauncherCrab.BlinkTrigger, from: LauncherCrab.IdleState)
+            .OnTrigger(LauncherCrab.OpenTrigger, LauncherCrab.IdleState, from: LauncherCrab.BlinkTrigger)
+            .State(LauncherCrab.SadTrigger, Still(SpriteNames.CharacterSad))
+            .OnTrigger(LauncherCrab.SadTrigger, LauncherCrab.SadTrigger)
+            .State(LauncherCrab.CheerTrigger, CrabCheer())
+            .OnTrigger(LauncherCrab.CheerTrigger, LauncherCrab.CheerTrigger);
+        var crab = character.AddComponent<LauncherCrab>();
+        crab.animator = animator;
+        crab.restMin = CrabBlinkRest.Min;
+        crab.restMax = CrabBlinkRest.Max;
+        crab.seed = IdleSeed + 1;
+        if (runtime.Objects.FindComponent<LevelManager>() is { } match) match.character = crab;
         return animator;
     }
+
+    /// <summary>Two hops with the claws up, as the win panel's crab cheers, then it stays up.</summary>
+    private static AnimationClip CrabCheer() => new(LauncherCrab.CheerTrigger, 0.8f)
+    {
+        Scale = Curve.Constant(1f),
+        OffsetY = new Curve((0f, 0f), (0.2f, 0.2f), (0.4f, 0f), (0.6f, 0.2f), (0.8f, 0f)),
+        Frames = [(0f, SpriteNames.CharacterShoot)],
+    };
 
     private static InputScript Aiming(Runtime runtime, GameObject launcher, Animator character)
     {

@@ -4,27 +4,61 @@ using Xunit.Abstractions;
 
 namespace CoralPop.Tests.Desktop;
 
-/// <summary>What the window draws again, and what it leaves: a still level draws nothing, a change redraws only its part.</summary>
+/// <summary>What the window draws again, and what it leaves: a level at rest draws only its idle life, a still screen nothing, a change only its part.</summary>
 [Collection(WindowCollection.Name)]
 public sealed class RedrawTests(WindowFixture window, ITestOutputHelper output)
 {
+    /// <summary>Idle life changes its pictures at most this often.</summary>
+    private const double MostFramesPerSecond = 6.5;
+
+    /// <summary>What one redraw of idle life may cover, on average, as a share of the field.</summary>
+    private const double LargestShareDrawn = 0.08;
+
     [SkippableFact]
-    public void AStillLevelDrawsNoFrameOverASecondWithoutInput()
+    public void ALevelWithoutInputDrawsOnlyItsIdleLifeAFewTimesASecondInSmallParts()
+    {
+        var (before, after) = DumpsApart("wait 3\ndump before.json\nwait 4\ndump after.json\nquit\n");
+        double seconds = Time(after) - Time(before);
+        long frames = Drawn(after) - Drawn(before), pixels = Pixels(after) - Pixels(before);
+        Assert.True(seconds >= 3.9, $"only {seconds:0.00} s of game time passed");
+        Assert.True(Drawn(before) > 0, "the level was never drawn");
+        Assert.True(frames > 0, "no idle life was drawn");
+        Assert.True(frames <= MostFramesPerSecond * seconds, $"{frames} frames drawn in {seconds:0.00} s");
+        var screen = after.GetProperty("screen");
+        double field = screen.GetProperty("width").GetDouble() * screen.GetProperty("height").GetDouble();
+        Assert.True(pixels / (double)frames <= LargestShareDrawn * field, $"a redraw covered {pixels / (double)frames / field:P1} of the field on average");
+    }
+
+    // The settings panel holds play: idle life rests, and nothing on the screen changes.
+    [SkippableFact]
+    public void ALevelUnderItsSettingsPanelDrawsNoFrameOverASecond()
+    {
+        var (before, after) = DumpsApart("wait 2\ntap SettingsButton\nwait 1.5\ndump before.json\nwait 1.2\ndump after.json\nquit\n");
+        Assert.True(Time(after) - Time(before) >= 1, $"only {Time(after) - Time(before):0.00} s of game time passed");
+        Assert.Equal("SettingsPopUp", before.GetProperty("currentPopUp").GetString());
+        Assert.Equal(Drawn(before), Drawn(after));
+    }
+
+    private static double Time(JsonElement d) => d.GetProperty("time").GetDouble();
+    private static long Drawn(JsonElement d) => d.GetProperty("framesDrawn").GetInt64();
+    private static long Pixels(JsonElement d) => d.GetProperty("pixelsDrawn").GetInt64();
+
+    /// <summary>Level 12 in the window, played by the script, and the two dumps it writes.</summary>
+    private static JsonElement Dump(string path)
+    {
+        using var dump = JsonDocument.Parse(File.ReadAllText(path));
+        return dump.RootElement.Clone();
+    }
+
+    private (JsonElement Before, JsonElement After) DumpsApart(string script)
     {
         window.RequireDisplay();
         using var temp = new TempDirectory();
-        File.WriteAllText(temp.File("script.txt"), "wait 3\ndump before.json\nwait 1.2\ndump after.json\nquit\n");
+        File.WriteAllText(temp.File("script.txt"), script);
         var run = window.Run(temp.Path, onDisplay: true, null, "--level", "12", "--seed", "1", "--script", "script.txt", "--data-dir", temp.File("data"));
         output.WriteLine(run.StandardError);
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}:\n{run.StandardError}");
-
-        using var before = JsonDocument.Parse(File.ReadAllText(temp.File("before.json")));
-        using var after = JsonDocument.Parse(File.ReadAllText(temp.File("after.json")));
-        static double Time(JsonDocument d) => d.RootElement.GetProperty("time").GetDouble();
-        static long Drawn(JsonDocument d) => d.RootElement.GetProperty("framesDrawn").GetInt64();
-        Assert.True(Time(after) - Time(before) >= 1, $"only {Time(after) - Time(before):0.00} s of game time passed");
-        Assert.True(Drawn(before) > 0, "the level was never drawn");
-        Assert.Equal(Drawn(before), Drawn(after));
+        return (Dump(temp.File("before.json")), Dump(temp.File("after.json")));
     }
 
     // Page 1 is saved and dumped from the screen, then page 2: the grid changes, the title and the arrows do not.

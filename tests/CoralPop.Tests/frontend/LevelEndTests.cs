@@ -9,11 +9,13 @@ using CoralPop.Platform;
 using CoralPop.Platform.Animation;
 using CoralPop.Platform.Audio;
 using CoralPop.Platform.Input;
+using CoralPop.Platform.Rendering;
 using CoralPop.Platform.Store;
 using CoralPop.Platform.UI;
 using CoralPop.Progress;
 using CoralPop.Scenes;
 using CoralPop.Services;
+using CoralPop.Shooter;
 using CoralPop.Tests.Platform.Store;
 
 namespace CoralPop.Tests.Frontend;
@@ -44,6 +46,16 @@ public sealed class LevelEndTests : IDisposable
     private Runtime Runtime => _app!.Runtime;
 
     private LevelManager Match => LevelManager.instance!;
+
+    /// <summary>The pose of the crab beside the launcher: its animator's state and the picture it shows.</summary>
+    private (string State, string? Sprite) CrabPose
+    {
+        get
+        {
+            var crab = Runtime.Objects.FindComponent<LauncherCrab>()!.GameObject;
+            return (crab.GetComponent<Animator>()!.CurrentState, crab.GetComponent<SpriteRenderer>()!.Sprite);
+        }
+    }
 
     private GameApp Start(LaunchOptions options)
     {
@@ -124,6 +136,7 @@ public sealed class LevelEndTests : IDisposable
         Assert.Equal(0, _store.GetInt(MatchStarter.PlayingKey));
         Assert.Equal(GameState.Pause, LevelManager.gameState);
         Assert.True(Runtime.Objects.FindComponent<ImageBlack>()!.bShow);
+        Assert.Equal((LauncherCrab.CheerTrigger, SpriteNames.CharacterShoot), CrabPose);
     }
 
     [Fact]
@@ -186,6 +199,7 @@ public sealed class LevelEndTests : IDisposable
         Assert.True(Runtime.Objects.FindComponent<ImageBlack>()!.bShow);
         Assert.True(Runtime.Objects.FindComponent<AudioManager>()!.GetComponent<AudioSource>()!.IsPlaying);
         Assert.Equal(1, _store.GetInt(MatchStarter.PlayingKey));
+        Assert.Equal((LauncherCrab.SadTrigger, SpriteNames.CharacterSad), CrabPose);
     }
 
     [Fact]
@@ -227,6 +241,7 @@ public sealed class LevelEndTests : IDisposable
         Assert.Equal(score.ToString(), lose.scoreText!.Content);
         Assert.Equal(bestShown, Match.highscoretext!.Content);
         Assert.Equal(GameState.Pause, LevelManager.gameState);
+        Assert.Equal((LauncherCrab.SadTrigger, SpriteNames.CharacterSad), CrabPose);
 
         Tap(GameScenesPanels.ArcadeRetryButtonName);
         Assert.Equal(GameScenes.ArcadeSceneName, Runtime.ActiveSceneName);

@@ -57,6 +57,12 @@ internal static class BoardPictures
         yield return PictureRecipe.World(SpriteNames.CharacterIdle, 1.2f, 1.0f, c => CrabArt.Draw(c, Frame.Centred(c, 0.6f), shooting: false));
         yield return PictureRecipe.World(SpriteNames.CharacterShoot, 1.2f, 1.0f, c => CrabArt.Draw(c, Frame.Centred(c, 0.6f), shooting: true));
         yield return PictureRecipe.World(SpriteNames.CharacterSad, 1.2f, 1.0f, c => CrabArt.DrawSad(c, Frame.Centred(c, 0.6f)));
+        yield return PictureRecipe.World(SpriteNames.CharacterBlink, 1.2f, 1.0f, c => CrabArt.DrawBlinking(c, Frame.Centred(c, 0.6f)));
+        for (int frame = 1; frame <= SpriteNames.ShineFrames; frame++)
+        {
+            int n = frame;
+            yield return Bubble(SpriteNames.BubbleShine(n), (c, f) => FieldArt.Shine(c, f, n, SpriteNames.ShineFrames));
+        }
         yield return PictureRecipe.World(SpriteNames.RowWarning, FieldWidth - 0.6f, 0.36f, c => EffectArt.RowWarning(c, Frame.Centred(c, (FieldWidth - 0.6f) / 2f), FieldWidth - 0.6f));
         yield return PictureRecipe.World(SpriteNames.ThresholdLine, FieldWidth, 0.08f, c => EdgeArt.ThresholdLine(c, Frame.Centred(c, FieldWidth / 2f), FieldWidth));
         for (int world = 1; world <= SpriteNames.Worlds; world++)

@@ -15,6 +15,7 @@ internal static class ScenePictures
         {
             var painter = Worlds[world - 1];
             yield return Background(SpriteNames.WorldBackground(world), painter);
+            foreach (var water in Water(world)) yield return water;
         }
         yield return Background(SpriteNames.MenuBackground, BackgroundArt.Menu);
         yield return PictureRecipe.Soft(SpriteNames.WorldMap, WorldMapLayout.Width, WorldMapLayout.Height, c => MapArt.Map(c, new Frame(default, PictureRecipe.SoftPixelsPerUnit)));
@@ -41,6 +42,22 @@ internal static class ScenePictures
         }
         yield return HudPictures.Boxed(SpriteNames.LevelBubbleWon, WorldMapLayout.MarkerSize, WorldMapLayout.MarkerSize, 1.04f, (c, f) => MapArt.LevelBubble(c, f, won: true));
     }
+
+    /// <summary>The moving patch of a world's water, one picture per frame, in the background's reference pixels at the field's scale.</summary>
+    private static IEnumerable<PictureRecipe> Water(int world)
+    {
+        var patch = WaterArt.Of(world);
+        var origin = new System.Numerics.Vector2(-patch.X, -patch.Y);
+        for (int frame = 0; frame < patch.Frames; frame++)
+        {
+            int n = frame;
+            yield return new PictureRecipe(SpriteNames.Water(world, n + 1), (int)patch.Width, (int)patch.Height, WaterPixelsPerUnit,
+                c => WaterArt.Draw(c, new Frame(origin, 1f), world, n));
+        }
+    }
+
+    /// <summary>Reference pixels per world unit: the background's height spans the field's.</summary>
+    public const float WaterPixelsPerUnit = BackgroundArt.Height / BoardPictures.FieldHeight;
 
     private static PictureRecipe Background(string name, Action<Canvas, Frame> painter) =>
         PictureRecipe.Soft(name, BackgroundArt.Width, BackgroundArt.Height, c => painter(c, new Frame(default, PictureRecipe.SoftPixelsPerUnit)));

@@ -37,6 +37,12 @@ public static class SpriteNames
     public const string CharacterIdle = "character_idle";
     public const string CharacterShoot = "character_shoot";
     public const string CharacterSad = "character_sad";
+    public const string CharacterBlink = "character_blink";
+
+    /// <summary>A glint sweeping over one bubble, frame 1..<see cref="ShineFrames"/>.</summary>
+    public static string BubbleShine(int frame) => "bubble_shine_" + Numbered(frame, ShineFrames);
+
+    public const int ShineFrames = 5;
     public const string RowWarning = "row_warning";
     public const string ThresholdLine = "threshold_line";
 
@@ -138,6 +144,9 @@ public static class SpriteNames
     public static string WorldBackground(int world) => "background_world_" + Numbered(world, Worlds);
 
     public const int Worlds = 5;
+
+    /// <summary>Frame 1..8 of the moving water in world 1..5's background.</summary>
+    public static string Water(int world, int frame) => "water_world_" + Numbered(world, Worlds) + "_" + Numbered(frame, 8);
 
     /// <summary>The frame around the field in world 1..5's material.</summary>
     public static string WallLeft(int world) => "wall_left_" + Numbered(world, Worlds);

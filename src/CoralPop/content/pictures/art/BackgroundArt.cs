@@ -31,13 +31,7 @@ internal static class BackgroundArt
         Band(c, f, 0f, Height, Tints.Hex(0x1E7A4A), Tints.Hex(0x7ACF5A));
         for (int i = 0; i < 4; i++)
             c.Fill(f.Poly(220f + i * 130f, -20f, 300f + i * 130f, -20f, 140f + i * 170f, Height, 40f + i * 170f, Height), Color.White.WithAlpha(0.07f), f.L(20f));
-        var random = new SeededRandom(5);
-        for (int i = 0; i < 9; i++)
-        {
-            float y = 60f + i * 150f;
-            Leaf(c, f.Sub(-20f, y, 200f + random.Range(0f, 60f), 70f + random.Range(-20f, 20f)));
-            Leaf(c, f.Sub(Width + 20f, y + 70f, 200f + random.Range(0f, 60f), -70f + random.Range(-20f, 20f)));
-        }
+        foreach (var leaf in JungleLeaves(f)) Leaf(c, leaf);
         for (int i = 0; i < 5; i++)
             c.Fill(f.Arc(80f + i * 150f, -120f, 200f, 40f + i * 10f, 100f, 9f), Palette.LeafDark.WithAlpha(0.8f));
         foreach (var (x, length) in new[] { (40f, 620f), (95f, 420f), (625f, 520f), (680f, 760f) }) Vine(c, f, x, length);
@@ -67,11 +61,6 @@ internal static class BackgroundArt
         PropArt.Sun(c, f.Sub(360f, 730f, 300f), Tints.Hex(0xFFE08A), Tints.Hex(0xFF9A5A));
         Clouds(c, f, 17, 0.45f);
         Band(c, f, 740f, Height, Tints.Hex(0xC8609A), Tints.Hex(0x2A3A8A));
-        for (int i = 0; i < 9; i++)
-        {
-            float y = 770f + i * 40f, w = 120f - i * 8f;
-            c.Fill(f.Rect(360f, y, w, 7f, 3.5f), Tints.Hex(0xFFE0A0).WithAlpha(0.55f));
-        }
         c.Fill(f.Poly(0f, 1100f, 180f, 1040f, 260f, 1090f, 0f, 1280f), Tints.Hex(0x3A2050));
         c.Fill(f.Poly(720f, 1060f, 520f, 1090f, 480f, 1180f, 720f, 1280f), Tints.Hex(0x3A2050));
         PropArt.Palm(c, f.Sub(60f, 1090f, 330f), 0.5f, Tints.Hex(0x4A2A60), Tints.Hex(0x2A1840));
@@ -130,6 +119,18 @@ internal static class BackgroundArt
             c.Fill(f.Sub(x0, y + 10f, 1f, side * 50f).Ellipse(0f, 12f, 7f, 14f), side > 0 ? Tints.Hex(0x3FB84A) : Palette.LeafDark);
         }
         PropArt.Flower(c, f.Sub(x + 10f * MathF.Sin(length / 90f), length, 16f), Tints.Hex(0xFF5A8A));
+    }
+
+    /// <summary>The big leaves along the jungle's sides, left and right in turn from the top; a leaf's tip is at (0, -1).</summary>
+    public static IEnumerable<Frame> JungleLeaves(Frame f)
+    {
+        var random = new SeededRandom(5);
+        for (int i = 0; i < 9; i++)
+        {
+            float y = 60f + i * 150f;
+            yield return f.Sub(-20f, y, 200f + random.Range(0f, 60f), 70f + random.Range(-20f, 20f));
+            yield return f.Sub(Width + 20f, y + 70f, 200f + random.Range(0f, 60f), -70f + random.Range(-20f, 20f));
+        }
     }
 
     private static void Leaf(Canvas c, Frame f)

@@ -21,8 +21,24 @@ internal static class CrabArt
         }
         else
         {
-            c.Fill(f.Arc(0f, 0.17f, 0.09f, 30f, 120f, 0.03f), Tints.Hex(0x6E1420));
+            Smile(c, f);
         }
+        Cheeks(c, f);
+    }
+
+    /// <summary>The resting crab in the middle of a blink: both eyes shut under their lids.</summary>
+    public static void DrawBlinking(Canvas c, Frame f)
+    {
+        Body(c, f, (cc, ff, side) => Arm(cc, ff, side, false));
+        for (int side = -1; side <= 1; side += 2)
+        {
+            float x = side * 0.13f;
+            c.Fill(f.Line(side * 0.09f, 0f, x, -0.16f, 0.04f), ShellDark);
+            c.Fill(f.Circle(x, -0.22f, 0.1f), ShellDark);
+            c.Fill(f.Circle(x, -0.22f, 0.085f), f.Radial(x - 0.03f, -0.27f, 0.13f, (0f, ShellLight), (1f, Shell)));
+            c.Fill(f.Arc(x, -0.255f, 0.058f, 25f, 130f, 0.026f), Palette.Ink);
+        }
+        Smile(c, f);
         Cheeks(c, f);
     }
 
@@ -53,6 +69,8 @@ internal static class CrabArt
         c.Fill(f.Ellipse(0f, 0.15f, 0.37f, 0.23f), f.Radial(-0.08f, 0.02f, 0.42f, (0f, ShellLight), (0.55f, Shell), (1f, ShellDark)));
         c.Fill(f.Ellipse(-0.1f, 0.04f, 0.14f, 0.06f, -15f), Color.White.WithAlpha(0.5f), f.L(0.02f));
     }
+
+    private static void Smile(Canvas c, Frame f) => c.Fill(f.Arc(0f, 0.17f, 0.09f, 30f, 120f, 0.03f), Tints.Hex(0x6E1420));
 
     private static void Cheeks(Canvas c, Frame f)
     {

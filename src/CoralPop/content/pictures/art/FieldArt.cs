@@ -51,4 +51,21 @@ internal static class FieldArt
 
     public static void Glow(Canvas c, Frame f) =>
         c.Fill(f.Circle(0f, 0f, 1f), f.Radial(0f, 0f, 1f, (0f, Color.White), (0.4f, Color.White.WithAlpha(0.6f)), (1f, Color.White.WithAlpha(0f))));
+
+    /// <summary>
+    /// Frame <paramref name="n"/> of <paramref name="count"/> of a glint sweeping left to right over a
+    /// bubble of radius 1: a slanted band of light inside the bubble's rim, brightest half-way, where a
+    /// small star flashes on the rim.
+    /// </summary>
+    public static void Shine(Canvas c, Frame f, int n, int count)
+    {
+        float along = (n - 0.5f) / count;
+        float x = -1.05f + 2.1f * along, strength = 0.45f + 0.4f * MathF.Sin(MathF.PI * along);
+        var inside = f.Circle(0f, 0f, 0.88f);
+        c.Fill(f.Rect(x, 0f, 0.75f, 2.6f, 0f, 24f).And(inside), Color.White.WithAlpha(strength * 0.4f), f.L(0.16f));
+        c.Fill(f.Rect(x + 0.06f, 0f, 0.24f, 2.6f, 0f, 24f).And(inside), Color.White.WithAlpha(strength * 0.9f), f.L(0.06f));
+        if (n != (count + 1) / 2) return;
+        c.Fill(f.Circle(0.3f, -0.7f, 0.16f), Color.White.WithAlpha(0.7f), f.L(0.1f));
+        c.Fill(Figures.Star(f, 0.3f, -0.7f, 0.46f, 0.07f, 4), Color.White);
+    }
 }

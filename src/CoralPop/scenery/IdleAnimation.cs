@@ -1,0 +1,69 @@
+using CoralPop.Match;
+using CoralPop.Platform;
+
+namespace CoralPop.Scenery;
+
+/// <summary>
+/// Idle life of a game scene (a glint on the bubbles, the crab's blink, moving water): runs of picture
+/// changes now and then, played only while the match is in play. Every idle animation changes its
+/// picture on the same clock, <see cref="StepSeconds"/> apart on game time, so together they redraw
+/// the window at most that often, and only their small parts of it; between runs nothing changes and
+/// the waiting costs one comparison a frame. Each draws from a random stream of its own, so the game's
+/// draws, and with them replays and seeded runs, stay as they are.
+/// </summary>
+public abstract class IdleAnimation : Component
+{
+    public const float StepSeconds = 1f / 6f;
+
+    /// <summary>Seconds between runs, drawn anew after each one.</summary>
+    public float restMin = 3f;
+    public float restMax = 6f;
+    public int seed;
+
+    private GameRandom _random = new(0);
+    private long _due;
+    private float _dueTime = float.MaxValue;
+    private bool _running;
+
+    protected GameRandom Random => _random;
+
+    protected override void Start()
+    {
+        _random = new GameRandom(seed);
+        _due = (long)(Runtime.Time.Now / StepSeconds);
+        Wait(RestSteps());
+    }
+
+    protected override void Update()
+    {
+        if (Runtime.Time.Now < _dueTime) return;
+        if (LevelManager.gameState != GameState.Start)
+        {
+            if (_running) Halt();
+            _running = false;
+            Wait(RestSteps());
+            return;
+        }
+        _running = _running ? Advance() : Begin();
+        Wait(_running ? 1 : RestSteps());
+    }
+
+    /// <summary>Starts a run with its first picture; false when there is nothing to play now.</summary>
+    protected abstract bool Begin();
+
+    /// <summary>Shows the run's next picture; false once the run is over and the resting look is back.</summary>
+    protected abstract bool Advance();
+
+    /// <summary>Play stopped in the middle of a run: back to the resting look.</summary>
+    protected abstract void Halt();
+
+    private int RestSteps() => Math.Max(1, (int)MathF.Round(_random.Range(restMin, restMax) / StepSeconds));
+
+    private void Wait(int steps)
+    {
+        _due += steps;
+        float now = Runtime.Time.Now;
+        if (_due * StepSeconds <= now) _due = (long)(now / StepSeconds) + 1;
+        _dueTime = _due * StepSeconds;
+    }
+}
