@@ -19,7 +19,7 @@ public sealed class BubbleShine : IdleAnimation
     public float bottom;
 
     /// <summary>At most this many bubbles in a row shine in one run.</summary>
-    public int longestRun = 3;
+    public int longestRun = 2;
 
     /// <summary>The neighbour slot to the right.</summary>
     private const int RightSlot = 0;

@@ -9,19 +9,21 @@ namespace CoralPop.Scenery;
 /// picture on the same clock, <see cref="StepSeconds"/> apart on game time, so together they redraw
 /// the window at most that often, and only their small parts of it; between runs nothing changes and
 /// the waiting costs one comparison a frame. Each draws from a random stream of its own, so the game's
-/// draws, and with them replays and seeded runs, stay as they are.
+/// draws, and with them replays and seeded runs, stay as they are. Runs start a drawn while after the
+/// last one started: two animations with the same seed and range start theirs together, and share
+/// their redraws.
 /// </summary>
 public abstract class IdleAnimation : Component
 {
     public const float StepSeconds = 1f / 6f;
 
-    /// <summary>Seconds between runs, drawn anew after each one.</summary>
-    public float restMin = 3f;
-    public float restMax = 6f;
+    /// <summary>Seconds from the start of one run to the start of the next, drawn anew each time.</summary>
+    public float everyMin = 3f;
+    public float everyMax = 6f;
     public int seed;
 
     private GameRandom _random = new(0);
-    private long _due;
+    private long _due, _nextRun;
     private float _dueTime = float.MaxValue;
     private bool _running;
 
@@ -30,8 +32,8 @@ public abstract class IdleAnimation : Component
     protected override void Start()
     {
         _random = new GameRandom(seed);
-        _due = (long)(Runtime.Time.Now / StepSeconds);
-        Wait(RestSteps());
+        _due = _nextRun = (long)(Runtime.Time.Now / StepSeconds);
+        WaitForNextRun();
     }
 
     protected override void Update()
@@ -41,11 +43,10 @@ public abstract class IdleAnimation : Component
         {
             if (_running) Halt();
             _running = false;
-            Wait(RestSteps());
-            return;
         }
-        _running = _running ? Advance() : Begin();
-        Wait(_running ? 1 : RestSteps());
+        else _running = _running ? Advance() : Begin();
+        if (_running) Due(_due + 1);
+        else WaitForNextRun();
     }
 
     /// <summary>Starts a run with its first picture; false when there is nothing to play now.</summary>
@@ -57,13 +58,16 @@ public abstract class IdleAnimation : Component
     /// <summary>Play stopped in the middle of a run: back to the resting look.</summary>
     protected abstract void Halt();
 
-    private int RestSteps() => Math.Max(1, (int)MathF.Round(_random.Range(restMin, restMax) / StepSeconds));
-
-    private void Wait(int steps)
+    private void WaitForNextRun()
     {
-        _due += steps;
-        float now = Runtime.Time.Now;
-        if (_due * StepSeconds <= now) _due = (long)(now / StepSeconds) + 1;
+        while (_nextRun <= _due) _nextRun += Math.Max(1, (int)MathF.Round(_random.Range(everyMin, everyMax) / StepSeconds));
+        Due(_nextRun);
+    }
+
+    private void Due(long step)
+    {
+        // A frame longer than a step (a stall) moves the clock on, never back.
+        _due = Math.Max(step, (long)(Runtime.Time.Now / StepSeconds) + 1);
         _dueTime = _due * StepSeconds;
     }
 }

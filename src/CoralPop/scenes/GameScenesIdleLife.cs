@@ -11,16 +11,23 @@ using CoralPop.Scenery;
 namespace CoralPop.Scenes;
 
 /// <summary>
-/// The idle life of both game scenes besides the crab's blink (built with the crab): a glint sweeping
-/// over the bubbles now and then, and the moving patch of water in the world's background.
+/// The idle life of both game scenes besides the crab's blink (built with the crab, on the same
+/// schedule): a glint sweeping over the bubbles now and then, and the moving patch of water in the
+/// world's background.
 /// </summary>
 public static class GameScenesIdleLife
 {
     public const string ShineName = "Bubble Shine";
     public const string WaterName = "Water";
 
-    private static readonly (float Min, float Max) ShineRest = (3f, 6.5f);
-    private static readonly (float Min, float Max) WaterRest = (1.5f, 3.5f);
+    /// <summary>
+    /// Seconds between the starts of runs. The glint, the water and the crab's blink share them and
+    /// their seed, so their runs start together and each redraw serves them all.
+    /// </summary>
+    public static readonly (float Min, float Max) Every = (6f, 10f);
+
+    /// <summary>Idle life draws from a stream of its own, seeded by the level, never from the game's.</summary>
+    public static int Seed => 7919 * LevelManager.levelNo;
 
     public static void Build(Runtime runtime)
     {
@@ -38,9 +45,9 @@ public static class GameScenesIdleLife
         shine.frames = [.. Enumerable.Range(1, SpriteNames.ShineFrames).Select(SpriteNames.BubbleShine)];
         shine.top = GameScenesBoard.TopY - GameScenesBubbles.ColliderRadius;
         shine.bottom = GameScenesBoard.ThresholdY;
-        shine.restMin = ShineRest.Min;
-        shine.restMax = ShineRest.Max;
-        shine.seed = GameScenesShooter.IdleSeed + 2;
+        shine.everyMin = Every.Min;
+        shine.everyMax = Every.Max;
+        shine.seed = Seed;
     }
 
     /// <summary>The world's patch of water, over its background where the background painted it.</summary>
@@ -63,9 +70,9 @@ public static class GameScenesIdleLife
         water.picture = picture;
         water.frames = [.. Enumerable.Range(1, patch.Frames).Select(n => SpriteNames.Water(world, n))];
         water.rounds = patch.Rounds;
-        water.restMin = WaterRest.Min;
-        water.restMax = WaterRest.Max;
-        water.seed = GameScenesShooter.IdleSeed + 3;
+        water.everyMin = Every.Min;
+        water.everyMax = Every.Max;
+        water.seed = Seed;
         picture.Sprite = water.frames[0];
     }
 }

@@ -43,10 +43,6 @@ public static class GameScenesShooter
     public const int StraightDots = 30;
     public const int ReboundDots = 20;
 
-    /// <summary>Idle life draws from its own streams, seeded by the level, never from the game's.</summary>
-    public static int IdleSeed => 7919 * LevelManager.levelNo;
-
-    private static readonly (float Min, float Max) CrabBlinkRest = (2.5f, 5.5f);
     private const float ButtonSize = 92f;
     private const float ButtonArtSize = 116f;
     private const float ButtonsY = 72f;
@@ -118,9 +114,9 @@ public static class GameScenesShooter
             .OnTrigger(LauncherCrab.CheerTrigger, LauncherCrab.CheerTrigger);
         var crab = character.AddComponent<LauncherCrab>();
         crab.animator = animator;
-        crab.restMin = CrabBlinkRest.Min;
-        crab.restMax = CrabBlinkRest.Max;
-        crab.seed = IdleSeed + 1;
+        crab.everyMin = GameScenesIdleLife.Every.Min;
+        crab.everyMax = GameScenesIdleLife.Every.Max;
+        crab.seed = GameScenesIdleLife.Seed;
         if (runtime.Objects.FindComponent<LevelManager>() is { } match) match.character = crab;
         return animator;
     }

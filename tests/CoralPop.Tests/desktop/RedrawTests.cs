@@ -17,10 +17,10 @@ public sealed class RedrawTests(WindowFixture window, ITestOutputHelper output)
     [SkippableFact]
     public void ALevelWithoutInputDrawsOnlyItsIdleLifeAFewTimesASecondInSmallParts()
     {
-        var (before, after) = DumpsApart("wait 3\ndump before.json\nwait 4\ndump after.json\nquit\n");
+        var (before, after) = DumpsApart("wait 3\ndump before.json\nwait 10\ndump after.json\nquit\n");
         double seconds = Time(after) - Time(before);
         long frames = Drawn(after) - Drawn(before), pixels = Pixels(after) - Pixels(before);
-        Assert.True(seconds >= 3.9, $"only {seconds:0.00} s of game time passed");
+        Assert.True(seconds >= 9.9, $"only {seconds:0.00} s of game time passed");
         Assert.True(Drawn(before) > 0, "the level was never drawn");
         Assert.True(frames > 0, "no idle life was drawn");
         Assert.True(frames <= MostFramesPerSecond * seconds, $"{frames} frames drawn in {seconds:0.00} s");

@@ -14,11 +14,11 @@ internal static class WaterArt
     /// <summary>Where a world's patch lies in its background (reference pixels, y down) and how many frames one round has.</summary>
     public readonly record struct Patch(float X, float Y, float Width, float Height, int Frames, int Rounds);
 
-    private static readonly Patch Beach = new(275f, 765f, 210f, 165f, 6, 2);
+    private static readonly Patch Beach = new(275f, 765f, 210f, 165f, 6, 1);
     private static readonly Patch Jungle = new(496f, 850f, 52f, 180f, 8, 1);
-    private static readonly Patch Lagoon = new(516f, 690f, 80f, 330f, 4, 3);
-    private static readonly Patch Volcano = new(285f, 530f, 150f, 300f, 6, 2);
-    private static readonly Patch Sunset = new(270f, 755f, 180f, 345f, 6, 2);
+    private static readonly Patch Lagoon = new(516f, 690f, 80f, 330f, 4, 2);
+    private static readonly Patch Volcano = new(285f, 530f, 150f, 300f, 6, 1);
+    private static readonly Patch Sunset = new(270f, 755f, 180f, 345f, 6, 1);
 
     private static readonly Color Glint = Tints.Hex(0xFFFDF0);
 
