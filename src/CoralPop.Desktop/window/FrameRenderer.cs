@@ -60,6 +60,7 @@ internal sealed class FrameRenderer : IDisposable
         bool cameraShows = camera != null && camera.IsActiveAndEnabled;
         var background = cameraShows ? DrawColors.Opaque(camera!.BackgroundColor) : XnaColor.Black;
         if (cameraShows) _textures.LargestWorldPixelsPerUnit = _largestFieldHeight / (2f * camera!.OrthographicSize);
+        _textures.Expect(runtime.Sprites.TakeExpected());
         Record(runtime, cameraShows ? camera : null);
         // Pictures drawn for the first time are left out of the recording until they are painted.
         if (_textures.UploadMissing()) Record(runtime, cameraShows ? camera : null);

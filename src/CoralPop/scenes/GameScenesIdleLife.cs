@@ -48,6 +48,7 @@ public static class GameScenesIdleLife
         shine.everyMin = Every.Min;
         shine.everyMax = Every.Max;
         shine.seed = Seed;
+        runtime.Sprites.Expect(shine.frames);
     }
 
     /// <summary>The world's patch of water, over its background where the background painted it.</summary>
@@ -74,5 +75,6 @@ public static class GameScenesIdleLife
         water.everyMax = Every.Max;
         water.seed = Seed;
         picture.Sprite = water.frames[0];
+        runtime.Sprites.Expect(water.frames);
     }
 }

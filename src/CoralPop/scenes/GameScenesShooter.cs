@@ -117,6 +117,7 @@ public static class GameScenesShooter
         crab.everyMin = GameScenesIdleLife.Every.Min;
         crab.everyMax = GameScenesIdleLife.Every.Max;
         crab.seed = GameScenesIdleLife.Seed;
+        runtime.Sprites.Expect([SpriteNames.CharacterShoot, SpriteNames.CharacterBlink, SpriteNames.CharacterSad]);
         if (runtime.Objects.FindComponent<LevelManager>() is { } match) match.character = crab;
         return animator;
     }

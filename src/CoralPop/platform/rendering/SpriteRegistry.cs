@@ -13,6 +13,23 @@ public sealed class SpriteRegistry
         return order != 0 ? order : a.GameObject.CreationOrder.CompareTo(b.GameObject.CreationOrder);
     };
 
+    private readonly HashSet<string> _expected = new();
+
+    /// <summary>
+    /// Pictures sprites will show later (an animation's frames, a pose): a host prepares them with the
+    /// next pictures it draws, so they are ready before their first frame.
+    /// </summary>
+    public void Expect(IEnumerable<string> pictures) => _expected.UnionWith(pictures);
+
+    /// <summary>The pictures expected since the last call, handed over once.</summary>
+    public IReadOnlyCollection<string> TakeExpected()
+    {
+        if (_expected.Count == 0) return [];
+        var taken = _expected.ToArray();
+        _expected.Clear();
+        return taken;
+    }
+
     internal void Register(SpriteRenderer renderer) => _renderers.Add(renderer);
     internal void Unregister(SpriteRenderer renderer) => _renderers.RemoveReference(renderer);
 
