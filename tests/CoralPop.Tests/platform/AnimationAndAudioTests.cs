@@ -1,3 +1,4 @@
+using System.Numerics;
 using CoralPop.Platform;
 using CoralPop.Platform.Animation;
 using CoralPop.Platform.Audio;
@@ -54,6 +55,44 @@ public class AnimationAndAudioTests
         Assert.Equal(expected, string.Join(" ", panel.Log.Entries.Where(e => !e.StartsWith("r."))));
         Assert.Equal(1f, panel.GameObject.LocalScale.X);
         Assert.Equal(freezeAt == 99, !animator.IsMoving && animator.StateTime >= 1f);
+    }
+
+    // A panel hides by fading out or shrinking to nothing; what moves on it waits, unseen, and the
+    // window is not kept drawing for it. Its own fade from nothing still plays.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AClipUnderAHiddenParentWaitsAndPlaysFromItsStartOnceShown(bool shrunk)
+    {
+        var rt = TestRuntime.Create();
+        var panel = rt.Objects.Create("Panel");
+        void Hide(bool hidden)
+        {
+            if (shrunk) panel.LocalScale = hidden ? Vector3.Zero : Vector3.One;
+            else panel.Alpha = hidden ? 0f : 1f;
+        }
+        Hide(true);
+        var crab = rt.Objects.Create("Crab", panel).AddComponent<Animator>();
+        crab.Controller = new AnimatorController("Sway", new AnimationClip("Sway", 2f, loop: true) { Rotation = new Curve((0f, 0f), (2f, 20f)) });
+        var own = rt.Objects.Create("Own").AddComponent<Animator>();
+        own.Controller = new AnimatorController("In", new AnimationClip("In", 1f) { Alpha = new Curve((0f, 0f), (1f, 1f)), Scale = new Curve((0f, 0f), (1f, 1f)) });
+        rt.Run(32);
+        Assert.Equal((0f, 0f), (crab.StateTime, crab.GameObject.LocalRotation));
+        Assert.False(crab.IsMoving);
+        Assert.True(own.IsMoving);
+        Assert.True(own.StateTime > 0.5f);
+        own.Speed = 0f;
+        rt.Run(1);
+        long version = rt.VisualVersion;
+        rt.Run(30);
+        Assert.Equal(version, rt.VisualVersion);
+        Assert.False(rt.IsAnimating);
+
+        Hide(false);
+        rt.Run(30);
+        Assert.True(crab.IsMoving);
+        Assert.Equal(0.5f, crab.StateTime, 0.02f);
+        Assert.True(rt.IsAnimating);
     }
 
     [Fact]

@@ -61,6 +61,24 @@ public sealed class IdleLifeTests
     private static IEnumerable<string> LauncherCrabSprites(int count) =>
         Enumerable.Range(0, count).Select(i => i % 2 == 0 ? SpriteNames.CharacterBlink : SpriteNames.CharacterIdle);
 
+    // Nothing moves unseen (the hidden win and lose panels' characters wait), so between idle life's
+    // steps a level at rest changes nothing and the window has nothing to record.
+    [Fact]
+    public void BetweenIdleLifesStepsALevelAtRestChangesNothing()
+    {
+        using var rig = new MatchRig(new LaunchOptions { Level = 12, Seed = 1 });
+        rig.Frames(60);
+        const int frames = 60 * 10;
+        int still = 0;
+        for (int frame = 0; frame < frames; frame++)
+        {
+            long version = rig.Runtime.VisualVersion;
+            rig.Frames(1);
+            if (rig.Runtime.VisualVersion == version && !rig.Runtime.IsAnimating) still++;
+        }
+        Assert.True(still > frames * 0.9, $"only {still} of {frames} frames changed nothing");
+    }
+
     [Fact]
     public void IdleLifeRestsWhileAPanelHoldsPlay()
     {
@@ -73,6 +91,7 @@ public sealed class IdleLifeTests
         Assert.Equal(GameState.Pause, LevelManager.gameState);
 
         Assert.Empty(Changes(rig, 60 * 10));
+        Assert.False(rig.Runtime.IsAnimating);
         Assert.Null(rig.Runtime.Objects.FindComponent<BubbleShine>()!.GetComponent<SpriteRenderer>()!.Sprite);
     }
 

@@ -6,7 +6,8 @@ namespace CoralPop.Platform.Animation;
 
 /// <summary>
 /// Plays the states of an <see cref="AnimatorController"/> on its object. A trigger stays set until a
-/// transition from the current state takes it. Speed 0 freezes the clip and its events.
+/// transition from the current state takes it. Speed 0 freezes the clip and its events, and so does a
+/// parent faded out or shrunk to nothing: what nobody can see waits, and the window draws nothing for it.
 /// </summary>
 public sealed class Animator : Component
 {
@@ -20,9 +21,20 @@ public sealed class Animator : Component
 
     public string CurrentState => _state;
 
-    /// <summary>True while its clip advances: looping, or not yet at its end.</summary>
+    /// <summary>True while its clip advances: looping, or not yet at its end, where it can be seen.</summary>
     public bool IsMoving => IsActiveAndEnabled && Speed != 0f && Controller != null && _state != ""
-        && (Controller.ClipOf(_state).Loop || StateTime < Controller.ClipOf(_state).Length);
+        && (Controller.ClipOf(_state).Loop || StateTime < Controller.ClipOf(_state).Length) && !HiddenByParents;
+
+    // Only the parents count: a clip that fades or grows its own object from nothing must still play.
+    private bool HiddenByParents
+    {
+        get
+        {
+            for (var p = GameObject.Parent; p != null; p = p.Parent)
+                if (p.Alpha == 0f || p.LocalScale.X == 0f || p.LocalScale.Y == 0f) return true;
+            return false;
+        }
+    }
 
     /// <summary>Seconds into the current state's clip.</summary>
     public float StateTime { get; private set; }
@@ -64,7 +76,7 @@ public sealed class Animator : Component
         if (Controller == null || !IsActiveAndEnabled) return;
         if (_state == "") Enter(Controller.DefaultState);
         TakeTrigger();
-        if (Speed == 0f) return;
+        if (Speed == 0f || HiddenByParents) return;
         var clip = Controller.ClipOf(_state);
         string state = _state;
         float before = StateTime;
