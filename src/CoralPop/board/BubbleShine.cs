@@ -10,8 +10,10 @@ namespace CoralPop.Board;
 /// </summary>
 public sealed class BubbleShine : IdleAnimation
 {
-    /// <summary>The glint's pictures, in order.</summary>
+    /// <summary>The glint's pictures, in order, and the edged ones shown on bubbles of colour <see cref="lightColour"/> (a name's first character).</summary>
     public string[] frames = [];
+    public string[] lightFrames = [];
+    public char lightColour;
     public SpriteRenderer? picture;
 
     /// <summary>Only bubbles between these heights (world y) shine: below the top edge, above the threshold line.</summary>
@@ -82,7 +84,8 @@ public sealed class BubbleShine : IdleAnimation
     private void Show()
     {
         GameObject.Position = _bubble!.GameObject.Position;
-        if (picture != null) picture.Sprite = frames[_frame];
+        if (picture == null) return;
+        picture.Sprite = _bubble.Name[0] == lightColour && lightFrames.Length == frames.Length ? lightFrames[_frame] : frames[_frame];
     }
 
     /// <summary>A colour bubble hanging in the cluster, in view.</summary>

@@ -43,12 +43,15 @@ public static class GameScenesIdleLife
         var shine = obj.AddComponent<BubbleShine>();
         shine.picture = picture;
         shine.frames = [.. Enumerable.Range(1, SpriteNames.ShineFrames).Select(SpriteNames.BubbleShine)];
+        shine.lightFrames = [.. Enumerable.Range(1, SpriteNames.ShineFrames).Select(SpriteNames.LightBubbleShine)];
+        shine.lightColour = SpriteNames.Bubble(SpriteNames.LightBubble)[0];
         shine.top = GameScenesBoard.TopY - GameScenesBubbles.ColliderRadius;
         shine.bottom = GameScenesBoard.ThresholdY;
         shine.everyMin = Every.Min;
         shine.everyMax = Every.Max;
         shine.seed = Seed;
         runtime.Sprites.Expect(shine.frames);
+        runtime.Sprites.Expect(shine.lightFrames);
     }
 
     /// <summary>The world's patch of water, over its background where the background painted it.</summary>

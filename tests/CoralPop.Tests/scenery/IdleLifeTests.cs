@@ -61,6 +61,27 @@ public sealed class IdleLifeTests
     private static IEnumerable<string> LauncherCrabSprites(int count) =>
         Enumerable.Range(0, count).Select(i => i % 2 == 0 ? SpriteNames.CharacterBlink : SpriteNames.CharacterIdle);
 
+    // White hardly shows on a yellow bubble: there the glint is edged, elsewhere it stays as it was.
+    [Fact]
+    public void TheGlintIsEdgedOnYellowBubblesOnly()
+    {
+        using var rig = new MatchRig(new LaunchOptions { Level = 12, Seed = 1 });
+        rig.Frames(2);
+        var shine = rig.Runtime.Objects.FindComponent<BubbleShine>()!;
+        var picture = shine.GetComponent<SpriteRenderer>()!;
+        var seen = new HashSet<bool>();
+        for (int frame = 0; frame < 60 * 30; frame++)
+        {
+            rig.Frames(1);
+            if (picture.Sprite == null) continue;
+            var bubble = rig.Runtime.Objects.All.First(o => o.GetComponent<PlayingObject>() != null && o.Position == shine.GameObject.Position);
+            bool yellow = bubble.Name[0] == SpriteNames.Bubble(SpriteNames.LightBubble)[0];
+            Assert.Contains(picture.Sprite, yellow ? shine.lightFrames : shine.frames);
+            seen.Add(yellow);
+        }
+        Assert.Equal(2, seen.Count);
+    }
+
     // Nothing moves unseen (the hidden win and lose panels' characters wait), so between idle life's
     // steps a level at rest changes nothing and the window has nothing to record.
     [Fact]

@@ -62,6 +62,7 @@ internal static class BoardPictures
         {
             int n = frame;
             yield return Bubble(SpriteNames.BubbleShine(n), (c, f) => FieldArt.Shine(c, f, n, SpriteNames.ShineFrames));
+            yield return Bubble(SpriteNames.LightBubbleShine(n), (c, f) => FieldArt.Shine(c, f, n, SpriteNames.ShineFrames, Palette.BubbleDark(SpriteNames.LightBubble)));
         }
         yield return PictureRecipe.World(SpriteNames.RowWarning, FieldWidth - 0.6f, 0.36f, c => EffectArt.RowWarning(c, Frame.Centred(c, (FieldWidth - 0.6f) / 2f), FieldWidth - 0.6f));
         yield return PictureRecipe.World(SpriteNames.ThresholdLine, FieldWidth, 0.08f, c => EdgeArt.ThresholdLine(c, Frame.Centred(c, FieldWidth / 2f), FieldWidth));

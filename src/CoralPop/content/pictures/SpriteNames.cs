@@ -43,6 +43,10 @@ public static class SpriteNames
     public static string BubbleShine(int frame) => "bubble_shine_" + Numbered(frame, ShineFrames);
 
     public const int ShineFrames = 5;
+
+    /// <summary>The light bubble colour (yellow) whose glint is edged, frame 1..<see cref="ShineFrames"/>.</summary>
+    public const int LightBubble = 3;
+    public static string LightBubbleShine(int frame) => "bubble_shine_light_" + Numbered(frame, ShineFrames);
     public const string RowWarning = "row_warning";
     public const string ThresholdLine = "threshold_line";
 

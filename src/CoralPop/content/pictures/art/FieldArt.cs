@@ -55,16 +55,21 @@ internal static class FieldArt
     /// <summary>
     /// Frame <paramref name="n"/> of <paramref name="count"/> of a glint sweeping left to right over a
     /// bubble of radius 1: a slanted band of light inside the bubble's rim, brightest half-way, where a
-    /// small star flashes on the rim.
+    /// small star flashes on the rim. On a light bubble (<paramref name="edge"/> given: its dark tone) white
+    /// alone hardly shows, so thin dark lines edge the band and the star.
     /// </summary>
-    public static void Shine(Canvas c, Frame f, int n, int count)
+    public static void Shine(Canvas c, Frame f, int n, int count, Color? edge = null)
     {
         float along = (n - 0.5f) / count;
         float x = -1.05f + 2.1f * along, strength = 0.45f + 0.4f * MathF.Sin(MathF.PI * along);
         var inside = f.Circle(0f, 0f, 0.88f);
         c.Fill(f.Rect(x, 0f, 0.75f, 2.6f, 0f, 24f).And(inside), Color.White.WithAlpha(strength * 0.4f), f.L(0.16f));
+        if (edge is Color line)
+            foreach (float side in (ReadOnlySpan<float>)[-0.13f, 0.25f])
+                c.Fill(f.Rect(x + side, 0f, 0.07f, 2.6f, 0f, 24f).And(inside), line.WithAlpha(strength * 0.45f), f.L(0.04f));
         c.Fill(f.Rect(x + 0.06f, 0f, 0.24f, 2.6f, 0f, 24f).And(inside), Color.White.WithAlpha(strength * 0.9f), f.L(0.06f));
         if (n != (count + 1) / 2) return;
+        if (edge is Color halo) c.Fill(f.Circle(0.3f, -0.7f, 0.22f), halo.WithAlpha(0.45f), f.L(0.12f));
         c.Fill(f.Circle(0.3f, -0.7f, 0.16f), Color.White.WithAlpha(0.7f), f.L(0.1f));
         c.Fill(Figures.Star(f, 0.3f, -0.7f, 0.46f, 0.07f, 4), Color.White);
     }
