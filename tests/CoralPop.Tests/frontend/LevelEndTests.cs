@@ -187,7 +187,10 @@ public sealed class LevelEndTests : IDisposable
         Assert.False(PopUp(PopUpMgr.MoreBubblesPopupName).bShow);
         Assert.True(PopUp(PopUpMgr.LoseCharacterPopUpName).bShow);
         Seconds(0.1f);
-        Assert.Equal(SpriteNames.CharacterSad, PopUp(PopUpMgr.LoseCharacterPopUpName).GameObject.FindChild("Character")!.GetComponent<Image>()!.Sprite);
+        var character = PopUp(PopUpMgr.LoseCharacterPopUpName).GameObject.FindChild("Character")!;
+        Assert.Equal(SpriteNames.CharacterSad, character.GetComponent<Image>()!.Sprite);
+        // It waited while its panel was hidden, and sways from the start as it shows.
+        Assert.InRange(character.GetComponent<Animator>()!.StateTime, 0.05f, 0.15f);
         Seconds(GameScenesPanels.CharacterSeconds + 1);
 
         var lose = PopUp(PopUpMgr.LosePopUpName);
