@@ -36,20 +36,21 @@ public sealed class GuardedStore : IKeyValueStore
 
     public void SetString(string key, string value) => Apply(new StoreChanges().SetString(key, value));
 
-    public void Apply(StoreChanges changes)
+    public bool Apply(StoreChanges changes)
     {
         var all = _unsaved.Aggregate(new StoreChanges(), (sum, next) => sum.Then(next)).Then(changes);
-        if (TryApply(all, out _) || TryApply(all, out var failure))
+        if (TryApply(all, out var applied, out _) || TryApply(all, out applied, out var failure))
         {
             if (SavesFailing) _log.Line("Saved progress can be written again; everything kept in memory is saved");
             _unsaved.Clear();
             _kept.Clear();
-            return;
+            return applied;
         }
         // One line when saving starts to fail, not one per write while it goes on failing.
         if (!SavesFailing) _log.Line($"{failure.Message}; progress is kept in memory and saved at the next write that succeeds");
+        if (!changes.ApplyTo(Peek, (key, value) => _kept[key] = value)) return false;
         _unsaved.Add(changes);
-        changes.ApplyTo(Peek, (key, value) => _kept[key] = value);
+        return true;
     }
 
     public void Save()
@@ -71,12 +72,13 @@ public sealed class GuardedStore : IKeyValueStore
         return merged.OrderBy(entry => entry.Key, StringComparer.Ordinal).ToArray();
     }
 
-    private bool TryApply(StoreChanges changes, out StoreWriteException failure)
+    private bool TryApply(StoreChanges changes, out bool applied, out StoreWriteException failure)
     {
         failure = null!;
+        applied = false;
         try
         {
-            _inner.Apply(changes);
+            applied = _inner.Apply(changes);
             return true;
         }
         catch (StoreWriteException e)
@@ -86,7 +88,7 @@ public sealed class GuardedStore : IKeyValueStore
         }
     }
 
-    /// <summary>The value a raise compares with: the kept one, else the device's.</summary>
+    /// <summary>The value a raise, addition or spend works from: the kept one, else the device's.</summary>
     private object? Peek(string key)
     {
         if (_kept.TryGetValue(key, out var kept)) return kept;

@@ -14,8 +14,11 @@ public interface IKeyValueStore
     void SetFloat(string key, float value);
     void SetString(string key, string value);
 
-    /// <summary>Saves a group of keys that must agree in one transaction: all of them or none.</summary>
-    void Apply(StoreChanges changes);
+    /// <summary>
+    /// Saves a group of keys that must agree in one transaction: all of them or none. False when the
+    /// group was not applied because a spend found too little.
+    /// </summary>
+    bool Apply(StoreChanges changes);
 
     /// <summary>True while the last write could not reach the device (its values are kept in memory).</summary>
     bool SavesFailing => false;

@@ -19,7 +19,7 @@ public sealed class MemoryStore : IKeyValueStore
 
     public void SetString(string key, string value) => _values[key] = value;
 
-    public void Apply(StoreChanges changes) => changes.ApplyTo(Find, (key, value) => _values[key] = value);
+    public bool Apply(StoreChanges changes) => changes.ApplyTo(Find, (key, value) => _values[key] = value);
 
     public void Save()
     {

@@ -52,27 +52,27 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
     /// One write transaction, taken before the first read, so a raise compares with what no other
     /// connection can change until the commit.
     /// </summary>
-    public void Apply(StoreChanges changes)
+    public bool Apply(StoreChanges changes)
     {
-        if (changes.IsEmpty) return;
+        if (changes.IsEmpty) return true;
         lock (_gate)
         {
-            Guarded(() =>
+            return Guarded(() =>
             {
                 using var transaction = _connection.BeginTransaction(deferred: false);
                 _select.Transaction = transaction;
                 _upsert.Transaction = transaction;
                 try
                 {
-                    changes.ApplyTo(key => TryRead(key, out var value) ? value : null, Write);
+                    var applied = changes.ApplyTo(key => TryRead(key, out var value) ? value : null, Write);
                     transaction.Commit();
+                    return applied;
                 }
                 finally
                 {
                     _select.Transaction = null;
                     _upsert.Transaction = null;
                 }
-                return true;
             });
         }
     }

@@ -2,20 +2,22 @@ namespace CoralPop.Platform.Store;
 
 /// <summary>
 /// A group of keys that must be saved together: a store applies all of them in one transaction, or
-/// none. A raise is compared with the stored value inside that transaction, so neither a second
-/// instance of the game nor a kill between the read and the write can lower a best result.
+/// none. Raises, additions and spends are worked out against the stored values inside that
+/// transaction, so neither a second instance of the game nor a kill between a read and the write can
+/// lower a best result or lose a counter's change.
 /// </summary>
 public sealed class StoreChanges
 {
-    private readonly List<Change> _changes = new();
+    // Each group joined by Then keeps its own spends: one that finds too little drops its group alone.
+    private readonly List<List<Change>> _groups = [new()];
 
-    public bool IsEmpty => _changes.Count == 0;
+    public bool IsEmpty => _groups.All(group => group.Count == 0);
 
-    public StoreChanges SetInt(string key, int value) => Add(new Change(key, value, Raise: false, []));
+    public StoreChanges SetInt(string key, int value) => Add(new Change(key, value, Kind.Set, []));
 
-    public StoreChanges SetFloat(string key, float value) => Add(new Change(key, value, Raise: false, []));
+    public StoreChanges SetFloat(string key, float value) => Add(new Change(key, value, Kind.Set, []));
 
-    public StoreChanges SetString(string key, string value) => Add(new Change(key, value, Raise: false, []));
+    public StoreChanges SetString(string key, string value) => Add(new Change(key, value, Kind.Set, []));
 
     /// <summary>
     /// Stores <paramref name="value"/> under <paramref name="key"/> only when the key is missing or
@@ -23,36 +25,105 @@ public sealed class StoreChanges
     /// best score go with that score).
     /// </summary>
     public StoreChanges RaiseInt(string key, int value, params (string Key, int Value)[] alongside) =>
-        Add(new Change(key, value, Raise: true, alongside));
+        Add(new Change(key, value, Kind.Raise, alongside));
 
-    /// <summary>These changes followed by <paramref name="later"/>'s, as one group.</summary>
+    /// <summary>
+    /// Adds <paramref name="delta"/> to the int under <paramref name="key"/> (missing reads as 0),
+    /// kept within 0 and <see cref="int.MaxValue"/>: a counter never wraps or goes below nothing.
+    /// </summary>
+    public StoreChanges AddInt(string key, int delta) => Add(new Change(key, delta, Kind.Add, []));
+
+    /// <summary>
+    /// Takes <paramref name="amount"/> from the int under <paramref name="key"/>; when it holds less,
+    /// nothing of this group is applied (coins and what they buy go together or not at all).
+    /// </summary>
+    public StoreChanges SpendInt(string key, int amount) => Add(new Change(key, amount, Kind.Spend, []));
+
+    /// <summary>These changes followed by <paramref name="later"/>'s, in one transaction; each keeps its own spends.</summary>
     public StoreChanges Then(StoreChanges later)
     {
         var both = new StoreChanges();
-        both._changes.AddRange(_changes);
-        both._changes.AddRange(later._changes);
+        both._groups.Clear();
+        both._groups.AddRange(_groups.Where(group => group.Count > 0));
+        both._groups.AddRange(later._groups.Where(group => group.Count > 0));
+        if (both._groups.Count == 0) both._groups.Add(new());
         return both;
     }
 
     /// <summary>
     /// Works the changes out against a store's reads and hands each value to write, in order; a store
-    /// calls this inside its transaction. Raises read what earlier changes of the group wrote.
+    /// calls this inside its transaction. Every change reads what earlier changes wrote. False when the
+    /// last group was left out because a spend found too little.
     /// </summary>
-    internal void ApplyTo(Func<string, object?> read, Action<string, object> write)
+    internal bool ApplyTo(Func<string, object?> read, Action<string, object> write)
     {
-        foreach (var change in _changes)
+        var overlay = new Dictionary<string, object>(StringComparer.Ordinal);
+        var worked = new List<KeyValuePair<string, object>>();
+        var lastApplied = true;
+        foreach (var group in _groups)
         {
-            if (change.Raise && read(change.Key) is { } stored && StoredValue.AsInt(stored) >= (int)change.Value) continue;
-            write(change.Key, change.Value);
-            foreach (var (key, value) in change.Alongside) write(key, value);
+            var groupWorked = Work(group, key => overlay.TryGetValue(key, out var value) ? value : read(key));
+            lastApplied = groupWorked != null;
+            if (groupWorked == null) continue;
+            foreach (var entry in groupWorked)
+            {
+                overlay[entry.Key] = entry.Value;
+                worked.Add(entry);
+            }
         }
+        foreach (var (key, value) in worked) write(key, value);
+        return lastApplied;
+    }
+
+    /// <summary>One group's writes in order, or null when a spend finds too little.</summary>
+    private static List<KeyValuePair<string, object>>? Work(List<Change> group, Func<string, object?> read)
+    {
+        var local = new Dictionary<string, object>(StringComparer.Ordinal);
+        var writes = new List<KeyValuePair<string, object>>();
+        object? Current(string key) => local.TryGetValue(key, out var value) ? value : read(key);
+        void Put(string key, object value)
+        {
+            local[key] = value;
+            writes.Add(new(key, value));
+        }
+        foreach (var change in group)
+        {
+            switch (change.Kind)
+            {
+                case Kind.Set:
+                    Put(change.Key, change.Value);
+                    break;
+                case Kind.Raise:
+                    if (Current(change.Key) is { } stored && StoredValue.AsInt(stored) >= (int)change.Value) break;
+                    Put(change.Key, change.Value);
+                    foreach (var (key, value) in change.Alongside) Put(key, value);
+                    break;
+                case Kind.Add:
+                    Put(change.Key, (int)Math.Clamp((long)StoredValue.AsInt(Current(change.Key)) + (int)change.Value, 0, int.MaxValue));
+                    break;
+                case Kind.Spend:
+                    var held = StoredValue.AsInt(Current(change.Key));
+                    if (held < (int)change.Value) return null;
+                    Put(change.Key, held - (int)change.Value);
+                    break;
+            }
+        }
+        return writes;
     }
 
     private StoreChanges Add(Change change)
     {
-        _changes.Add(change);
+        _groups[^1].Add(change);
         return this;
     }
 
-    private sealed record Change(string Key, object Value, bool Raise, (string Key, int Value)[] Alongside);
+    private enum Kind
+    {
+        Set,
+        Raise,
+        Add,
+        Spend,
+    }
+
+    private sealed record Change(string Key, object Value, Kind Kind, (string Key, int Value)[] Alongside);
 }

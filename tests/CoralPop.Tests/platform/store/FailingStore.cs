@@ -24,14 +24,14 @@ public sealed class FailingStore : IKeyValueStore
     public void SetFloat(string key, float value) => Apply(new StoreChanges().SetFloat(key, value));
     public void SetString(string key, string value) => Apply(new StoreChanges().SetString(key, value));
 
-    public void Apply(StoreChanges changes)
+    public bool Apply(StoreChanges changes)
     {
         WritesTried++;
         if (FailWrites) throw new StoreWriteException("Saved progress /test/progress.db: database or disk is full");
         var keys = new HashSet<string>();
         changes.ApplyTo(MemoryRead, (key, _) => keys.Add(key));
         Writes.Add(keys);
-        _values.Apply(changes);
+        return _values.Apply(changes);
     }
 
     private object? MemoryRead(string key) => _values.HasKey(key) ? _values.GetInt(key) : null;

@@ -65,4 +65,23 @@ public sealed class GuardedStoreTests
 
         Assert.Equal(7000, _device.GetInt("Highscore"));
     }
+
+    [Fact]
+    public void KeptAdditionsAddUpAndASpendBeyondThemIsRefusedAloneTillTheDeviceTakesThemAll()
+    {
+        _store.SetInt("Coins", 100);
+        _device.FailWrites = true;
+        _store.Apply(new StoreChanges().AddInt("Coins", 35));
+        _store.Apply(new StoreChanges().AddInt("Coins", 35));
+
+        Assert.False(_store.Apply(new StoreChanges().SpendInt("Coins", 200).AddInt("Balls", 3)));
+        Assert.True(_store.Apply(new StoreChanges().SpendInt("Coins", 150).AddInt("Balls", 3)));
+        Assert.Equal(20, _store.GetInt("Coins"));
+
+        _device.FailWrites = false;
+        _store.Apply(new StoreChanges().AddInt("Coins", 1));
+
+        Assert.Equal(21, _device.GetInt("Coins"));
+        Assert.Equal(3, _device.GetInt("Balls"));
+    }
 }

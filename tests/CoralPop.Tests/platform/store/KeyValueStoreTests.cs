@@ -145,6 +145,41 @@ public sealed class KeyValueStoreTests : IDisposable
         Assert.Equal(1.5f, store.GetFloat("seconds"));
     }
 
+    [Theory]
+    [InlineData("memory", 100, 40, true, 60, 3)]
+    [InlineData("memory", 40, 40, true, 0, 3)]
+    [InlineData("memory", 39, 40, false, 39, 0)]
+    [InlineData("sqlite", 100, 40, true, 60, 3)]
+    [InlineData("sqlite", 39, 40, false, 39, 0)]
+    public void ASpendTakesTheGroupAlongOrLeavesAllOfItWhenTooLittleIsHeld(string kind, int coins, int price, bool applied, int coinsAfter, int ballsAfter)
+    {
+        var store = Open(kind);
+        store.SetInt("Coins", coins);
+
+        var result = store.Apply(new StoreChanges().SpendInt("Coins", price).AddInt("BombBalls", 3).SetInt("bought", 1));
+
+        Assert.Equal(applied, result);
+        Assert.Equal(coinsAfter, store.GetInt("Coins"));
+        Assert.Equal(ballsAfter, store.GetInt("BombBalls"));
+        Assert.Equal(applied, store.HasKey("bought"));
+    }
+
+    [Theory]
+    [InlineData("memory", 5, 35, 40)]
+    [InlineData("sqlite", 5, 35, 40)]
+    [InlineData("sqlite", int.MaxValue - 1, 35, int.MaxValue)]
+    [InlineData("sqlite", 10, -35, 0)]
+    public void AnAdditionWorksFromTheStoredValueAndNeitherWrapsNorGoesBelowNothing(string kind, int stored, int delta, int expected)
+    {
+        var store = Open(kind);
+        store.SetInt("Coins", stored);
+
+        store.Apply(new StoreChanges().AddInt("Coins", delta).AddInt("Missing", 2));
+
+        Assert.Equal(expected, store.GetInt("Coins"));
+        Assert.Equal(2, store.GetInt("Missing"));
+    }
+
     private IKeyValueStore Open(string kind)
     {
         if (kind == "memory") return new MemoryStore();
