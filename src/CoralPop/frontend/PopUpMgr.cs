@@ -80,8 +80,9 @@ public sealed class PopUpMgr : Component
     public void HidePopUp()
     {
         if (!bShow) return;
-        currentPopUpObj = null;
-        // The character panels hand over to the win or lose panel: the overlay and the pause stay.
+        // The character panels hand over to the win or lose panel: the overlay, the pause and the
+        // current panel stay (the back key must find the end panel, not a scene with nothing open).
+        if (!IsCharacterPanel || currentPopUpObj == GameObject) currentPopUpObj = null;
         if (!IsCharacterPanel)
         {
             StartCoroutine(ChangeState(true));
