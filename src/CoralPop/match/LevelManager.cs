@@ -202,7 +202,10 @@ public sealed class LevelManager : Component
         else RecordArcadeBest();
     }
 
-    private static void TakeLife() => LivesManager.lives--;
+    /// <summary>The lost level's life, and the level no longer in progress, in one group: a game closed on
+    /// the lose panel must not be charged again at its next start.</summary>
+    private static void TakeLife() =>
+        LivesManager.SetLivesWith(LivesManager.lives - 1, new StoreChanges().SetInt(MatchStarter.PlayingKey, 0));
 
     private void RecordArcadeBest()
     {

@@ -10,6 +10,7 @@ using CoralPop.Platform.Animation;
 using CoralPop.Platform.Audio;
 using CoralPop.Platform.Input;
 using CoralPop.Platform.Rendering;
+using CoralPop.Platform.Services;
 using CoralPop.Platform.Store;
 using CoralPop.Platform.UI;
 using CoralPop.Progress;
@@ -201,7 +202,7 @@ public sealed class LevelEndTests : IDisposable
         Assert.Equal(GameState.Pause, LevelManager.gameState);
         Assert.True(Runtime.Objects.FindComponent<ImageBlack>()!.bShow);
         Assert.True(Runtime.Objects.FindComponent<AudioManager>()!.GetComponent<AudioSource>()!.IsPlaying);
-        Assert.Equal(1, _store.GetInt(MatchStarter.PlayingKey));
+        Assert.Equal(0, _store.GetInt(MatchStarter.PlayingKey));
         Assert.Equal((LauncherCrab.SadTrigger, SpriteNames.CharacterSad), CrabPose);
     }
 
@@ -349,7 +350,7 @@ public sealed class LevelEndTests : IDisposable
     }
 
     [Fact]
-    public void ALostLevelCostsALifeAndClosingOnTheLosePanelCostsAnotherAtTheNextLaunch()
+    public void ALostLevelCostsOneLifeAlsoWhenTheGameIsClosedOnTheLosePanel()
     {
         Start(new LaunchOptions { Level = 1 });
         Assert.Equal(5, LivesManager.lives);
@@ -357,12 +358,12 @@ public sealed class LevelEndTests : IDisposable
         Match.GameIsOver();
         Seconds(5);
         Assert.True(PopUp(PopUpMgr.LosePopUpName).bShow);
-        Assert.Equal(4, _store.GetInt(LivesManager.LivesKey));
+        Assert.Equal((4, 0), (_store.GetInt(LivesManager.LivesKey), _store.GetInt(MatchStarter.PlayingKey)));
         _app!.Shutdown();
         _app.Dispose();
 
         Start(new LaunchOptions { Level = 2 });
-        Assert.Equal(3, LivesManager.lives);
+        Assert.Equal(4, LivesManager.lives);
         Assert.Equal(1, _store.GetInt(MatchStarter.PlayingKey));
     }
 
@@ -435,6 +436,37 @@ public sealed class LevelEndTests : IDisposable
         if (closed != null) Assert.False(PopUp(closed).bShow);
         Assert.Equal(shownAfter == GameScenesPanels.LeaveLevelPopUpName, PopUp(GameScenesPanels.LeaveLevelPopUpName).bShow);
         Assert.Equal(SceneCatalog.WorldGame, Runtime.ActiveSceneName);
+    }
+
+    /// <summary>
+    /// The way a level really ends: the character panel first, which opens the end panel and goes, then
+    /// the interstitial over it. The back key afterwards leaves the end panel alone and asks nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(true, 5)]
+    [InlineData(false, 4)]
+    public void TheBackKeyAfterALevelsEndAndItsAdLeavesTheEndPanelAndTheLives(bool won, int lives)
+    {
+        Start(new LaunchOptions { Level = 1 });
+        AdController.instance!.noAd = false;
+        Runtime.AddScene(new SceneDefinition(SceneCatalog.WorldMenu, SceneCatalog.WorldMenuIndex, _ => { }));
+        if (won) Match.GameIsFinished();
+        else Match.GameIsOver();
+        // The interstitial comes with the end panel and can be closed once its countdown is over.
+        Seconds(GameScenesPanels.CharacterSeconds + 6);
+        Assert.True(Runtime.Ui.TryFindTapPoint(HouseAd.CloseButtonName, out _));
+        Tap(HouseAd.CloseButtonName);
+        Seconds(0.5f);
+
+        Runtime.Input.QueueKey(Key.Escape);
+        Seconds(0.5f);
+
+        var end = PopUp(won ? PopUpMgr.WinPopUpName : PopUpMgr.LosePopUpName);
+        Assert.True(end.bShow);
+        Assert.False(PopUp(GameScenesPanels.LeaveLevelPopUpName).bShow);
+        Assert.False(Runtime.Ui.TryFindTapPoint(GameScenesPanels.YesButtonName, out _));
+        Assert.Equal(lives, LivesManager.lives);
+        Assert.Equal(end.GameObject, PopUpMgr.currentPopUpObj);
     }
 
     [Fact]
