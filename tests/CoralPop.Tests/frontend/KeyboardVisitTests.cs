@@ -53,7 +53,7 @@ public sealed class KeyboardVisitTests
         // Aiming: the focus gives the arrows to the launcher, fourteen steps of a degree to the right.
         Assert.Equal(("05 Game Scene", "", ""), Seen(temp.Path, "aim"));
         Assert.Equal(-14, Read(temp.Path, "aim").GetProperty("shooter").GetProperty("aim").GetDouble(), 2);
-        Assert.Equal(("05 Game Scene", "", "Pop-ups/WinPopUp/NextButton"), Seen(temp.Path, "won"));
+        Assert.Equal(("05 Game Scene", "WinPopUp", "Pop-ups/WinPopUp/NextButton"), Seen(temp.Path, "won"));
         var map2 = Read(temp.Path, "map2");
         Assert.Equal("04 World Menu", map2.GetProperty("scene").GetString());
         Assert.Equal(1, map2.GetProperty("store").GetProperty("Level").GetInt32());
