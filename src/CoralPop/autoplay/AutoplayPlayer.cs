@@ -246,7 +246,7 @@ public sealed class AutoplayPlayer : Component
     private static bool TutorialShown() => TutorialManager.instance.Live()?.tutorialPopUp.Live() is { bShow: true };
 
     private bool TutorialToCome() =>
-        !_tutorialClosed && TutorialManager.instance.Live() != null && TutorialManager.Levels.Contains(LevelManager.levelNo)
+        !_tutorialClosed && TutorialManager.instance.Live() is { LessonDue: true }
         && Now - _sceneStart < TutorialPatienceSeconds;
 
     private void Answer()

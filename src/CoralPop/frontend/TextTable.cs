@@ -79,6 +79,7 @@ public static class TextTable
         new("id_lives", "VIDAS", "LIVES"),
         new("id_outofshots", "¡Te has quedado sin disparos!", "You ran out of shots!"),
         new("id_gameover", "¡FIN DE LA PARTIDA!", "GAME OVER!"),
+        new("id_click_to_shoot", "Haz clic para disparar, apunta con el ratón", "Click to shoot, aim with the mouse"),
         new("id_tutorial_pulsa_pantalla", "Pulsa la pantalla para apuntar y disparar", "Touch the screen to aim and shoot"),
         new("id_tutorial_junta_3_bolitas", "Junta 3 bolas para que exploten", "Match 3 bubbles to explode them"),
         new("id_tutorial_despeja_techo", "Despeja el techo para superar el nivel", "Clear all ceiling bubbles to win the level"),

@@ -11,9 +11,10 @@ using CoralPop.Platform.Rendering;
 namespace CoralPop.Shooter;
 
 /// <summary>
-/// Aiming, on the main camera: while the pointer is held inside the band between the threshold line
-/// and the top line, the launcher turns toward it and dots show the path, straight up to the first
-/// bubble or wall and, after a wall, one rebound; releasing inside the band fires. The dots are made
+/// Aiming, on the main camera: while the pointer is held, or the mouse moves without a button, inside
+/// the band between the threshold line and the top line, the launcher turns toward it and dots show the
+/// path, straight up to the first bubble or wall and, after a wall, one rebound; releasing inside the
+/// band fires, so a click there fires where a drag released there would. The dots are made
 /// once and only shown, hidden and moved. In arcade mode it also lifts a pause no panel accounts for.
 /// </summary>
 public sealed class InputScript : Component
@@ -54,6 +55,7 @@ public sealed class InputScript : Component
     public Vector3 rayDirection;
 
     private bool _touchOnPanel;
+    private bool _hovering;
     public PopUpMgr? LosePopUpArcade;
     public PopUpMgr? SettingsPopUp;
     public PopUpMgr? QuitArcadePopUp;
@@ -111,6 +113,7 @@ public sealed class InputScript : Component
         var pointer = input.MousePosition;
         bool held = input.GetMouseButton(0), wentDown = input.GetMouseButtonDown(0), wentUp = input.GetMouseButtonUp(0);
         bool touchOnPanel = _touchOnPanel;
+        bool keyboard = false;
         if (ownCamera != null && launcher.Live() is { } turned && thresoldLineTransform.Live() is { } low && topThresoldLine.Live() is { } high
             && !input.PointerCaptured)
         {
@@ -118,21 +121,25 @@ public sealed class InputScript : Component
             if (Keys.Active)
             {
                 (pointer, held, wentDown, wentUp, touchOnPanel) = (screen, true, keyDown, keyUp, false);
+                keyboard = true;
                 Keys.PressButtons();
             }
         }
         var p = ownCamera?.ScreenToWorldPoint(pointer) ?? pointer;
-        bool inBand = !touchOnPanel && thresoldLineTransform.Live() is { } bottom && topThresoldLine.Live() is { } top
+        bool pointInBand = thresoldLineTransform.Live() is { } bottom && topThresoldLine.Live() is { } top
             && p.Y > bottom.Position.Y && p.Y < top.Position.Y;
+        bool inBand = !touchOnPanel && pointInBand;
         bool loaded = Striker.instance.Live()?.currentStrikerObject.Live() != null;
-        if (held && loaded && launcher.Live() is { } aimed && ownCamera != null)
+        // A hover is no touch: the panel a last press began on has no say in it.
+        Hover(input, keyboard, held, pointInBand);
+        if ((held || _hovering) && loaded && launcher.Live() is { } aimed && ownCamera != null)
         {
             CheckCollision();
             CheckCollisionBounce();
             var launcherOnScreen = ownCamera.WorldToScreenPoint(aimed.Position);
             x = pointer.X - launcherOnScreen.X;
             y = pointer.Y - launcherOnScreen.Y;
-            if (inBand)
+            if (inBand || _hovering)
             {
                 zRotation = MathF.Atan2(-x, y) * RadiansToDegrees;
                 aimed.Rotation = zRotation;
@@ -150,6 +157,14 @@ public sealed class InputScript : Component
             if (inBand) Fire(new Vector3(p.X, p.Y, 0));
         }
         if (wentDown && inBand) InGameScriptRefrences.playingObjectManager.Live()?.SetBonus();
+    }
+
+    // The mouse aims without a button once it moves inside the band, until it leaves the band, a
+    // button or key takes over, or a shot goes: the next bubble waits for the mouse to move again.
+    private void Hover(InputState input, bool keyboard, bool held, bool inBand)
+    {
+        if (keyboard || held || !inBand || input.GetMouseButtonUp(0) || Runtime.Ui.IsPointerOverUI) _hovering = false;
+        else if (input.PointerMovedThisFrame && !input.PointerCaptured) _hovering = true;
     }
 
     private void Fire(Vector3 point)

@@ -11,10 +11,10 @@ public sealed class MatchRig : IDisposable
 {
     private readonly TempDirectory _data = new();
 
-    public MatchRig(LaunchOptions options)
+    public MatchRig(LaunchOptions options, MemoryStore? store = null)
     {
         LevelManager.ResetGlobals();
-        App = GameApp.Create(options with { Headless = true, DataDirectory = _data.Path }, store: new MemoryStore());
+        App = GameApp.Create(options with { Headless = true, DataDirectory = _data.Path }, store: store ?? new MemoryStore());
     }
 
     public GameApp App { get; }

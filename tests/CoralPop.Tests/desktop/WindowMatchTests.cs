@@ -62,6 +62,25 @@ public sealed class WindowMatchTests(WindowFixture window, ITestOutputHelper out
     }
 
     [SkippableFact]
+    public void HoveringTheMouseInTheBandShowsThePathWithNoButtonHeld()
+    {
+        window.RequireDisplay();
+        using var temp = new TempDirectory();
+        File.WriteAllText(temp.File("levels.txt"), LevelFile(UnreachableLevel));
+
+        using var dump = Play(temp, "wait 1.5\ntap TutorialPlayButton\nwait 0.5\nmove -1.5 1.5\nwait 0.3\nmove -2 1\nwait 0.5\nscreenshot hover.png\n",
+            "--level", "1", "--levels", "levels.txt");
+
+        var dots = dump.RootElement.GetProperty("objects").EnumerateArray()
+            .Where(o => o.GetProperty("path").GetString()!.StartsWith("ParticleParent/", StringComparison.Ordinal)).ToArray();
+        Assert.NotEmpty(dots);
+        Assert.Contains(dots, d => d.GetProperty("active").GetBoolean());
+        var globals = dump.RootElement.GetProperty("globals");
+        Assert.Equal(globals.GetProperty("NumberOfBalls").GetInt32(), globals.GetProperty("currentBalls").GetInt32());
+        Assert.True(File.Exists(temp.File("hover.png")));
+    }
+
+    [SkippableFact]
     public void TheMoreShotsOfferIsPaidWithAHouseAdThatCountsDownAndClosesAndPlayGoesOnWithTwoMoreShots()
     {
         window.RequireDisplay();

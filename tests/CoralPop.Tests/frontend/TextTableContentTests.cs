@@ -81,6 +81,7 @@ public sealed class TextTableContentTests
         { "id_lives", "VIDAS", "LIVES" },
         { "id_outofshots", "¡Te has quedado sin disparos!", "You ran out of shots!" },
         { "id_gameover", "¡FIN DE LA PARTIDA!", "GAME OVER!" },
+        { "id_click_to_shoot", "Haz clic para disparar, apunta con el ratón", "Click to shoot, aim with the mouse" },
         { "id_tutorial_pulsa_pantalla", "Pulsa la pantalla para apuntar y disparar", "Touch the screen to aim and shoot" },
         { "id_tutorial_junta_3_bolitas", "Junta 3 bolas para que exploten", "Match 3 bubbles to explode them" },
         { "id_tutorial_despeja_techo", "Despeja el techo para superar el nivel", "Clear all ceiling bubbles to win the level" },

@@ -6,6 +6,7 @@ using CoralPop.Levels;
 using CoralPop.Match;
 using CoralPop.Platform.Input;
 using CoralPop.Platform.Rendering;
+using CoralPop.Platform.Store;
 using CoralPop.Platform.UI;
 using CoralPop.Progress;
 using CoralPop.Scenes;
@@ -27,7 +28,7 @@ public sealed class LessonTests
     private static PopUpMgr TutorialPanel(MatchRig rig) => rig.Runtime.Objects.Find(TutorialManager.TutorialPopUpName)!.GetComponent<PopUpMgr>()!;
 
     [Theory]
-    [InlineData(1, SpriteNames.TutorialAimAndShoot, "Touch the screen to aim and shoot")]
+    [InlineData(1, SpriteNames.TutorialAimAndShoot, "Click to shoot, aim with the mouse")]
     [InlineData(10, SpriteNames.TutorialMulticolour, "Use the Multicolor bubble to combine the match with any color")]
     [InlineData(41, SpriteNames.TutorialLineBlast, "Touch the Line Blast to remove all the bubbles on that line")]
     public void ATutorialLevelShowsItsLessonHalfASecondAfterTheLauncherIsReadyAndPausesUntilClosed(int level, string sprite, string sentence)
@@ -64,6 +65,26 @@ public sealed class LessonTests
         Assert.Equal(GameState.Start, LevelManager.gameState);
     }
 
+    [Theory]
+    [InlineData(1, 0, true)]
+    [InlineData(1, 1, false)]
+    [InlineData(5, 4, true)]
+    [InlineData(5, 9, false)]
+    [InlineData(41, 40, true)]
+    [InlineData(41, 41, false)]
+    public void ALessonOpensOnlyUntilItsLevelIsWon(int level, int highestWon, bool shown)
+    {
+        var store = new MemoryStore();
+        store.SetInt(LevelManager.LevelKey, highestWon);
+        using var rig = new MatchRig(new LaunchOptions { Level = level, Language = "en", Seed = 1 }, store);
+        Assert.True(rig.RunUntil(LauncherReady, 5 * Second));
+
+        rig.Frames(2 * Second);
+
+        Assert.Equal(shown, TutorialPanel(rig).bShow);
+        Assert.Equal(shown ? GameState.Pause : GameState.Start, LevelManager.gameState);
+    }
+
     [Fact]
     public void EachTutorialLevelShowsTheLessonItsLevelTeaches()
     {
@@ -74,6 +95,8 @@ public sealed class LessonTests
             var lesson = LevelTable.For(TutorialManager.Levels[k]).Tutorial;
             Assert.Equal(SpriteNames.Tutorials[(int)lesson - 1], manager.tutorialSprites[k]);
             Assert.Contains(TextTable.Entries, e => e.Id == "id_" + manager.tutorialSprites[k]);
+            if (TutorialManager.DesktopSentences.TryGetValue(manager.tutorialSprites[k], out var desktop))
+                Assert.Contains(TextTable.Entries, e => e.Id == desktop);
         }
     }
 
