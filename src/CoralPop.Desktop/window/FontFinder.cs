@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using CoralPop.Frontend;
 
 namespace CoralPop.Desktop.Window;
 
@@ -9,11 +10,9 @@ namespace CoralPop.Desktop.Window;
 /// </summary>
 public static class FontFinder
 {
-    private const string SpanishLetters = "ñÑáéíóúüÁÉÍÓÚÜ¿¡";
-
-    /// <summary>Printable ASCII and the Spanish letters and marks.</summary>
+    /// <summary>Printable ASCII and the letters and marks of the game's six languages.</summary>
     public const string RequiredCharacters =
-        " !\"#$%&'()*+,-./0123456789:;<=>?@ABCDEFGHIJKLMNOPQRSTUVWXYZ[\\]^_`abcdefghijklmnopqrstuvwxyz{|}~" + SpanishLetters;
+        " !\"#$%&'()*+,-./0123456789:;<=>?@ABCDEFGHIJKLMNOPQRSTUVWXYZ[\\]^_`abcdefghijklmnopqrstuvwxyz{|}~" + GameLanguages.Letters;
 
     private static readonly string[] FontconfigPatterns = ["sans:bold", "sans"];
 
@@ -37,7 +36,7 @@ public static class FontFinder
         }
         foreach (string candidate in Candidates())
             if (TryRead(candidate, out var data, out _)) return new FontChoice(candidate, data, "");
-        return new FontChoice("", [], $"no font with every letter the game needs ({string.Join(" ", SpanishLetters.ToCharArray())}) was found; {InstallAdvice}");
+        return new FontChoice("", [], $"no font with every letter the game needs ({string.Join(" ", GameLanguages.Letters.ToCharArray())}) was found; {InstallAdvice}");
     }
 
     private static bool TryRead(string file, out byte[] data, out string why)

@@ -9,12 +9,13 @@ public static class NoticeText
     public const string CannotSave = "id_cannotsave";
     public const string LevelUnreadable = "id_levelunreadable";
 
-    private static readonly Dictionary<string, TextEntry> Entries = new TextEntry[]
-    {
+    public static IReadOnlyList<TextEntry> Entries { get; } =
+    [
         new(CannotSave, "No se puede guardar el progreso ahora mismo", "Progress cannot be saved right now"),
         new(LevelUnreadable, "Este nivel no se puede leer", "This level cannot be read"),
-    }.ToDictionary(entry => entry.Id);
+    ];
 
-    public static string Get(string id) =>
-        LanguageManager.lang == LanguageManager.SpanishIndex ? Entries[id].Spanish : Entries[id].English;
+    private static readonly Dictionary<string, TextEntry> ById = Entries.ToDictionary(entry => entry.Id);
+
+    public static string Get(string id) => GameLanguages.All[LanguageManager.lang].TextOf(ById[id]);
 }

@@ -2,7 +2,8 @@ namespace CoralPop.Frontend;
 
 /// <summary>
 /// Every text of the menus, panels and tutorials, in Spanish and English, in the order the language
-/// manager adds them. Spaces at either end are part of a text: callers join names and numbers to them.
+/// manager adds them; each other language has a table of its own (<see cref="GameLanguages"/>).
+/// Spaces at either end are part of a text: callers join names and numbers to them.
 /// </summary>
 public static class TextTable
 {
@@ -93,7 +94,7 @@ public static class TextTable
         new("id_tutorial_bola_rayo", "Toca la Bola Rayo para petar todas las bolas de la línea", "Touch the Line Blast to remove all the bubbles on that line"),
     ];
 
-    /// <summary>Every distinct character of every text, in code order: what the game's font must draw.</summary>
+    /// <summary>Every distinct character of every text and notice in every language, in code order: what the game's font must draw.</summary>
     public static string Characters { get; } =
-        new(Entries.SelectMany(e => e.Spanish + e.English).Distinct().Order().ToArray());
+        new(Entries.Concat(NoticeText.Entries).SelectMany(e => GameLanguages.All.SelectMany(l => l.TextOf(e))).Distinct().Order().ToArray());
 }

@@ -1,6 +1,7 @@
 using CoralPop.Autoplay;
 using CoralPop.Content.Pictures;
 using CoralPop.Content.Sounds;
+using CoralPop.Frontend;
 using CoralPop.Hosting.Replay;
 using CoralPop.Levels;
 using CoralPop.Match;
@@ -214,7 +215,7 @@ public sealed class GameApp : IDisposable
         Arcade = Options.Arcade,
         Editor = Options.Editor,
         LevelsFile = Options.LevelsFile == null ? null : Path.GetFullPath(Options.LevelsFile),
-        Language = Device.SystemLanguage,
+        Language = GameLanguages.All[GameLanguages.Choose(Options.Language, Runtime.Store.GetString(GameLanguages.SavedKey), Device.SystemLanguage)].Code,
         Offline = Options.Offline,
         Fps = Options.Fps,
         ClockStart = clockStart,

@@ -1,4 +1,5 @@
 using System.Globalization;
+using CoralPop.Frontend;
 
 namespace CoralPop.Hosting;
 
@@ -18,7 +19,7 @@ public static class LaunchOptionsParser
           --arcade              start an arcade match directly
           --levels FILE         read the levels from FILE instead of the packaged levels.txt
           --data-dir DIR        keep progress and the log in DIR
-          --lang es|en          texts in Spanish or English
+          --lang CODE           the texts' language: es, en, fr, de, pt (Brazil) or it
           --offline             behave as if there were no internet connection
           --font FILE           draw text with this TrueType or OpenType font
           --gallery             show every picture of the game in a grid
@@ -123,7 +124,7 @@ public static class LaunchOptionsParser
                 options = options with { Player = player };
                 return true;
             case "--lang":
-                if (value is not ("es" or "en")) { error = $"--lang takes es or en, not \"{value}\""; return false; }
+                if (GameLanguages.IndexOf(value) < 0) { error = $"--lang takes {GameLanguages.Codes}, not \"{value}\""; return false; }
                 options = options with { Language = value };
                 return true;
             case "--seed":

@@ -29,7 +29,9 @@ public static class LongLivedManagers
     {
         var runtime = app.Runtime;
         CreateAudioManager(runtime, app.Sounds);
-        runtime.Objects.Create(LanguageManagerName).AddComponent<LanguageManager>().SystemLanguage = app.Device.SystemLanguage;
+        var language = runtime.Objects.Create(LanguageManagerName).AddComponent<LanguageManager>();
+        language.SystemLanguage = app.Device.SystemLanguage;
+        language.CommandLineLanguage = app.Options.Language;
         CreateOutsideServices(app);
     }
 

@@ -20,11 +20,14 @@ public static class MenuServices
     public const string RateMeSettingsButtonName = "RateMeSettingsButton";
     public const string NoAdsButtonName = "NoAdsButton";
     public const string NoAdsPopUpName = "NoAdsPopUp";
+    public const string LanguageButtonName = "LanguageButton";
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 SettingsButton = new(220, 84);
     // The menu's panel is taller than the game scenes' one: the switches move up to leave the row of buttons room.
-    private const float SettingsHeight = 620, SwitchesY = 20, SettingsButtonsY = -160, SettingsButtonsSpacing = 240, SettingsLabelSize = 28, VersionY = -262;
+    private const float SettingsHeight = 740, SwitchesY = 80, SettingsButtonsY = -100, SettingsButtonsSpacing = 240, SettingsLabelSize = 28;
+    private const float LanguageY = -210, VersionY = -300;
+    private static readonly Vector2 LanguageButtonSize = new(300, 76);
 
     public static void Build(Runtime runtime, GameObject canvas, GameObject panels, PopUpMgr settings, PopUpMgr lives)
     {
@@ -38,6 +41,16 @@ public static class MenuServices
         var row = settings.GameObject.AddComponent<CentredRow>();
         row.spacing = SettingsButtonsSpacing;
         row.items = [noAds.GetComponent<RectTransform>()!, rateMe.GetComponent<RectTransform>()!];
+        Language(runtime, settings);
+    }
+
+    private static void Language(Runtime runtime, PopUpMgr settings)
+    {
+        var obj = GameScenesPanels.Button(runtime, settings.GameObject, LanguageButtonName, SpriteNames.ButtonGreen, null, null,
+            new Vector2(0, LanguageY), LanguageButtonSize, null);
+        var button = obj.AddComponent<LanguageButton>();
+        button.label = GameScenesPanels.Text(runtime, obj, "Label", "", SettingsLabelSize + 4, Vector2.Zero, LanguageButtonSize);
+        obj.GetComponent<Button>()!.OnClick.AddListener(button.OnPressed);
     }
 
     /// <returns>the settings panel's rate-me button</returns>

@@ -13,14 +13,13 @@ namespace CoralPop.Tests.Desktop;
 
 /// <summary>
 /// The menu's settings panel: the "no ads" button reads on one line and keeps clear of the music and
-/// sound switches above it, in both languages.
+/// sound switches above it, in every language.
 /// </summary>
 [Collection(FrontendStaticsCollection.Name)]
 public sealed class SettingsPanelLayoutTests
 {
     [SkippableTheory]
-    [InlineData("es")]
-    [InlineData("en")]
+    [MemberData(nameof(TextTableTests.Languages), MemberType = typeof(TextTableTests))]
     public void NoAdsReadsOnOneLineAndKeepsClearOfTheSwitches(string language)
     {
         var font = FontFinder.Find(requested: null);

@@ -13,7 +13,7 @@ using CoralPop.Tests.Platform.Store;
 namespace CoralPop.Tests.Desktop;
 
 /// <summary>
-/// Every text of every scene, panels not yet shown included, fits its box in both languages: measured
+/// Every text of every scene, panels not yet shown included, fits its box in every language: measured
 /// with the game's font at the size it is drawn, at the reference field size and at a small window's.
 /// </summary>
 [Collection(FrontendStaticsCollection.Name)]
@@ -25,7 +25,7 @@ public sealed class TextFitTests
     public static TheoryData<string, string, int, int> Scenes()
     {
         var data = new TheoryData<string, string, int, int>();
-        foreach (string language in new[] { "es", "en" })
+        foreach (string language in GameLanguages.All.Select(l => l.Code))
         foreach (string scene in new[] { SceneCatalog.Menu, SceneCatalog.WorldMenu, "level 1", "level 12", SceneCatalog.ArcadeGame })
         foreach (var (width, height) in new[] { (720, 1280), (405, 720) })
             data.Add(language, scene, width, height);

@@ -1,5 +1,6 @@
 using CoralPop.Frontend;
 using CoralPop.Platform;
+using CoralPop.Platform.UI;
 using CoralPop.Tests.Platform;
 
 namespace CoralPop.Tests.Frontend;
@@ -7,10 +8,13 @@ namespace CoralPop.Tests.Frontend;
 [Collection(FrontendStaticsCollection.Name)]
 public sealed class LanguageManagerTests
 {
-    private static Runtime WithLanguage(string systemLanguage)
+    private static Runtime WithLanguage(string systemLanguage, string? commandLine = null, string? saved = null)
     {
         var runtime = TestRuntime.Create();
-        runtime.Objects.Create("Language Manager").AddComponent<LanguageManager>().SystemLanguage = systemLanguage;
+        if (saved != null) runtime.Store.SetString(GameLanguages.SavedKey, saved);
+        var manager = runtime.Objects.Create("Language Manager").AddComponent<LanguageManager>();
+        manager.SystemLanguage = systemLanguage;
+        manager.CommandLineLanguage = commandLine;
         runtime.Run(1);
         return runtime;
     }
@@ -18,17 +22,57 @@ public sealed class LanguageManagerTests
     [Theory]
     [InlineData("es", 0)]
     [InlineData("en", 1)]
-    [InlineData("fr", 1)]
+    [InlineData("fr", 2)]
+    [InlineData("de", 3)]
+    [InlineData("pt", 4)]
+    [InlineData("it", 5)]
+    [InlineData("ja", 1)]
     [InlineData("", 1)]
-    public void SpanishDevicesGetSpanishAndEveryOtherEnglish(string systemLanguage, int lang)
+    public void TheSystemsLanguageIsSpokenWhenTheGameHasItElseEnglish(string systemLanguage, int lang)
     {
         WithLanguage(systemLanguage);
         Assert.Equal(lang, LanguageManager.lang);
     }
 
     [Theory]
+    [InlineData(null, "de", "fr", 3)]
+    [InlineData("it", "de", "fr", 5)]
+    [InlineData(null, "xx", "fr", 2)]
+    [InlineData(null, "", "ja", 1)]
+    public void TheCommandLineWinsOverTheSavedChoiceWhichWinsOverTheSystem(string? commandLine, string saved, string system, int lang)
+    {
+        WithLanguage(system, commandLine, saved);
+        Assert.Equal(lang, LanguageManager.lang);
+    }
+
+    [Fact]
+    public void TheLanguageButtonStepsThroughTheSixSavesEachAndRetranslatesTheScene()
+    {
+        var runtime = WithLanguage("es");
+        var label = runtime.Objects.Create("Label");
+        var text = label.AddComponent<Text>();
+        text.Content = "id_yes";
+        label.AddComponent<Translate>();
+        runtime.Run(1);
+        var manager = runtime.Objects.FindComponent<LanguageManager>()!;
+        var seen = new List<(string Saved, string Shown)>();
+        for (int i = 0; i < 6; i++)
+        {
+            manager.ChooseNextLanguage();
+            seen.Add((runtime.Store.GetString(GameLanguages.SavedKey), text.Content));
+        }
+        Assert.Equal([("en", "YES"), ("fr", "OUI"), ("de", "JA"), ("pt", "SIM"), ("it", "SÌ"), ("es", "SI")], seen);
+    }
+
+    [Theory]
     [InlineData("es", "id_yes", "SI")]
-    [InlineData("fr", "id_yes", "YES")]
+    [InlineData("ja", "id_yes", "YES")]
+    [InlineData("fr", "id_yes", "OUI")]
+    [InlineData("de", "id_PLAY", "WELTEN")]
+    [InlineData("pt", "id_no", "NÃO")]
+    [InlineData("it", "id_yes", "SÌ")]
+    [InlineData("fr", "id_score", "Score\u00A0: ")]
+    [InlineData("de", "id_needs_life", " braucht ein Leben!")]
     [InlineData("es", "id_play", "JUGAR")]
     [InlineData("es", "id_PLAY", "MUNDOS")]
     [InlineData("en", "id_PLAY", "WORLDS")]
@@ -58,12 +102,13 @@ public sealed class LanguageManagerTests
     }
 
     [Fact]
-    public void EveryIdOfTheTableIsFoundInBothLanguages()
+    public void EveryIdOfTheTableIsFoundInEveryLanguage()
     {
-        foreach (var (language, text) in new (string, Func<TextEntry, string>)[] { ("es", e => e.Spanish), ("en", e => e.English) })
+        foreach (var language in GameLanguages.All)
         {
-            WithLanguage(language);
-            Assert.All(TextTable.Entries, e => Assert.Equal(text(e), LanguageManager.GetText(e.Id)));
+            var runtime = WithLanguage(language.Code);
+            Assert.All(TextTable.Entries, e => Assert.Equal(language.TextOf(e), LanguageManager.GetText(e.Id)));
+            Assert.Empty(runtime.Log.Snapshot());
         }
     }
 

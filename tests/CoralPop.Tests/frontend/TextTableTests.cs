@@ -4,10 +4,14 @@ namespace CoralPop.Tests.Frontend;
 
 public sealed class TextTableTests
 {
-    // What the game's font must draw: printable ASCII, the line break and the Spanish letters and marks.
-    private const string SpanishLetters = "ÁÉÍÓÚÜÑáéíóúüñ¿¡";
+    private const char NoBreakSpace = '\u00A0';
 
-    private static bool FontMustHave(char c) => c == '\n' || c is >= ' ' and <= '~' || SpanishLetters.Contains(c);
+    // What the game's font must draw: printable ASCII, the line break, the no-break space and the six languages' letters and marks.
+    private static bool FontMustHave(char c) => c is '\n' or NoBreakSpace || c is >= ' ' and <= '~' || GameLanguages.Letters.Contains(c);
+
+    public static TheoryData<string> Languages => new(GameLanguages.All.Select(l => l.Code));
+
+    public static TheoryData<string> TranslatedLanguages => new(GameLanguages.All.Where(l => l.Table != null).Select(l => l.Code));
 
     [Fact]
     public void TheTableHasDistinctIdsInBothLanguages()
@@ -29,6 +33,29 @@ public sealed class TextTableTests
     {
         var tutorials = TextTable.Entries.Where(e => e.Id.StartsWith("id_tutorial_", StringComparison.Ordinal));
         Assert.Equal(TextTable.Entries.TakeLast(11), tutorials);
+    }
+
+    [Theory]
+    [MemberData(nameof(TranslatedLanguages))]
+    public void EveryLanguageHasEveryTextIdAndNoOther(string code)
+    {
+        var table = GameLanguages.All[GameLanguages.IndexOf(code)].Table!;
+        var ids = TextTable.Entries.Concat(NoticeText.Entries).Select(e => e.Id).ToHashSet();
+        Assert.Equal([], ids.Except(table.Keys).Order());
+        Assert.Equal([], table.Keys.Except(ids).Order());
+    }
+
+    [Theory]
+    [MemberData(nameof(TranslatedLanguages))]
+    public void ATranslationKeepsTheSpacesCallersJoinTo(string code)
+    {
+        var language = GameLanguages.All[GameLanguages.IndexOf(code)];
+        Assert.All(TextTable.Entries.Concat(NoticeText.Entries), e =>
+        {
+            string text = language.TextOf(e);
+            Assert.False(string.IsNullOrWhiteSpace(text), e.Id);
+            Assert.True((e.English.StartsWith(' '), e.English.EndsWith(' ')) == (text.StartsWith(' '), text.EndsWith(' ')), $"{e.Id}: \"{text}\"");
+        });
     }
 
     [Fact]

@@ -68,6 +68,7 @@ public sealed class FailingStoreRunTests : IDisposable
     [Theory]
     [InlineData(0, "No se puede guardar el progreso ahora mismo")]
     [InlineData(1, "Progress cannot be saved right now")]
+    [InlineData(3, "Dein Fortschritt kann gerade nicht gespeichert werden")]
     public void TheNoticeIsInTheRunsLanguage(int lang, string text)
     {
         int before = LanguageManager.lang;

@@ -78,7 +78,7 @@ public class HeadlessRunTests
 
     [Theory]
     [InlineData("--level", "71")]
-    [InlineData("--lang", "fr")]
+    [InlineData("--lang", "ja")]
     [InlineData("--bogus")]
     public void WrongArgumentIsExplainedWithExitTwo(params string[] args)
     {

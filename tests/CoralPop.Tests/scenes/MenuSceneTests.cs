@@ -60,7 +60,8 @@ public sealed class MenuSceneTests : IDisposable
     [Theory]
     [InlineData("es", "Cargando...")]
     [InlineData("en", "Loading...")]
-    [InlineData("fr", "Loading...")]
+    [InlineData("fr", "Chargement...")]
+    [InlineData("ja", "Loading...")]
     public void TheLoadingScreensSpeakTheSystemLanguageAfterTwoSilentSeconds(string language, string text)
     {
         LevelManager.ResetGlobals();
