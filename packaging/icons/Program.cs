@@ -8,9 +8,7 @@ if (args.Length != 2)
     return 2;
 }
 string outDir = args[0], name = args[1];
-// The macOS icon goes up to 512: a larger one would only be the same picture again.
-const int macLargest = 512;
-var sides = AppIcon.Sizes.Union(IcnsFile.Sides.Where(s => s <= macLargest)).Order().ToArray();
+var sides = AppIcon.Sizes.Union(IcnsFile.Sides).Order().ToArray();
 var painted = sides.AsParallel().Select(side => AppIcon.Paint(side)).ToDictionary(p => p.Width);
 foreach (int side in AppIcon.Sizes)
 {

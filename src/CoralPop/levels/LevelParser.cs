@@ -21,7 +21,7 @@ public sealed class LevelParser : Component
     public int maxLevels = LevelTable.Count;
 
     /// <summary>The level file; the scene sets it from the game's files.</summary>
-    public string levelFilePath = Path.Combine(AppContext.BaseDirectory, "data", "levels.txt");
+    public string levelFilePath = Path.Combine(GameFiles.PackagedDataIn(AppContext.BaseDirectory), "levels.txt");
 
     /// <summary>The file last read: one entry per line, each the line split at tab characters.</summary>
     public List<List<string>> filedata = new();

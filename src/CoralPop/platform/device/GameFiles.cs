@@ -10,7 +10,7 @@ public sealed class GameFiles
     public GameFiles(Log log, string? dataDirectory = null, string? levelFile = null)
     {
         _log = log;
-        PackagedDirectory = Path.Combine(AppContext.BaseDirectory, "data");
+        PackagedDirectory = PackagedDataIn(AppContext.BaseDirectory);
         // The local (non-roaming) folder: progress is per machine.
         DataDirectory = dataDirectory ?? Path.Combine(
             Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create),
@@ -26,8 +26,19 @@ public sealed class GameFiles
         }
     }
 
-    /// <summary>The files shipped with the game: the "data" folder beside the executable.</summary>
+    /// <summary>The files shipped with the game: the "data" folder beside the executable, or in a macOS bundle's Resources.</summary>
     public string PackagedDirectory { get; }
+
+    /// <summary>
+    /// The "data" folder beside <paramref name="executableDirectory"/>; in a macOS application bundle,
+    /// where the executable sits in Contents/MacOS, the one in Contents/Resources.
+    /// </summary>
+    public static string PackagedDataIn(string executableDirectory)
+    {
+        string beside = Path.Combine(executableDirectory, "data");
+        string bundled = Path.GetFullPath(Path.Combine(executableDirectory, "..", "Resources", "data"));
+        return !Directory.Exists(beside) && Directory.Exists(bundled) ? bundled : beside;
+    }
 
     /// <summary>The player's writable folder: saved progress and the log.</summary>
     public string DataDirectory { get; }

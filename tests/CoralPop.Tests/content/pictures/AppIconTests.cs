@@ -47,9 +47,9 @@ public sealed class AppIconTests
     }
 
     [Fact]
-    public void The_macos_icon_file_holds_each_size_under_its_own_type()
+    public void The_macos_icon_file_holds_each_size_under_its_own_type_and_its_retina_one()
     {
-        var file = IcnsFile.Encode([AppIcon.Paint(16), AppIcon.Paint(512)]);
+        var file = IcnsFile.Encode([AppIcon.Paint(16), AppIcon.Paint(32), AppIcon.Paint(512)]);
 
         Assert.Equal("icns", Encoding.ASCII.GetString(file, 0, 4));
         Assert.Equal(file.Length, (int)BinaryPrimitives.ReadUInt32BigEndian(file.AsSpan(4)));
@@ -61,7 +61,7 @@ public sealed class AppIconTests
             found.Add((Encoding.ASCII.GetString(file, at, 4), image.Width));
             at += length;
         }
-        Assert.Equal([("icp4", 16), ("ic09", 512)], found);
+        Assert.Equal([("icp4", 16), ("ic11", 32), ("icp5", 32), ("ic14", 512), ("ic09", 512)], found);
         Assert.Throws<ArgumentException>(() => IcnsFile.Encode([AppIcon.Paint(48)]));
     }
 

@@ -25,6 +25,25 @@ public sealed class GameFilesTests : IDisposable
         Assert.Empty(_log.Snapshot());
     }
 
+    [Theory]
+    [InlineData(true, false, "app/data")]
+    [InlineData(false, true, "Contents/Resources/data")]
+    [InlineData(true, true, "app/data")]
+    [InlineData(false, false, "app/data")]
+    public void APackagedDataFolderInAMacOSBundleIsFoundInItsResources(bool beside, bool inResources, string expected)
+    {
+        // The executable's folder is "app" for the plain layout and "Contents/MacOS" for the bundle's.
+        var executable = _directory.File(inResources ? "Contents/MacOS" : "app");
+        if (inResources && beside) executable = _directory.File("app");
+        Directory.CreateDirectory(executable);
+        if (beside) Directory.CreateDirectory(Path.Combine(executable, "data"));
+        if (inResources) Directory.CreateDirectory(_directory.File("Contents/Resources/data"));
+
+        var found = GameFiles.PackagedDataIn(executable);
+
+        Assert.Equal(Path.GetFullPath(_directory.File(expected)), Path.GetFullPath(found));
+    }
+
     [Fact]
     public void WrittenTextReadsBackAndReplacesTheOldFileWithoutLeftovers()
     {
