@@ -1,9 +1,13 @@
 #!/usr/bin/env bash
-# The packaging checks CI runs (.ci/run): publishes the Linux x64 download once, then
-#   - runs it from the unpacked archive with the .NET install hidden: --version, a level played to its end
-#     headless, and the window on a virtual display (drawn, with the game's icon, with sound);
-#   - validates the menu entry and the AppStream file (desktop-file-validate, appstreamcli);
-#   - installs it into a temporary home and uninstalls it again, which must leave the home as it was.
+# The packaging checks CI runs (.ci/run): publishes the Linux x64, Windows and macOS downloads twice, then
+#   - compares the two builds of each archive, which must be identical;
+#   - finds the licence files in every archive, the Windows executable's version strings and manifest, and
+#     the macOS bundle's keys;
+#   - runs the Linux one from the unpacked archive with the .NET install hidden: --version, a level played
+#     to its end headless, and the window on a virtual display (drawn, with the game's icon, with sound);
+#   - validates the menu entry and the AppStream file (desktop-file-validate, appstreamcli --pedantic);
+#   - installs it into a temporary home and uninstalls it again, which must leave the home as it was,
+#     also with XDG_DATA_HOME and XDG_BIN_HOME set.
 # Prints one line per check; with a file argument, writes "PASSED FAILED" into it for the totals.
 set -uo pipefail
 cd "$(dirname "$0")/.."
@@ -40,12 +44,90 @@ without_dotnet() {
 
 version="$(dotnet msbuild src/CoralPop.Desktop/CoralPop.Desktop.csproj -getProperty:Version)"
 unpacked="$scratch/unpacked/coralpop-$version-linux-x64"
+archives=("coralpop-$version-linux-x64.tar.gz" "coralpop-$version-win-x64.zip" "coralpop-$version-osx-arm64.tar.gz")
 
 publish() {
-  packaging/publish.sh linux-x64 &&
+  packaging/publish.sh linux-x64 win-x64 osx-arm64 &&
+    mkdir -p "$scratch/first" &&
+    (cd artifacts && cp "${archives[@]}" "$scratch/first/") &&
     mkdir -p "$scratch/unpacked" &&
     tar -C "$scratch/unpacked" -xzf "artifacts/coralpop-$version-linux-x64.tar.gz" &&
     [ -x "$unpacked/coralpop" ]
+}
+
+builds_are_reproducible() { # a second build of the same commit must give the same bytes
+  packaging/publish.sh linux-x64 win-x64 osx-arm64 >/dev/null || return 1
+  local name same=0
+  for name in "${archives[@]}"; do
+    if cmp -s "$scratch/first/$name" "artifacts/$name"; then
+      same=$((same + 1))
+    else
+      echo "$name differs between two builds: $(sha256sum < "$scratch/first/$name" | cut -c1-16) vs $(sha256sum < "artifacts/$name" | cut -c1-16)"
+    fi
+  done
+  [ "$same" -eq "${#archives[@]}" ]
+}
+
+archives_carry_the_licences() {
+  local name listing missing=0 file
+  for name in "${archives[@]}"; do
+    case "$name" in
+      *.zip) listing="$(python3 -m zipfile -l "artifacts/$name")" ;;
+      *) listing="$(tar tzf "artifacts/$name")" ;;
+    esac
+    for file in LICENSE THIRD-PARTY-NOTICES CHANGELOG.md; do
+      grep -q "^${name%%.tar.gz}/$file\b\|^${name%%.zip}/$file\b" <<< "$listing" || { echo "$name has no $file"; missing=1; }
+    done
+  done
+  [ "$missing" -eq 0 ]
+}
+
+windows_version_strings() { # read from the executable's version resource and manifest
+  local dir="$scratch/win"
+  mkdir -p "$dir" && (cd "$dir" && python3 -m zipfile -e "$OLDPWD/artifacts/coralpop-$version-win-x64.zip" .) || return 1
+  /usr/bin/python3 - "$dir/coralpop-$version-win-x64/coralpop.exe" "$version" <<'PY'
+import sys, pefile
+exe, version = sys.argv[1:]
+pe = pefile.PE(exe)
+strings = {k.decode(): v.decode() for info in pe.FileInfo[0] if hasattr(info, "StringTable")
+           for table in info.StringTable for k, v in table.entries.items()}
+expected = {"ProductName": "CoralPop", "CompanyName": "CoralPop", "FileDescription": "CoralPop",
+            "OriginalFilename": "coralpop.exe", "ProductVersion": version}
+wrong = {k: strings.get(k) for k, v in expected.items() if strings.get(k) != v}
+assert not wrong, f"version strings: {wrong} (all: {strings})"
+assert strings.get("LegalCopyright", "").startswith("Copyright"), f"no copyright: {strings}"
+manifests = [e for e in pe.DIRECTORY_ENTRY_RESOURCE.entries if e.id == 24]
+assert len(manifests) == 1 and len(manifests[0].directory.entries) == 1, "not exactly one manifest"
+data = manifests[0].directory.entries[0].directory.entries[0].data.struct
+manifest = pe.get_data(data.OffsetToData, data.Size).decode("utf-8")
+for needed in ("PerMonitorV2", "supportedOS Id=\"{8e0f7a12-bfb3-4fe8-b9a5-48fd50a15a9a}\"", "asInvoker"):
+    assert needed in manifest, f"the manifest lacks {needed}"
+icons = [e for e in pe.DIRECTORY_ENTRY_RESOURCE.entries if e.id == 14]
+assert icons, "no icon"
+PY
+}
+
+macos_bundle_keys() {
+  local dir="$scratch/mac"
+  mkdir -p "$dir" && tar -C "$dir" -xzf "artifacts/coralpop-$version-osx-arm64.tar.gz" || return 1
+  python3 - "$dir/coralpop-$version-osx-arm64/CoralPop.app/Contents" "$version" <<'PY'
+import os, plistlib, sys
+contents, version = sys.argv[1:]
+plist = plistlib.load(open(os.path.join(contents, "Info.plist"), "rb"))
+expected = {"CFBundleInfoDictionaryVersion": "6.0", "LSMinimumSystemVersion": "12.0", "CFBundleExecutable": "coralpop",
+            "CFBundleShortVersionString": version, "CFBundleIdentifier": "org.coralpop.CoralPop"}
+wrong = {k: plist.get(k) for k, v in expected.items() if plist.get(k) != v}
+assert not wrong, f"Info.plist: {wrong}"
+assert os.path.isfile(os.path.join(contents, "Resources", "data", "levels.txt")), "no data in Resources"
+assert not os.path.exists(os.path.join(contents, "MacOS", "data")), "data is still beside the executable"
+icns = open(os.path.join(contents, "Resources", "CoralPop.icns"), "rb").read()
+types, at = set(), 8
+while at < len(icns):
+    types.add(icns[at:at + 4].decode())
+    at += int.from_bytes(icns[at + 4:at + 8], "big")
+missing = {"ic10", "ic11", "ic12", "ic13", "ic14"} - types
+assert not missing, f"the icon lacks the Retina sizes {missing}"
+PY
 }
 
 shows_version() {
@@ -98,24 +180,36 @@ PY
 
 menu_entry_is_valid() { desktop-file-validate "$unpacked/share/$app_id.desktop"; }
 
-appstream_is_valid() { appstreamcli validate --no-net "$unpacked/share/$app_id.metainfo.xml"; }
+# Pedantic, but for what this build of appstreamcli does not know yet (the developer tag) and for the
+# capitals in the id, which the installed menu entry, icons and software centres already go by.
+appstream_is_valid() {
+  local out
+  out="$(appstreamcli validate --pedantic --no-net --format=text "$unpacked/share/$app_id.metainfo.xml" 2>&1)"
+  printf '%s\n' "$out"
+  ! printf '%s\n' "$out" | grep -E '^[EWIP]: ' | grep -v -e 'cid-contains-uppercase-letter' -e 'unknown-tag developer' | grep -q .
+}
 
 snapshot() { # every path under the home with its kind, mode, link target and content
   (cd "$1" && find . -printf '%p %y %m %l\n' | sort && find . -type f -exec md5sum {} + | sort -k 2)
 }
 
-round_trip() { # round_trip HOME: install twice (the second replaces the first), check, uninstall, compare
-  local home="$1" before after
+round_trip() { # round_trip HOME [DATA BIN]: install twice (the second replaces the first), check, uninstall, compare
+  local home="$1" data="${2:-$1/.local/share}" bin="${3:-$1/.local/bin}" before after said
+  local env=(env -u XDG_DATA_HOME -u XDG_BIN_HOME HOME="$home")
+  [ -z "${2:-}" ] || env+=(XDG_DATA_HOME="$data" XDG_BIN_HOME="$bin")
   before="$(snapshot "$home")"
-  HOME="$home" sh "$unpacked/install.sh" >/dev/null || return 1
-  HOME="$home" sh "$unpacked/install.sh" >/dev/null || return 1
-  [ "$(HOME="$home" "$home/.local/bin/coralpop" --version)" = "CoralPop $version" ] || { echo "the installed link does not start the game"; return 1; }
-  desktop-file-validate "$home/.local/share/applications/$app_id.desktop" || return 1
-  grep -qxF "Exec=\"$home/.local/lib/coralpop/coralpop\"" "$home/.local/share/applications/$app_id.desktop" || { echo "the menu entry does not start the installed game"; return 1; }
+  "${env[@]}" sh "$unpacked/install.sh" >/dev/null || return 1
+  said="$("${env[@]}" sh "$unpacked/install.sh")" || return 1
+  grep -qF "Your progress will be kept in $data/coralpop." <<< "$said" || { echo "install.sh names another progress folder: $said"; return 1; }
+  [ "$("${env[@]}" "$bin/coralpop" --version)" = "CoralPop $version" ] || { echo "the installed link does not start the game"; return 1; }
+  desktop-file-validate "$data/applications/$app_id.desktop" || return 1
+  grep -qxF "Exec=\"$home/.local/lib/coralpop/coralpop\"" "$data/applications/$app_id.desktop" || { echo "the menu entry does not start the installed game"; return 1; }
   for size in 16 24 32 48 64 128 256; do
-    [ -f "$home/.local/share/icons/hicolor/${size}x$size/apps/$app_id.png" ] || { echo "no ${size}px icon installed"; return 1; }
+    [ -f "$data/icons/hicolor/${size}x$size/apps/$app_id.png" ] || { echo "no ${size}px icon installed"; return 1; }
   done
-  HOME="$home" sh "$home/.local/lib/coralpop/uninstall.sh" >/dev/null || return 1
+  [ -f "$data/man/man6/coralpop.6" ] && man -l "$data/man/man6/coralpop.6" 2>/dev/null | grep -q -- '--headless' || { echo "no readable manual page installed"; return 1; }
+  said="$("${env[@]}" sh "$home/.local/lib/coralpop/uninstall.sh")" || return 1
+  grep -qF "Your progress stays in $data/coralpop." <<< "$said" || { echo "uninstall.sh names another progress folder: $said"; return 1; }
   after="$(snapshot "$home")"
   [ "$before" = "$after" ] || { echo "the home changed:"; diff <(echo "$before") <(echo "$after"); return 1; }
 }
@@ -128,15 +222,19 @@ install_round_trip() { # the lived-in home has a space in its path, as some do
   printf '[Desktop Entry]\nType=Application\nName=Other\nExec=other-tool\n' > "$lived/.local/share/applications/other.desktop"
   echo "progress" > "$lived/.local/share/coralpop/progress.db"
   echo "icon" > "$lived/.local/share/icons/hicolor/48x48/apps/other.png"
-  round_trip "$empty" && round_trip "$lived"
+  round_trip "$empty" && round_trip "$lived" && round_trip "$empty" "$empty/xdg data" "$empty/xdg bin"
 }
 
-check "publish the Linux x64 download" publish
+check "publish the Linux x64, Windows and macOS downloads" publish
+check "a second build gives the same archives" builds_are_reproducible
+check "every archive carries LICENSE, THIRD-PARTY-NOTICES and CHANGELOG.md" archives_carry_the_licences
+check "the Windows executable's version strings and manifest" windows_version_strings
+check "the macOS bundle's keys, data and Retina icons" macos_bundle_keys
 check "--version without .NET" shows_version
 check "a level played to its end without .NET" plays_a_level
 check "its window without .NET: drawn, with its icon, heard" opens_its_window
 check "desktop-file-validate" menu_entry_is_valid
-check "appstreamcli validate" appstream_is_valid
+check "appstreamcli validate --pedantic" appstream_is_valid
 check "install then uninstall leaves the home as it was" install_round_trip
 
 [ -z "$counts" ] || echo "$passed $failed" > "$counts"

@@ -1,22 +1,27 @@
 #!/bin/sh
-# Installs CoralPop for this user only, from the unpacked download:
+# Installs CoralPop for this user only, from the unpacked download, where the desktop looks
+# (DATA is $XDG_DATA_HOME, else ~/.local/share; BIN is $XDG_BIN_HOME, else ~/.local/bin):
 #   ~/.local/lib/coralpop/          the game, uninstall.sh, and the list of what was put
-#   ~/.local/bin/coralpop           a link to the game
-#   ~/.local/share/applications/    the menu entry
-#   ~/.local/share/icons/hicolor/   the icon in every size
-#   ~/.local/share/metainfo/        the description for software centres
-# uninstall.sh removes exactly these again; progress (~/.local/share/coralpop) is never touched.
+#   BIN/coralpop                    a link to the game
+#   DATA/applications/              the menu entry
+#   DATA/icons/hicolor/             the icon in every size
+#   DATA/metainfo/                  the description for software centres
+#   DATA/man/man6/coralpop.6        the manual page
+# uninstall.sh removes exactly these again; progress (DATA/coralpop) is never touched.
 set -eu
 here="$(cd "$(dirname "$0")" && pwd)"
 app_id=org.coralpop.CoralPop
+# The base directory variables count only when they hold an absolute path.
+case "${XDG_DATA_HOME:-}" in /*) data="$XDG_DATA_HOME" ;; *) data="$HOME/.local/share" ;; esac
+case "${XDG_BIN_HOME:-}" in /*) bin="$XDG_BIN_HOME" ;; *) bin="$HOME/.local/bin" ;; esac
 lib="$HOME/.local/lib/coralpop"
-entry="$HOME/.local/share/applications/$app_id.desktop"
+entry="$data/applications/$app_id.desktop"
 
 if [ -f "$lib/installed-files" ]; then
   echo "Replacing the CoralPop installed before."
   sh "$lib/uninstall.sh" >/dev/null
 fi
-for target in "$lib" "$HOME/.local/bin/coralpop" "$entry" "$HOME/.local/share/metainfo/$app_id.metainfo.xml"; do
+for target in "$lib" "$bin/coralpop" "$entry" "$data/metainfo/$app_id.metainfo.xml" "$data/man/man6/coralpop.6"; do
   if [ -e "$target" ] || [ -L "$target" ]; then
     echo "install.sh: $target is in the way (this installer did not put it there); nothing was installed." >&2
     exit 1
@@ -50,11 +55,11 @@ for file in "$here"/*; do
 done
 for file in "$here"/data/*; do put "$file" "$lib/data/$(basename "$file")" 644; done
 
-folder "$HOME/.local/bin"
-ln -s "$lib/coralpop" "$HOME/.local/bin/coralpop"
-echo "$HOME/.local/bin/coralpop" >> "$list"
+folder "$bin"
+ln -s "$lib/coralpop" "$bin/coralpop"
+echo "$bin/coralpop" >> "$list"
 
-# The menu entry starts the game by its full path: ~/.local/bin is not on every desktop session's PATH.
+# The menu entry starts the game by its full path: BIN is not on every desktop session's PATH.
 # In Exec the path is quoted, its reserved characters escaped twice (once for the quotes, once for the
 # file's own escapes) and % doubled; TryExec takes the path with the file's escapes alone.
 folder "$(dirname "$entry")"
@@ -69,11 +74,13 @@ echo "$entry" >> "$list"
 
 for icon in "$here"/share/icons/hicolor/*/apps/"$app_id.png"; do
   size="$(basename "$(dirname "$(dirname "$icon")")")"
-  put "$icon" "$HOME/.local/share/icons/hicolor/$size/apps/$app_id.png" 644
+  put "$icon" "$data/icons/hicolor/$size/apps/$app_id.png" 644
 done
-put "$here/share/$app_id.metainfo.xml" "$HOME/.local/share/metainfo/$app_id.metainfo.xml" 644
+put "$here/share/$app_id.metainfo.xml" "$data/metainfo/$app_id.metainfo.xml" 644
+put "$here/share/man/man6/coralpop.6" "$data/man/man6/coralpop.6" 644
 
 cp "$list" "$lib/installed-files"
 chmod 644 "$lib/installed-files"
-echo "CoralPop is installed: find it in your desktop's menu, or run ~/.local/bin/coralpop."
-echo "To remove it: ~/.local/lib/coralpop/uninstall.sh"
+echo "CoralPop is installed: find it in your desktop's menu, or run $bin/coralpop."
+echo "Your progress will be kept in $data/coralpop."
+echo "To remove it: $lib/uninstall.sh"

@@ -1,6 +1,6 @@
 #!/bin/sh
 # Removes what install.sh put, and nothing else: the files on its list, then the folders it made,
-# each only if it is empty by then. Progress (~/.local/share/coralpop) stays.
+# each only if it is empty by then. Progress ($XDG_DATA_HOME/coralpop, else ~/.local/share/coralpop) stays.
 #   uninstall.sh               the CoralPop installed for this user
 #   uninstall.sh --list FILE   what FILE lists (install.sh taking back a failed install)
 set -eu
@@ -32,4 +32,5 @@ IFS="$old_ifs"
 if [ -n "$kept" ]; then
   printf 'uninstall.sh: these folders hold files of your own and were kept:\n%s' "$kept"
 fi
-echo "CoralPop is removed. Your progress stays in ~/.local/share/coralpop."
+case "${XDG_DATA_HOME:-}" in /*) data="$XDG_DATA_HOME" ;; *) data="$HOME/.local/share" ;; esac
+echo "CoralPop is removed. Your progress stays in $data/coralpop."
