@@ -7,8 +7,8 @@ namespace CoralPop.Autoplay;
 
 /// <summary>
 /// One autoplayed match in a run of its own: headless, on an in-memory store, with a data folder of
-/// its own that is removed afterwards. The match globals are static, so matches run one at a time
-/// in a process.
+/// its own that is removed afterwards. Each match has its own globals, but the lives and a few listeners
+/// are the process's, so these matches run one at a time in a process.
 /// </summary>
 public static class HeadlessMatch
 {

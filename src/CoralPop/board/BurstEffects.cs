@@ -8,6 +8,7 @@ using CoralPop.Platform.Animation;
 using CoralPop.Platform.Audio;
 using CoralPop.Platform.Rendering;
 using CoralPop.Platform.UI;
+using CoralPop.Match;
 
 namespace CoralPop.Board;
 
@@ -57,7 +58,7 @@ public sealed class BurstEffects : Component
 
     private static readonly Color BlastColour = new(1f, 0.85f, 0.55f);
 
-    public static BurstEffects? instance;
+    public static BurstEffects? instance { get => MatchContext.Current.burstEffects; set => MatchContext.Current.burstEffects = value; }
     public AudioSource? bombSound;
     public AudioSource? lineBlastSound;
 

@@ -1,5 +1,6 @@
 using CoralPop.Platform;
 using CoralPop.Shooter;
+using CoralPop.Match;
 
 namespace CoralPop.Board;
 
@@ -9,9 +10,9 @@ namespace CoralPop.Board;
 /// </summary>
 public sealed class InGameScriptRefrences : Component
 {
-    public static PlayingObjectManager? playingObjectManager;
-    public static PlayingObjectGeneration? playingObjectGeneration;
-    public static StrikerManager? strikerManager;
+    public static PlayingObjectManager? playingObjectManager { get => MatchContext.Current.sceneBoardManager; set => MatchContext.Current.sceneBoardManager = value; }
+    public static PlayingObjectGeneration? playingObjectGeneration { get => MatchContext.Current.sceneGeneration; set => MatchContext.Current.sceneGeneration = value; }
+    public static StrikerManager? strikerManager { get => MatchContext.Current.sceneStrikerManager; set => MatchContext.Current.sceneStrikerManager = value; }
 
     protected override void Awake()
     {

@@ -13,7 +13,7 @@ public sealed class ObjectFormationPattern : Component
 {
     private const int ShortRowLength = 9;
 
-    public static ObjectFormationPattern? instance;
+    public static ObjectFormationPattern? instance { get => MatchContext.Current.objectFormationPattern; set => MatchContext.Current.objectFormationPattern = value; }
     public PatternType type;
     public int x;
     public int y;

@@ -41,7 +41,7 @@ public sealed class PlayingObject : Component
     public bool isConnected = true;
     public bool isTracedForConnection;
     public bool isDestroyed;
-    public static GameObject? thresoldLineTransform;
+    public static GameObject? thresoldLineTransform { get => MatchContext.Current.thresoldLineTransform; set => MatchContext.Current.thresoldLineTransform = value; }
     public int layerMask;
     public GameObject? leftCollider;
     public GameObject? rightCollider;

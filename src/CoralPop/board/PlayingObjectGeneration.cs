@@ -25,7 +25,7 @@ public sealed class PlayingObjectGeneration : Component
     private const float QuickFall = 0.2f;
     private const int TallEnoughRows = 6;
 
-    public static PlayingObjectGeneration? instance;
+    public static PlayingObjectGeneration? instance { get => MatchContext.Current.playingObjectGeneration; set => MatchContext.Current.playingObjectGeneration = value; }
     public int numberOfObjectsInARow = 9;
     public float objectGap;
     public float objectGapY;
@@ -34,7 +34,7 @@ public sealed class PlayingObjectGeneration : Component
     public float startingXPos = 2.5f;
     public float currentYPos;
     public GameObject? thresoldLineTransform;
-    public static bool isBusy;
+    public static bool isBusy { get => MatchContext.Current.generationBusy; set => MatchContext.Current.generationBusy = value; }
     public float rowStartingPos;
     public float objectGenerationHeight;
     public bool isStarting = true;

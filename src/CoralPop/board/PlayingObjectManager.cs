@@ -30,8 +30,8 @@ public sealed class PlayingObjectManager : Component
     private const float RayBallRowTolerance = 0.1f;
     private const int CeilingBubbleCount = 10;
 
-    public static int burstCounter;
-    public static string currentObjectName = "";
+    public static int burstCounter { get => MatchContext.Current.burstCounter; set => MatchContext.Current.burstCounter = value; }
+    public static string currentObjectName { get => MatchContext.Current.currentObjectName; set => MatchContext.Current.currentObjectName = value; }
     public PlayingObject?[] topRowObjects = Array.Empty<PlayingObject?>();
     public float thresholdOffsetWorldMode = 2.0f;
     public PlayingObject[]? allPlayingObjectScripts;
@@ -42,8 +42,8 @@ public sealed class PlayingObjectManager : Component
     public GameObject? BottomBoundaryObj;
     public GameObject? TopBoundaryObj;
     public static readonly IReadOnlyList<int> listAnimalLevels = LevelTable.ParrotLevels;
-    public static int missionCount;
-    public static int missionCountTotal = -1;
+    public static int missionCount { get => MatchContext.Current.missionCount; set => MatchContext.Current.missionCount = value; }
+    public static int missionCountTotal { get => MatchContext.Current.missionCountTotal; set => MatchContext.Current.missionCountTotal = value; }
     public bool bRayBall;
 
     // The board is searched several times a shot: into these, rather than into fresh lists each time.

@@ -22,7 +22,7 @@ public sealed class RowWarning : Component
     private int _rowsSeen = -1;
 
     /// <summary>Game time at which the timed rows began, or below zero before they begin.</summary>
-    public static float rowsStartedAt = -1f;
+    public static float rowsStartedAt { get => MatchContext.Current.rowsStartedAt; set => MatchContext.Current.rowsStartedAt = value; }
 
     public static AnimatorController Clips() =>
         new AnimatorController(RestState, new AnimationClip(RestState, 0f) { Alpha = Curve.Constant(0f) })

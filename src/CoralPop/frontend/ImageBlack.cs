@@ -1,3 +1,4 @@
+using CoralPop.Match;
 using CoralPop.Platform;
 using CoralPop.Platform.Animation;
 using CoralPop.Platform.UI;
@@ -13,7 +14,7 @@ namespace CoralPop.Frontend;
 /// </summary>
 public sealed partial class ImageBlack : Component
 {
-    public static PopUpAction popUpActionImageBlack = PopUpAction.Idle;
+    public static PopUpAction popUpActionImageBlack { get => MatchContext.Current.popUpActionImageBlack; set => MatchContext.Current.popUpActionImageBlack = value; }
 
     public Animator? animator;
     public bool bShow;

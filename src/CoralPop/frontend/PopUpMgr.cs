@@ -33,7 +33,7 @@ public sealed class PopUpMgr : Component
     public const string RankingPopUpArcadeName = "RankingPopUpArcade";
 
     /// <summary>The last pop-up shown; cleared by every hide. Readers test it for a live object.</summary>
-    public static GameObject? currentPopUpObj;
+    public static GameObject? currentPopUpObj { get => MatchContext.Current.currentPopUpObj; set => MatchContext.Current.currentPopUpObj = value; }
 
     private Animator? anim;
     public bool bShow;

@@ -49,6 +49,9 @@ public sealed class GameApp : IDisposable
 
     public LaunchOptions Options { get; }
     public Runtime Runtime { get; }
+
+    /// <summary>This run's match globals and managers (the runtime's scope).</summary>
+    public MatchContext Match => (MatchContext)Runtime.Scope!;
     public Log Log => Runtime.Log;
     public GameFiles Files { get; }
     public DeviceInfo Device { get; }
@@ -122,7 +125,7 @@ public sealed class GameApp : IDisposable
             clock = shifted;
             advance = shifted.Advance;
         }
-        var runtime = new Runtime(store, clock, log, options.Seed);
+        var runtime = new Runtime(store, clock, log, options.Seed) { Scope = new MatchContext() };
         if (replay?.Header.Headless ?? options.Headless) runtime.Time.CaptureFramerate = (int)HeadlessFrameRate;
         var device = new DeviceInfo(log, options.Language, options.Offline);
         var app = new GameApp(options, runtime, files, device, clock, advance, owned,
@@ -238,7 +241,7 @@ public sealed class GameApp : IDisposable
     }
 
     /// <summary>The match globals by name, for the state dump.</summary>
-    public IEnumerable<(string Name, object? Value)> Globals() => Match.LevelManager.Globals();
+    public IEnumerable<(string Name, object? Value)> Globals() => LevelManager.Globals(Match);
 
     /// <summary>The normal quit path: components hear it, the store is written, the dump is saved if asked for.</summary>
     public void Shutdown()

@@ -15,7 +15,7 @@ namespace CoralPop.Levels;
 /// </summary>
 public sealed class LevelParser : Component
 {
-    public static LevelParser? instance;
+    public static LevelParser? instance { get => MatchContext.Current.levelParser; set => MatchContext.Current.levelParser = value; }
 
     /// <summary>The number of levels, which the world map scales its progress view by.</summary>
     public int maxLevels = LevelTable.Count;

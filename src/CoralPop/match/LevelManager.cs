@@ -16,10 +16,11 @@ using CoralPop.Shooter;
 namespace CoralPop.Match;
 
 /// <summary>
-/// The match controller. Its static fields are the match globals: they outlive the scenes, so the
-/// world map and the mode buttons fill them before a game scene loads, and the controller completes
-/// them when its scene starts. It owns the match state, counts the shots of a world level, ends the
-/// match as won or lost and keeps the score with its stars.
+/// The match controller. Its static members are the match globals, kept in the running match's
+/// <see cref="MatchContext"/>: they outlive the scenes, so the world map and the mode buttons fill
+/// them before a game scene loads, and the controller completes them when its scene starts. It owns
+/// the match state, counts the shots of a world level, ends the match as won or lost and keeps the
+/// score with its stars.
 /// </summary>
 public sealed class LevelManager : Component
 {
@@ -42,20 +43,20 @@ public sealed class LevelManager : Component
     private const float MoreShotsOfferDelay = 0.6f;
     private const float LeastProgress = 0.2f;
 
-    public static LevelManager? instance;
-    public static GameState gameState = GameState.Start;
-    public static GameTypes GameType = GameTypes.ARCADE;
-    public static int levelNo;
-    public static int worldNo;
-    public static PatternType patternType = PatternType.None;
-    public static int totalNoOfRows = 50;
-    public static int minimumNumberOfRows = 6;
-    public static float rowAddingInterval = 10.0f;
-    public static int NumberOfBalls;
-    public static int currentBalls;
-    public static int score;
-    public static int ReferenceScore;
-    public static Text? scoreTextLabel;
+    public static LevelManager? instance { get => MatchContext.Current.levelManager; set => MatchContext.Current.levelManager = value; }
+    public static GameState gameState { get => MatchContext.Current.gameState; set => MatchContext.Current.gameState = value; }
+    public static GameTypes GameType { get => MatchContext.Current.GameType; set => MatchContext.Current.GameType = value; }
+    public static int levelNo { get => MatchContext.Current.levelNo; set => MatchContext.Current.levelNo = value; }
+    public static int worldNo { get => MatchContext.Current.worldNo; set => MatchContext.Current.worldNo = value; }
+    public static PatternType patternType { get => MatchContext.Current.patternType; set => MatchContext.Current.patternType = value; }
+    public static int totalNoOfRows { get => MatchContext.Current.totalNoOfRows; set => MatchContext.Current.totalNoOfRows = value; }
+    public static int minimumNumberOfRows { get => MatchContext.Current.minimumNumberOfRows; set => MatchContext.Current.minimumNumberOfRows = value; }
+    public static float rowAddingInterval { get => MatchContext.Current.rowAddingInterval; set => MatchContext.Current.rowAddingInterval = value; }
+    public static int NumberOfBalls { get => MatchContext.Current.NumberOfBalls; set => MatchContext.Current.NumberOfBalls = value; }
+    public static int currentBalls { get => MatchContext.Current.currentBalls; set => MatchContext.Current.currentBalls = value; }
+    public static int score { get => MatchContext.Current.score; set => MatchContext.Current.score = value; }
+    public static int ReferenceScore { get => MatchContext.Current.ReferenceScore; set => MatchContext.Current.ReferenceScore = value; }
+    public static Text? scoreTextLabel { get => MatchContext.Current.scoreTextLabel; set => MatchContext.Current.scoreTextLabel = value; }
 
     public PopUpMgr? winPop;
     public PopUpMgr? losePop;
@@ -125,21 +126,21 @@ public sealed class LevelManager : Component
         ImageBlack.popUpActionImageBlack = ImageBlack.PopUpAction.Idle;
     }
 
-    /// <summary>The globals by name, for the state dump.</summary>
-    public static IEnumerable<(string Name, object? Value)> Globals()
+    /// <summary>A match's globals by name, for the state dump.</summary>
+    public static IEnumerable<(string Name, object? Value)> Globals(MatchContext match)
     {
-        yield return (nameof(gameState), gameState);
-        yield return (nameof(GameType), GameType);
-        yield return (nameof(levelNo), levelNo);
-        yield return (nameof(worldNo), worldNo);
-        yield return (nameof(patternType), patternType);
-        yield return (nameof(totalNoOfRows), totalNoOfRows);
-        yield return (nameof(minimumNumberOfRows), minimumNumberOfRows);
-        yield return (nameof(rowAddingInterval), rowAddingInterval);
-        yield return (nameof(NumberOfBalls), NumberOfBalls);
-        yield return (nameof(currentBalls), currentBalls);
-        yield return (nameof(score), score);
-        yield return (nameof(ReferenceScore), ReferenceScore);
+        yield return (nameof(gameState), match.gameState);
+        yield return (nameof(GameType), match.GameType);
+        yield return (nameof(levelNo), match.levelNo);
+        yield return (nameof(worldNo), match.worldNo);
+        yield return (nameof(patternType), match.patternType);
+        yield return (nameof(totalNoOfRows), match.totalNoOfRows);
+        yield return (nameof(minimumNumberOfRows), match.minimumNumberOfRows);
+        yield return (nameof(rowAddingInterval), match.rowAddingInterval);
+        yield return (nameof(NumberOfBalls), match.NumberOfBalls);
+        yield return (nameof(currentBalls), match.currentBalls);
+        yield return (nameof(score), match.score);
+        yield return (nameof(ReferenceScore), match.ReferenceScore);
     }
 
     protected override void Awake()

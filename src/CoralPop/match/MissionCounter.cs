@@ -8,7 +8,7 @@ namespace CoralPop.Match;
 /// <summary>On a parrot level, the parrot icon and how many parrots are free out of how many ("2/5"); hidden on other levels.</summary>
 public sealed class MissionCounter : Component
 {
-    public static MissionCounter? instance;
+    public static MissionCounter? instance { get => MatchContext.Current.missionCounter; set => MatchContext.Current.missionCounter = value; }
 
     private PlayingObjectManager.MissionType currentMission;
     public Image? imgMission;

@@ -14,8 +14,8 @@ public sealed class ScoreManagerGame : Component
     private const int PointsPerBubble = 10;
     private const int BonusStep = 10;
 
-    public static ScoreManagerGame? instance;
-    private static int bonusCounter;
+    public static ScoreManagerGame? instance { get => MatchContext.Current.scoreManagerGame; set => MatchContext.Current.scoreManagerGame = value; }
+    private static int bonusCounter { get => MatchContext.Current.bonusCounter; set => MatchContext.Current.bonusCounter = value; }
 
     protected override void Start()
     {

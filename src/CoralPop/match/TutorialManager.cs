@@ -18,7 +18,7 @@ public sealed class TutorialManager : Component
     public const string TutorialPopUpName = "TutorialPopUp";
     public const string PlayButtonName = "TutorialPlayButton";
 
-    public static TutorialManager? instance;
+    public static TutorialManager? instance { get => MatchContext.Current.tutorialManager; set => MatchContext.Current.tutorialManager = value; }
 
     private List<int> tutorialsList = [];
 

@@ -24,6 +24,7 @@ public sealed class Runtime
     private readonly Dictionary<int, SceneDefinition> _scenesByIndex = new();
     private SceneDefinition? _pendingScene;
     private readonly List<IFrameSystem> _frameSystems = new();
+    private IRuntimeScope? _scope;
 
     public Runtime(IKeyValueStore store, IClock clock, Log log, int? seed = null)
     {
@@ -141,9 +142,21 @@ public sealed class Runtime
 
     public void Quit() => QuitRequested = true;
 
+    /// <summary>What this runtime's components reach statically (its match); made current now and whenever the runtime runs.</summary>
+    public IRuntimeScope? Scope
+    {
+        get => _scope;
+        set
+        {
+            _scope = value;
+            _scope?.Enter();
+        }
+    }
+
     /// <summary>Runs one frame covering <paramref name="realSeconds"/> of real time.</summary>
     public void Frame(float realSeconds)
     {
+        _scope?.Enter();
         Time.Advance(realSeconds);
         ApplyPendingScene();
         MainThread.RunPending();
@@ -217,6 +230,7 @@ public sealed class Runtime
     /// <summary>The app was sent to the background (true) or came back (false).</summary>
     public void SetPaused(bool paused)
     {
+        _scope?.Enter();
         IsPaused = paused;
         foreach (var c in Objects.ActiveComponents()) c.CallOnApplicationPause(paused);
     }
@@ -224,6 +238,7 @@ public sealed class Runtime
     /// <summary>The normal quit path: every component hears it, then the store is written.</summary>
     public void Shutdown()
     {
+        _scope?.Enter();
         foreach (var c in Objects.ActiveComponents()) c.CallOnApplicationQuit();
         Store.Save();
     }

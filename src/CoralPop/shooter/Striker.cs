@@ -24,7 +24,7 @@ public sealed class Striker : Component
     private const float LostShotMargin = 1.0f;
     private const float FallbackFieldTop = 5.4f;
 
-    public static Striker? instance;
+    public static Striker? instance { get => MatchContext.Current.striker; set => MatchContext.Current.striker = value; }
     public static event SpecialBallLaunched? OnSpecialBallLaunched;
 
     public Vector3 currentMovingDirection;

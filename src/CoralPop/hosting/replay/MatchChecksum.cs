@@ -1,6 +1,5 @@
 using System.Globalization;
 using CoralPop.Board;
-using CoralPop.Shooter;
 
 namespace CoralPop.Hosting.Replay;
 
@@ -27,7 +26,7 @@ public static class MatchChecksum
             var p = bubble.Position;
             h = Add(Add(Add(h, bubble.Name), BitConverter.SingleToInt32Bits(p.X)), BitConverter.SingleToInt32Bits(p.Y));
         }
-        if (Striker.instance.Live() is { } projectile)
+        if (app.Match.striker.Live() is { } projectile)
         {
             var p = projectile.GameObject.Position;
             h = Add(Add(h, BitConverter.SingleToInt32Bits(p.X)), BitConverter.SingleToInt32Bits(p.Y));
