@@ -71,13 +71,19 @@ public static class ScriptParser
         if (hash >= 0) line = line[..hash];
         line = line.Trim();
         if (line.Length == 0) return true;
-        if (!TryParseLine(lineNo, line, out var command, out string why))
+        if (!TryParseLine(lineNo, line, out var command, out string why) || !ClockStaysInRange(command, commands, out why))
         {
             error = $"script line {lineNo}: {why}";
             return false;
         }
         commands.Add(command);
         return true;
+    }
+
+    private static bool ClockStaysInRange(ScriptCommand command, List<ScriptCommand> before, out string why)
+    {
+        why = command.Verb == "clock" ? ClockRange.TooFar(before.Where(c => c.Verb == "clock").Sum(c => (double)c.Number(0)) + command.Number(0)) : "";
+        return why == "";
     }
 
     private static bool TryParseLine(int lineNo, string line, out ScriptCommand command, out string why)

@@ -116,6 +116,10 @@ public class ReplayTests
     [InlineData("replay 1\nframe 1 0.1 00000000\nend 2\n", "replay line 3: the end line counts 2 frames, the file holds 1")]
     [InlineData("replay 1\nframe 1 0.1 00000000\nend 1\nframe 2 0.1 00000000\n", "replay line 4: nothing may follow the \"end\" line")]
     [InlineData("replay 1\nframe 1 0.1 00000000\n", "replay line 2: the file ends before its \"end\" line (it was cut short)")]
+    [InlineData("replay 1\nclock 9999-12-31T23:59:59+00:00\n", "replay line 2: \"clock\" takes a date from 1900-01-01 to 8000-01-01, not 9999-12-31T23:59:59+00:00")]
+    [InlineData("replay 1\nclock 0001-01-01T00:00:00\n", "replay line 2: \"clock\" takes a date from 1900-01-01 to 8000-01-01, not 0001-01-01T00:00:00")]
+    [InlineData("replay 1\nframe 1 0.1 00000000\n  clock 1e300\n", "replay line 3: the clock lines move the clock 1e300 seconds in all, more than the thousand years a run's clock may move")]
+    [InlineData("replay 1\nframe 1 0.1 00000000\n  clock 2e10\nframe 2 0.1 00000000\n  clock 2e10\n", "replay line 5: the clock lines move the clock 4e10 seconds in all, more than the thousand years a run's clock may move")]
     public void MalformedLinesAreReportedWithTheirNumber(string text, string expected)
     {
         Assert.False(ReplayParser.TryParse(text, out _, out string error));

@@ -58,6 +58,8 @@ public class ScriptParserTests
     [InlineData("tap", "script line 2: tap takes NAME")]
     [InlineData("store Coins", "script line 2: store takes KEY VALUE")]
     [InlineData("store \"Fire Ball\"", "script line 2: store takes KEY VALUE")]
+    [InlineData("clock 1e30", "script line 2: the clock lines move the clock 1e30 seconds in all, more than the thousand years a run's clock may move")]
+    [InlineData("clock 2e10\nclock 2e10", "script line 3: the clock lines move the clock 4e10 seconds in all, more than the thousand years a run's clock may move")]
     public void MalformedLineIsReportedWithItsNumber(string line, string expected)
     {
         Assert.False(ScriptParser.TryParse("wait 1\n" + line + "\nquit", out _, out string error));

@@ -16,6 +16,7 @@ public sealed class ReplayParser
     private readonly List<ReplayFrame> _frames = new();
     private bool _sawVersion, _sawEnd;
     private int _lineNo, _lastWritten;
+    private double _jumped;
     private string _error = "";
 
     public static bool TryParseFile(string path, out ReplayFile replay, out string error)
@@ -99,6 +100,7 @@ public sealed class ReplayParser
             case ("offline", 1): _header = _header with { Offline = true }; return true;
             case ("fps", 1): _header = _header with { Fps = true }; return true;
             case ("clock", 2) when DateTime.TryParse(t[1].Text, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var start):
+                if (!ClockRange.Holds(start)) return Fail($"\"clock\" takes a date from {ClockRange.Dates}, not {t[1].Text}", out why);
                 _header = _header with { ClockStart = start };
                 return true;
             case ("store", 4): return Store(t, out why);
@@ -155,6 +157,8 @@ public sealed class ReplayParser
                 frame = frame with { Screen = (w, h) };
                 break;
             case ("clock", 2) when Double(t[1].Text, out double jump) && jump >= 0:
+                _jumped += jump;
+                if (ClockRange.TooFar(_jumped) is { Length: > 0 } tooFar) return Fail(tooFar, out why);
                 frame = frame with { ClockJump = frame.ClockJump + jump };
                 break;
             case ("key", 2) when Enum.TryParse<Key>(t[1].Text, out var key) && !Int(t[1].Text, out _):
