@@ -13,7 +13,7 @@ ParentConsole.AttachOnWindows();
 if (!LaunchOptionsParser.TryParse(args, out var options, out string error))
 {
     Console.Error.WriteLine($"coralpop: {error}");
-    Console.Error.WriteLine(LaunchOptionsParser.Usage);
+    Console.Error.WriteLine(LaunchOptionsParser.HelpHint);
     return 2;
 }
 if (options.ShowHelp)
@@ -26,7 +26,16 @@ if (options.ShowVersion)
     Console.WriteLine(GameVersion.Line);
     return 0;
 }
-if (options.CheckLevels) return LevelCheck.Run(options, Console.Out);
+if (options.CheckLevels)
+{
+    // Every level of the check would fail alike, and say less about why.
+    if (options.LevelsFile != null && !OutsideFile.TryReadLines(options.LevelsFile, _ => false, out var levelsProblem))
+    {
+        Console.Error.WriteLine($"coralpop: cannot read the levels: {levelsProblem}");
+        return 2;
+    }
+    return LevelCheck.Run(options, Console.Out);
+}
 
 List<ScriptCommand>? script = null;
 if (options.ScriptFile != null && !ScriptParser.TryParseFile(options.ScriptFile, out script, out error))

@@ -218,6 +218,7 @@ public sealed class GameApp : IDisposable
         Arcade = Options.Arcade,
         Editor = Options.Editor,
         LevelsFile = Options.LevelsFile == null ? null : Path.GetFullPath(Options.LevelsFile),
+        LevelsHash = LevelsFileHash.Of(Files.LevelFilePath, out _),
         Language = GameLanguages.All[GameLanguages.Choose(Options.Language, Runtime.Store.GetString(GameLanguages.SavedKey), Device.SystemLanguage)].Code,
         Offline = Options.Offline,
         Fps = Options.Fps,

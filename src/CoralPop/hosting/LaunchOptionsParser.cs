@@ -22,7 +22,7 @@ public static class LaunchOptionsParser
           --lang CODE           the texts' language: es, en, fr, de, pt (Brazil) or it
           --offline             behave as if there were no internet connection
           --font FILE           draw text with this TrueType or OpenType font
-          --gallery             show every picture of the game in a grid
+          --gallery             show every picture of the game in a grid (in the window, without a match)
           --editor              edit the levels of the --levels file (or the packaged levels.txt)
           --fps                 show the frame rate (R resets its lowest and highest); K records frames into VIDEO
           --autoplay            the game plays itself (with --level N or --arcade)
@@ -35,7 +35,50 @@ public static class LaunchOptionsParser
           --runs K              matches per level in the check, with seeds 1 to K (5)
           --version             print the game's version
           --help                this text
+        An option's value may also follow an "=": --level=3.
         """;
+
+    /// <summary>What a wrong argument's message is followed by.</summary>
+    public const string HelpHint = "Try 'coralpop --help'";
+
+    /// <summary>The options that take no value: each sets what it names.</summary>
+    private static readonly Dictionary<string, Func<LaunchOptions, LaunchOptions>> Switches = new()
+    {
+        ["--headless"] = o => o with { Headless = true },
+        ["--arcade"] = o => o with { Arcade = true },
+        ["--offline"] = o => o with { Offline = true },
+        ["--gallery"] = o => o with { Gallery = true },
+        ["--editor"] = o => o with { Editor = true },
+        ["--fps"] = o => o with { Fps = true },
+        ["--autoplay"] = o => o with { Autoplay = true },
+        ["--autoplay-boosters"] = o => o with { Autoplay = true, AutoplayBoosters = true },
+        ["--check-levels"] = o => o with { CheckLevels = true },
+        ["--help"] = o => o with { ShowHelp = true },
+        ["-h"] = o => o with { ShowHelp = true },
+        ["--version"] = o => o with { ShowVersion = true },
+    };
+
+    /// <summary>The options that take a value (as the next argument or after "="): each reads it, or says what is wrong with it.</summary>
+    private static readonly Dictionary<string, Func<LaunchOptions, string, (LaunchOptions Options, string Error)>> Values = new()
+    {
+        ["--script"] = (o, v) => (o with { ScriptFile = v }, ""),
+        ["--dump"] = (o, v) => (o with { DumpFile = v }, ""),
+        ["--chart"] = (o, v) => (o with { ChartFile = v }, ""),
+        ["--record"] = (o, v) => (o with { RecordFile = v }, ""),
+        ["--replay"] = (o, v) => (o with { ReplayFile = v }, ""),
+        ["--levels"] = (o, v) => (o with { LevelsFile = v }, ""),
+        ["--font"] = (o, v) => (o with { FontFile = v }, ""),
+        ["--data-dir"] = (o, v) => v.Trim().Length == 0 ? (o, "--data-dir needs the name of a folder") : (o with { DataDirectory = v }, ""),
+        ["--player"] = (o, v) => Enum.TryParse<PlayerKind>(v, ignoreCase: true, out var player) && !int.TryParse(v, out _)
+            ? (o with { Player = player }, "") : (o, $"--player takes casual or perfect, not \"{v}\""),
+        ["--lang"] = (o, v) => GameLanguages.IndexOf(v) >= 0 ? (o with { Language = v }, "") : (o, $"--lang takes {GameLanguages.Codes}, not \"{v}\""),
+        ["--seed"] = (o, v) => Whole(v, out int seed) ? (o with { Seed = seed }, "") : (o, $"--seed takes a whole number, not \"{v}\""),
+        ["--runs"] = (o, v) => Whole(v, out int runs) && runs >= 1
+            ? (o with { Runs = runs }, "") : (o, $"--runs takes a whole number of at least 1, not \"{v}\""),
+        ["--level"] = (o, v) => LevelNumber("--level", v, out int level, out var why) ? (o with { Level = level }, "") : (o, why),
+        ["--from"] = (o, v) => LevelNumber("--from", v, out int from, out var why) ? (o with { From = from }, "") : (o, why),
+        ["--to"] = (o, v) => LevelNumber("--to", v, out int to, out var why) ? (o with { To = to }, "") : (o, why),
+    };
 
     public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions options, out string error)
     {
@@ -44,33 +87,26 @@ public static class LaunchOptionsParser
         for (int i = 0; i < args.Count; i++)
         {
             string arg = args[i];
-            string? Next()
+            // --name=value is the same as --name value.
+            int equals = arg.StartsWith("--", StringComparison.Ordinal) ? arg.IndexOf('=') : -1;
+            string name = equals > 2 ? arg[..equals] : arg;
+            string? attached = equals > 2 ? arg[(equals + 1)..] : null;
+            if (Switches.TryGetValue(name, out var set))
             {
-                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal)) return null;
-                return args[++i];
+                if (attached != null) { error = $"{name} takes no value"; return false; }
+                options = set(options);
             }
-            switch (arg)
+            else if (Values.TryGetValue(name, out var read))
             {
-                case "--headless": options = options with { Headless = true }; break;
-                case "--arcade": options = options with { Arcade = true }; break;
-                case "--offline": options = options with { Offline = true }; break;
-                case "--gallery": options = options with { Gallery = true }; break;
-                case "--editor": options = options with { Editor = true }; break;
-                case "--fps": options = options with { Fps = true }; break;
-                case "--autoplay": options = options with { Autoplay = true }; break;
-                case "--autoplay-boosters": options = options with { Autoplay = true, AutoplayBoosters = true }; break;
-                case "--check-levels": options = options with { CheckLevels = true }; break;
-                case "--help" or "-h": options = options with { ShowHelp = true }; break;
-                case "--version": options = options with { ShowVersion = true }; break;
-                case "--script" or "--dump" or "--record" or "--replay" or "--levels" or "--data-dir" or "--font" or "--lang" or "--seed" or "--level"
-                    or "--from" or "--to" or "--runs" or "--player" or "--chart":
-                    string? value = Next();
-                    if (value == null) { error = $"{arg} needs a value"; return false; }
-                    if (!Apply(ref options, arg, value, out error)) return false;
-                    break;
-                default:
-                    error = $"unknown argument \"{arg}\"";
-                    return false;
+                string? value = attached ?? (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : null);
+                if (value == null) { error = $"{name} needs a value"; return false; }
+                (options, error) = read(options, value);
+                if (error != "") return false;
+            }
+            else
+            {
+                error = $"unknown argument \"{arg}\"";
+                return false;
             }
         }
         if (options.Level != null && options.Arcade)
@@ -90,6 +126,8 @@ public static class LaunchOptionsParser
             return "--replay plays what its file holds; it goes only with --headless, --dump, --data-dir and --font";
         if (options.Editor && (options.Level != null || options.Arcade || options.Autoplay || options.CheckLevels || options.Gallery))
             return "--editor opens the level editor; leave out --level, --arcade, --autoplay, --check-levels and --gallery";
+        if (options.Gallery && (options.Level != null || options.Arcade || options.Autoplay || options.CheckLevels || options.Headless))
+            return "--gallery shows the pictures in the window; leave out --level, --arcade, --autoplay, --check-levels and --headless";
         if (options.CheckLevels && (options.Level != null || options.Arcade)) return "--check-levels plays every level itself; leave out --level and --arcade";
         if (options.CheckLevels && options.From > options.To) return $"--from {options.From} comes after --to {options.To}";
         if (!options.CheckLevels && (options.From != null || options.Runs != null)) return "--from and --runs go with --check-levels";
@@ -102,51 +140,12 @@ public static class LaunchOptionsParser
         return "";
     }
 
-    private static bool Apply(ref LaunchOptions options, string arg, string value, out string error)
+    private static bool Whole(string value, out int number) =>
+        int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out number);
+
+    private static bool LevelNumber(string name, string value, out int level, out string why)
     {
-        error = "";
-        switch (arg)
-        {
-            case "--script": options = options with { ScriptFile = value }; return true;
-            case "--dump": options = options with { DumpFile = value }; return true;
-            case "--chart": options = options with { ChartFile = value }; return true;
-            case "--record": options = options with { RecordFile = value }; return true;
-            case "--replay": options = options with { ReplayFile = value }; return true;
-            case "--levels": options = options with { LevelsFile = value }; return true;
-            case "--data-dir":
-                if (value.Trim().Length == 0) { error = "--data-dir needs the name of a folder"; return false; }
-                options = options with { DataDirectory = value };
-                return true;
-            case "--font": options = options with { FontFile = value }; return true;
-            case "--player":
-                if (!Enum.TryParse<PlayerKind>(value, ignoreCase: true, out var player) || int.TryParse(value, out _))
-                { error = $"--player takes casual or perfect, not \"{value}\""; return false; }
-                options = options with { Player = player };
-                return true;
-            case "--lang":
-                if (GameLanguages.IndexOf(value) < 0) { error = $"--lang takes {GameLanguages.Codes}, not \"{value}\""; return false; }
-                options = options with { Language = value };
-                return true;
-            case "--seed":
-                if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed))
-                { error = $"--seed takes a whole number, not \"{value}\""; return false; }
-                options = options with { Seed = seed };
-                return true;
-            case "--runs":
-                if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int runs) || runs < 1)
-                { error = $"--runs takes a whole number of at least 1, not \"{value}\""; return false; }
-                options = options with { Runs = runs };
-                return true;
-            default:
-                if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int level) || level < 1 || level > 70)
-                { error = $"{arg} takes a level number from 1 to 70, not \"{value}\""; return false; }
-                options = arg switch
-                {
-                    "--from" => options with { From = level },
-                    "--to" => options with { To = level },
-                    _ => options with { Level = level },
-                };
-                return true;
-        }
+        why = Whole(value, out level) && level is >= 1 and <= 70 ? "" : $"{name} takes a level number from 1 to 70, not \"{value}\"";
+        return why == "";
     }
 }

@@ -41,9 +41,42 @@ public sealed class CommandLineTests
     [InlineData("--to goes with --check-levels, or with --autoplay and --level", "--level", "2", "--to", "5")]
     [InlineData("--runs takes a whole number of at least 1, not \"0\"", "--check-levels", "--runs", "0")]
     [InlineData("--to takes a level number from 1 to 70, not \"71\"", "--check-levels", "--to", "71")]
+    [InlineData("--gallery shows the pictures in the window; leave out --level, --arcade, --autoplay, --check-levels and --headless", "--gallery", "--arcade")]
+    [InlineData("--gallery shows the pictures in the window; leave out --level, --arcade, --autoplay, --check-levels and --headless", "--gallery", "--level", "3")]
+    [InlineData("--gallery shows the pictures in the window; leave out --level, --arcade, --autoplay, --check-levels and --headless", "--check-levels", "--gallery")]
+    [InlineData("--gallery shows the pictures in the window; leave out --level, --arcade, --autoplay, --check-levels and --headless", "--gallery", "--headless")]
+    [InlineData("--level takes a level number from 1 to 70, not \"\"", "--level=")]
+    [InlineData("--level takes a level number from 1 to 70, not \"3=4\"", "--level=3=4")]
+    [InlineData("--arcade takes no value", "--arcade=1")]
+    [InlineData("unknown argument \"--lang-es\"", "--lang-es")]
+    [InlineData("unknown argument \"--=3\"", "--=3")]
     public void AWrongCombinationIsExplained(string message, params string[] args)
     {
         Assert.False(LaunchOptionsParser.TryParse(args, out _, out string error));
         Assert.Equal(message, error);
+    }
+
+    [Theory]
+    [InlineData("--level=3", "--level 3")]
+    [InlineData("--seed=-5 --arcade", "--seed -5 --arcade")]
+    [InlineData("--levels=a=b.txt --data-dir=/tmp/x --lang=en", "--levels a=b.txt --data-dir /tmp/x --lang en")]
+    [InlineData("--check-levels --from=2 --to=4 --runs=3 --player=casual --chart=c.png", "--check-levels --from 2 --to 4 --runs 3 --player casual --chart c.png")]
+    [InlineData("--headless --script=s.txt --dump=d.json --record=r.txt --font=f.ttf", "--headless --script s.txt --dump d.json --record r.txt --font f.ttf")]
+    [InlineData("--replay=r.txt --headless", "--replay r.txt --headless")]
+    public void AValueAfterAnEqualsSignIsTheSameAsTheNextArgument(string attached, string apart)
+    {
+        Assert.True(LaunchOptionsParser.TryParse(attached.Split(' '), out var joined, out string error), error);
+        Assert.True(LaunchOptionsParser.TryParse(apart.Split(' '), out var separate, out error), error);
+
+        Assert.Equal(separate, joined);
+    }
+
+    [Fact]
+    public void AValueThatLooksLikeAnOptionCanFollowAnEqualsSign()
+    {
+        Assert.False(LaunchOptionsParser.TryParse(["--editor", "--levels", "--odd.txt"], out _, out _));
+        Assert.True(LaunchOptionsParser.TryParse(["--editor", "--levels=--odd.txt"], out var options, out string error), error);
+
+        Assert.Equal("--odd.txt", options.LevelsFile);
     }
 }

@@ -21,7 +21,15 @@ public sealed class BadRunInputTests : IDisposable
         { "--script is a device", ["--headless", "--script", "/dev/zero"], "coralpop: cannot read the script: /dev/zero is not a regular file" },
         { "--script is huge", ["--headless", "--script", "{dir}/huge.txt"], "coralpop: cannot read the script: {dir}/huge.txt is larger than 8 MB" },
         { "--script is missing", ["--headless", "--script", "{dir}/none.txt"], "coralpop: cannot read the script: {dir}/none.txt does not exist" },
-        { "--data-dir is empty", ["--headless", "--data-dir", ""], "coralpop: --data-dir needs the name of a folder" },
+        { "argument: --data-dir is empty", ["--headless", "--data-dir", ""], "coralpop: --data-dir needs the name of a folder" },
+        { "argument: --data-dir= is empty", ["--headless", "--data-dir="], "coralpop: --data-dir needs the name of a folder" },
+        { "argument: misspelt", ["--headless", "--levle", "3"], "coralpop: unknown argument \"--levle\"" },
+        { "argument: a switch given a value", ["--headless=yes"], "coralpop: --headless takes no value" },
+        { "argument: --gallery with a match", ["--gallery", "--arcade"], "coralpop: --gallery shows the pictures in the window; leave out --level, --arcade, --autoplay, --check-levels and --headless" },
+        { "--dump is a kernel file", ["--headless", "--script", "{dir}/quit.txt", "--dump", "/proc/version"], "coralpop: --dump cannot be written: /proc/version cannot be written (" },
+        { "--dump is a device", ["--headless", "--script", "{dir}/quit.txt", "--dump", "/dev/null"], "coralpop: --dump cannot be written: /dev/null is not a regular file (a device or a pipe cannot hold it)" },
+        { "--record is a device", ["--headless", "--script", "{dir}/quit.txt", "--record=/dev/null"], "coralpop: --record cannot be written: /dev/null is not a regular file (a device or a pipe cannot hold it)" },
+        { "--check-levels with a missing levels file", ["--check-levels", "--levels", "{dir}/none.txt"], "coralpop: cannot read the levels: {dir}/none.txt does not exist" },
         { "--data-dir is a file", ["--headless", "--data-dir", "{dir}/file.txt"], "coralpop: The saved progress {dir}/file.txt/progress.db cannot be kept: {dir}/file.txt is a file, not a folder" },
         { "--data-dir /proc/self", ["--headless", "--data-dir", "/proc/self"], "coralpop: The saved progress /proc/self/progress.db cannot be opened or made (is its folder read-only?)" },
         { "the store is a folder, in the window", ["--data-dir", "{dir}/data"], "coralpop: The saved progress {dir}/data/progress.db cannot be opened: {dir}/data/progress.db is a folder" },
@@ -31,8 +39,9 @@ public sealed class BadRunInputTests : IDisposable
     [MemberData(nameof(StartProblems))]
     public void APathThatCannotBeUsedIsOneMessageAndExitTwoBeforeAnythingRuns(string kind, string[] args, string message)
     {
-        Skip.If(OperatingSystem.IsWindows() && (kind.Contains("/proc") || kind.Contains("device")), "Unix paths");
+        Skip.If(OperatingSystem.IsWindows() && (kind.Contains("/proc") || kind.Contains("device") || kind.Contains("kernel")), "Unix paths");
         File.WriteAllText(_temp.File("file.txt"), "a file");
+        File.WriteAllText(_temp.File("quit.txt"), "quit\n");
         Directory.CreateDirectory(_temp.File("data/progress.db"));
         if (kind == "--script is huge") File.WriteAllText(_temp.File("huge.txt"), string.Concat(Enumerable.Repeat("frames 1\n", 1_000_000)));
         var before = Directory.GetFileSystemEntries(_temp.Path, "*", SearchOption.AllDirectories).Order().ToList();
@@ -41,8 +50,10 @@ public sealed class BadRunInputTests : IDisposable
 
         Assert.Equal(2, code);
         Assert.StartsWith(message.Replace("{dir}", _temp.Path), err);
-        // A wrong argument is followed by the usage; every other problem is the one line.
-        if (!kind.EndsWith("is empty", StringComparison.Ordinal)) Assert.Single(err.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        // A wrong argument is followed by where the right ones are told; every other problem is the one line.
+        var lines = err.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        if (kind.StartsWith("argument:", StringComparison.Ordinal)) Assert.Equal("Try 'coralpop --help'", Assert.Single(lines[1..]));
+        else Assert.Single(lines);
         Assert.Equal(before, Directory.GetFileSystemEntries(_temp.Path, "*", SearchOption.AllDirectories).Order().ToList());
     }
 

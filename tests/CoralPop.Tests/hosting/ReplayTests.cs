@@ -1,3 +1,4 @@
+using System.Security.Cryptography;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
@@ -79,6 +80,36 @@ public class ReplayTests
         Assert.True(code == 0, err);
     }
 
+    [Theory]
+    [InlineData("changed")]
+    [InlineData("missing")]
+    public void AReplayWhoseLevelsFileIsNotTheRecordedOneSaysWhichFileAndItsHash(string what)
+    {
+        using var temp = new TempDirectory();
+        string levels = temp.File("my-levels.txt");
+        File.Copy(Path.Combine(Path.GetDirectoryName(HeadlessRunTests.Executable())!, "data", "levels.txt"), levels);
+        File.WriteAllText(temp.File("s.txt"), "wait 1\n");
+        var (code, err) = HeadlessRunTests.Run(temp.Path, "--headless", "--level", "1", "--levels", levels, "--script", "s.txt",
+            "--data-dir", temp.File("d1"), "--record", "r.txt");
+        Assert.True(code == 0, err);
+        string recorded = Regex.Match(File.ReadAllText(temp.File("r.txt")), "\nlevelshash ([0-9a-f]{64})\n").Groups[1].Value;
+        Assert.Equal(Convert.ToHexStringLower(SHA256.HashData(File.ReadAllBytes(levels))), recorded);
+        if (what == "missing") File.Delete(levels);
+        else
+        {
+            var lines = File.ReadAllLines(levels);
+            lines[3] = string.Join("   ", Enumerable.Repeat("2", 10));
+            File.WriteAllLines(levels, lines);
+        }
+
+        (code, err) = HeadlessRunTests.Run(temp.Path, "--headless", "--replay", "r.txt", "--data-dir", temp.File("d2"));
+
+        Assert.Equal(1, code);
+        Assert.Contains(what == "missing"
+            ? $"; the recording played the levels of {levels} (sha256 {recorded}), which cannot be read now: {levels} does not exist"
+            : $"; the levels file {levels} is not the one recorded (sha256 {Convert.ToHexStringLower(SHA256.HashData(File.ReadAllBytes(levels)))}, recorded {recorded})", err);
+    }
+
     [Fact]
     public void AMalformedReplayIsAnErrorWithItsLineAndNothingRuns()
     {
@@ -120,6 +151,7 @@ public class ReplayTests
     [InlineData("replay 1\nclock 0001-01-01T00:00:00\n", "replay line 2: \"clock\" takes a date from 1900-01-01 to 8000-01-01, not 0001-01-01T00:00:00")]
     [InlineData("replay 1\nframe 1 0.1 00000000\n  clock 1e300\n", "replay line 3: the clock lines move the clock 1e300 seconds in all, more than the thousand years a run's clock may move")]
     [InlineData("replay 1\nframe 1 0.1 00000000\n  clock 2e10\nframe 2 0.1 00000000\n  clock 2e10\n", "replay line 5: the clock lines move the clock 4e10 seconds in all, more than the thousand years a run's clock may move")]
+    [InlineData("replay 1\nlevelshash 12ab\n", "replay line 2: \"levelshash\" has a wrong value or the wrong number of values")]
     public void MalformedLinesAreReportedWithTheirNumber(string text, string expected)
     {
         Assert.False(ReplayParser.TryParse(text, out _, out string error));

@@ -16,6 +16,9 @@ public sealed record ReplayHeader
     public bool Arcade { get; init; }
     public bool Editor { get; init; }
     public string? LevelsFile { get; init; }
+
+    /// <summary>The SHA-256 of the levels file the run read (the packaged one without <see cref="LevelsFile"/>); none in older recordings.</summary>
+    public string? LevelsHash { get; init; }
     public string? Language { get; init; }
     public bool Offline { get; init; }
     public bool Fps { get; init; }

@@ -96,6 +96,7 @@ public sealed class ReplayParser
             case ("arcade", 1): _header = _header with { Arcade = true }; return true;
             case ("editor", 1): _header = _header with { Editor = true }; return true;
             case ("levels", 2): _header = _header with { LevelsFile = t[1].Text }; return true;
+            case ("levelshash", 2) when LevelsFileHash.IsHash(t[1].Text): _header = _header with { LevelsHash = t[1].Text }; return true;
             case ("lang", 2) when t[1].Text.Length > 0 && t[1].Text.All(char.IsAsciiLetterLower): _header = _header with { Language = t[1].Text }; return true;
             case ("offline", 1): _header = _header with { Offline = true }; return true;
             case ("fps", 1): _header = _header with { Fps = true }; return true;
@@ -105,7 +106,7 @@ public sealed class ReplayParser
                 return true;
             case ("store", 4): return Store(t, out why);
         }
-        return Fail(verb is "game" or "host" or "seed" or "level" or "arcade" or "editor" or "levels" or "lang" or "offline" or "fps" or "clock" or "store"
+        return Fail(verb is "game" or "host" or "seed" or "level" or "arcade" or "editor" or "levels" or "levelshash" or "lang" or "offline" or "fps" or "clock" or "store"
             ? $"\"{verb}\" has a wrong value or the wrong number of values"
             : $"unknown line \"{verb}\" before the first frame", out why);
     }

@@ -58,7 +58,8 @@ public sealed class ReplayPlayer
         {
             Error = $"replay: frame {frame.Number} differs from the recording (state {sum:x8}, recorded {frame.Checksum:x8}); "
                 + $"frames 1 to {frame.Number - 1} matched; the replay stopped at frame {frame.Number}"
-                + (_replay.Header.Game != GameVersion.Line ? $" (it was recorded with {_replay.Header.Game}, this is {GameVersion.Line})" : "");
+                + (_replay.Header.Game != GameVersion.Line ? $" (it was recorded with {_replay.Header.Game}, this is {GameVersion.Line})" : "")
+                + LevelsFileHash.Mismatch(_replay.Header.LevelsHash, _app.Files.LevelFilePath);
             Finished = true;
         }
         else if (_next == _replay.Frames.Count) Finished = true;
@@ -68,7 +69,8 @@ public sealed class ReplayPlayer
     public void GameQuit()
     {
         if (Finished || _next >= _replay.Frames.Count) return;
-        Error = $"replay: the game ended after frame {_next}, the recording goes on to frame {_replay.Frames.Count}";
+        Error = $"replay: the game ended after frame {_next}, the recording goes on to frame {_replay.Frames.Count}"
+            + LevelsFileHash.Mismatch(_replay.Header.LevelsHash, _app.Files.LevelFilePath);
         Finished = true;
     }
 

@@ -24,6 +24,7 @@ public static class ReplayWriter
         if (h.Arcade) Line(w, $"arcade");
         if (h.Editor) Line(w, $"editor");
         if (h.LevelsFile != null) Line(w, $"levels {Quote(h.LevelsFile)}");
+        if (h.LevelsHash != null) Line(w, $"levelshash {h.LevelsHash}");
         if (h.Language != null) Line(w, $"lang {h.Language}");
         if (h.Offline) Line(w, $"offline");
         if (h.Fps) Line(w, $"fps");

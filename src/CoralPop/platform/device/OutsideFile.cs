@@ -92,7 +92,7 @@ public static class OutsideFile
     private static string TooLarge(string path) => $"{path} is larger than {SizeLimit / (1024 * 1024)} MB, more than any level file or script";
 
     /// <summary>On Unix asks the runtime's own stat, which follows links; elsewhere every existing file is regular.</summary>
-    private static bool IsRegular(string path)
+    internal static bool IsRegular(string path)
     {
         if (OperatingSystem.IsWindows()) return true;
         var status = new byte[256];
