@@ -1,18 +1,26 @@
 // Writes into a store one committed change at a time and reports each, so a test can kill it
 // mid-stream and check that nothing it reported was lost and nothing was half written.
-// Usage: CoralPop.StoreProbe <dataDir> <count> [win]
+// Usage: CoralPop.StoreProbe <dataDir> <count> [win | rank SEED]
 //   key "kN" holds 1000 + N; with "win", level N is won: "SCORE_N", "STARS_N", "Level" N and
-//   "bPlaying" 0 in one group.
+//   "bPlaying" 0 in one group; with "rank SEED", arcade score N of the stream SEED is offered to the
+//   ranking (ProbeScores.Score) under the name "pSEED-N".
 using System.Globalization;
 using CoralPop.Platform;
 using CoralPop.Platform.Store;
+using CoralPop.StoreProbe;
 
 var store = new SqliteStore(args[0], new Log());
 var count = int.Parse(args[1], CultureInfo.InvariantCulture);
 var wins = args.Length > 2 && args[2] == "win";
+var rankSeed = args.Length > 3 && args[2] == "rank" ? int.Parse(args[3], CultureInfo.InvariantCulture) : -1;
+var mode = wins ? "win" : rankSeed >= 0 ? "rank" : "set";
 for (var n = 1; n <= count; n++)
 {
-    if (wins)
+    if (rankSeed >= 0)
+    {
+        store.Ranking.Add(new RankingRow("arcade", $"p{rankSeed}-{n}", ProbeScores.Score(rankSeed, n), DateTime.Now));
+    }
+    else if (wins)
     {
         store.SetInt("bPlaying", 1);
         store.Apply(new StoreChanges()
@@ -24,7 +32,7 @@ for (var n = 1; n <= count; n++)
     {
         store.SetInt($"k{n}", 1000 + n);
     }
-    Console.Out.WriteLine($"{(wins ? "win" : "set")} {n}");
+    Console.Out.WriteLine($"{mode} {n}");
     Console.Out.Flush();
 }
 Console.Out.WriteLine("done");

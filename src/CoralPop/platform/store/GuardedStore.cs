@@ -13,14 +13,18 @@ public sealed class GuardedStore : IKeyValueStore
     private readonly Log _log;
     private readonly List<StoreChanges> _unsaved = new();
     private readonly Dictionary<string, object> _kept = new(StringComparer.Ordinal);
+    private readonly GuardedRanking _ranking;
 
     public GuardedStore(IKeyValueStore inner, Log log)
     {
         _inner = inner;
         _log = log;
+        _ranking = new GuardedRanking(inner.Ranking, log);
     }
 
-    public bool SavesFailing => _unsaved.Count > 0;
+    public bool SavesFailing => _unsaved.Count > 0 || _ranking.SavesFailing;
+
+    public IRankingTable Ranking => _ranking;
 
     public bool HasKey(string key) => _kept.ContainsKey(key) || ReadOr(() => _inner.HasKey(key), false);
 

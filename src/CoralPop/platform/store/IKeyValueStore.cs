@@ -26,6 +26,9 @@ public interface IKeyValueStore
     /// <summary>Flushes to the device; sets are already durable, so this only makes the intent explicit.</summary>
     void Save();
 
+    /// <summary>Each mode's ten best scores, kept beside the keys.</summary>
+    IRankingTable Ranking { get; }
+
     /// <summary>Every key with its value (int, float or string), ordered by key, for the state dump.</summary>
     IReadOnlyList<KeyValuePair<string, object>> Entries();
 }

@@ -25,6 +25,8 @@ public sealed class MemoryStore : IKeyValueStore
     {
     }
 
+    public IRankingTable Ranking { get; } = new MemoryRanking();
+
     public IReadOnlyList<KeyValuePair<string, object>> Entries() =>
         _values.OrderBy(entry => entry.Key, StringComparer.Ordinal).ToArray();
 

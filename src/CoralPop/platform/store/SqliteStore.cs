@@ -21,6 +21,7 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
     private readonly SqliteCommand _upsert;
     private readonly SqliteCommand _selectAll;
     private readonly SqliteCommand _checkpoint;
+    private readonly SqliteRanking _ranking;
 
     public SqliteStore(string dataDirectory, Log log)
     {
@@ -32,7 +33,10 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
             "$key", "$type", "$value");
         _selectAll = Prepare("SELECT key, type, value FROM progress");
         _checkpoint = Prepare("PRAGMA wal_checkpoint(PASSIVE)");
+        _ranking = new SqliteRanking(_connection, _gate, _path);
     }
+
+    public IRankingTable Ranking => _ranking;
 
     public bool HasKey(string key) => Guarded(() => TryRead(key, out _));
 
@@ -111,6 +115,7 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
             _upsert.Dispose();
             _selectAll.Dispose();
             _checkpoint.Dispose();
+            _ranking.Dispose();
             _connection.Dispose();
         }
     }

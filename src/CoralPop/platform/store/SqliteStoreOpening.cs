@@ -100,9 +100,11 @@ internal static class SqliteStoreOpening
             var check = Scalar(connection, "PRAGMA integrity_check(1)");
             if (check != "ok") throw new InvalidDataException($"integrity check: {check}");
             CheckLayout(connection, path);
+            if (StoreSchema.Refusal(connection) is string refused) throw Unavailable(path, refused, "move the file away " + ChooseAnother);
             Scalar(connection, "PRAGMA journal_mode = WAL");
             Scalar(connection, "PRAGMA synchronous = FULL");
             Scalar(connection, "CREATE TABLE IF NOT EXISTS progress (key TEXT PRIMARY KEY, type TEXT NOT NULL, value)");
+            StoreSchema.Migrate(connection);
             return connection;
         }
         catch (SqliteException e) when (!IsDamage(e))

@@ -3,7 +3,7 @@ using CoralPop.Platform.Store;
 namespace CoralPop.Tests.Platform.Store;
 
 /// <summary>An in-memory store whose writes fail on command, as a full or read-only disk would.</summary>
-public sealed class FailingStore : IKeyValueStore
+public sealed class FailingStore : IKeyValueStore, IRankingTable
 {
     private readonly MemoryStore _values = new();
 
@@ -15,6 +15,17 @@ public sealed class FailingStore : IKeyValueStore
 
     /// <summary>Every write tried, failed or not.</summary>
     public int WritesTried { get; private set; }
+
+    public IRankingTable Ranking => this;
+
+    IReadOnlyList<RankingRow> IRankingTable.Top(string mode) => _values.Ranking.Top(mode);
+
+    bool IRankingTable.Add(RankingRow row)
+    {
+        WritesTried++;
+        if (FailWrites) throw new StoreWriteException("Saved ranking /test/progress.db: database or disk is full");
+        return _values.Ranking.Add(row);
+    }
 
     public bool HasKey(string key) => _values.HasKey(key);
     public int GetInt(string key) => _values.GetInt(key);

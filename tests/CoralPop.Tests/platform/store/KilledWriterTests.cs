@@ -60,7 +60,7 @@ public sealed class KilledWriterTests : IDisposable
     }
 
     /// <summary>The probe is built beside this test project, in the same configuration and framework.</summary>
-    private static ProcessStartInfo ProbeStart(string dataDirectory, int count, string mode)
+    internal static ProcessStartInfo ProbeStart(string dataDirectory, int count, params string[] mode)
     {
         var output = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
         var configuration = output.Parent!;
@@ -73,7 +73,7 @@ public sealed class KilledWriterTests : IDisposable
         start.ArgumentList.Add(probe);
         start.ArgumentList.Add(dataDirectory);
         start.ArgumentList.Add(count.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        if (mode == "win") start.ArgumentList.Add(mode);
+        if (mode is not ["set"]) foreach (string arg in mode) start.ArgumentList.Add(arg);
         return start;
     }
 }
