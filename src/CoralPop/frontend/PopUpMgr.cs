@@ -199,6 +199,13 @@ public sealed class PopUpMgr : Component
         Runtime.LoadScene(AudioManager.WorldMapScene);
     }
 
+    /// <summary>The win panel's Next: the map, which opens the next level's start panel by itself.</summary>
+    public void GoToNextLevel()
+    {
+        NextLevelOnMap.Ask(Runtime, LevelManager.levelNo + 1);
+        GoToWorlds();
+    }
+
     public void GoToMainMenu() => Runtime.LoadScene(AudioManager.MenuScene);
 
     public void RetryArcadeLevel()

@@ -36,6 +36,12 @@ public sealed class MapScroller : Component
     /// <summary>The furthest the content moves from the middle either way.</summary>
     public float Limit => MathF.Max(0f, (contentHeight - Canvas.ReferenceHeight) / 2f);
 
+    /// <summary>At rest where it was last sent.</summary>
+    public bool AtRest => _target is not float target || target == Scroll;
+
+    /// <summary>Eases the content to <paramref name="scroll"/>, as far as the map's edges allow.</summary>
+    public void GlideTo(float scroll) => _target = Clamp(scroll);
+
     private float PointerY => Runtime.Input.MousePosition.Y / MathF.Max(Runtime.Screen.Height / Canvas.ReferenceHeight, 1e-6f);
 
     protected override void Update()

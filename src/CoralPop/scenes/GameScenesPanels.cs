@@ -221,7 +221,7 @@ public static class GameScenesPanels
         win.buttonFacebookFeed = Button(runtime, win.GameObject, ShareButtonName, SpriteNames.ButtonOrange, null, "id_share", new Vector2(0, -120), new Vector2(260, 86),
             () => runtime.Log.Line("Sharing needs the social network, which is not connected yet."));
         Button(runtime, win.GameObject, WinRetryButtonName, SpriteNames.ButtonOrange, SpriteNames.IconRetry, null, new Vector2(-125, -250), WideButton, win.RetryLevel);
-        win.buttonNext = Button(runtime, win.GameObject, NextButtonName, SpriteNames.ButtonGreen, SpriteNames.IconNext, null, new Vector2(125, -250), WideButton, win.GoToWorlds);
+        win.buttonNext = Button(runtime, win.GameObject, NextButtonName, SpriteNames.ButtonGreen, SpriteNames.IconNext, null, new Vector2(125, -250), WideButton, win.GoToNextLevel);
         win.buttonFacebookFeed.SetActive(false);
         win.buttonNext.SetActive(false);
     }

@@ -58,10 +58,13 @@ public static class WorldMenuPanels
         var mission = picture.AddComponent<PopOverInicioNivel>();
         (mission.image_despeja, mission.image_animales, mission.text) = (SpriteNames.MissionClearCeiling, SpriteNames.MissionFreeParrots, sentence);
 
-        var play = runtime.Objects.Create("Level Loader").AddComponent<LoadLevelFromPop>();
+        var loader = runtime.Objects.Create("Level Loader");
+        var play = loader.AddComponent<LoadLevelFromPop>();
         play.popUpMgr = panel;
+        var enter = loader.AddComponent<EnterPlaysLevel>();
+        (enter.panel, enter.play) = (panel, play);
         GameScenesPanels.Button(runtime, panel.GameObject, LevelPlayButtonName, SpriteNames.ButtonGreen, SpriteNames.IconPlay, null,
-            new Vector2(0, -265), new Vector2(260, 110), play.loadlevel);
+            new Vector2(0, -265), new Vector2(260, 110), play.loadlevel).GetComponent<Button>()!.FocusFirst = true;
         Close(runtime, panel);
         return (panel, caption);
     }

@@ -226,6 +226,9 @@ public sealed class MenuSceneTests : IDisposable
         Assert.Equal((1, 0, 5), (_store.GetInt("Level"), _store.GetInt(LivesManager.PlayingKey), LivesManager.lives));
         Assert.True(LevelButton(2).Interactable);
         Assert.False(LevelButton(3).Interactable);
+        Seconds(1.5f);
+        Assert.True(Shown(WorldMenuPanels.LevelStartPopUpName));
+        Assert.Equal(2, LevelManager.levelNo);
         Assert.DoesNotContain(Runtime.Log.Snapshot(), line => line.Contains("does not exist"));
     }
 
