@@ -131,7 +131,7 @@ public sealed class PopUpMgr : Component
     private void OpenLevelEndPanel(string panelName)
     {
         Find(panelName)?.GetComponent<PopUpMgr>()?.ShowPopUp();
-        ShowInterstitial();
+        AdController.instance.Live()?.LevelEnded(LevelManager.levelNo);
     }
 
     // The panel shows the stars the match earned, by the match's one rule; a score exactly on a
@@ -195,6 +195,7 @@ public sealed class PopUpMgr : Component
 
     public void GoToWorlds()
     {
+        LeaveLevelEnd();
         Runtime.Store.SetInt(MatchStarter.PlayingKey, 0);
         Runtime.LoadScene(AudioManager.WorldMapScene);
     }
@@ -206,16 +207,21 @@ public sealed class PopUpMgr : Component
         GoToWorlds();
     }
 
-    public void GoToMainMenu() => Runtime.LoadScene(AudioManager.MenuScene);
+    public void GoToMainMenu()
+    {
+        LeaveLevelEnd();
+        Runtime.LoadScene(AudioManager.MenuScene);
+    }
 
     public void RetryArcadeLevel()
     {
         Runtime.LoadScene(GameScenes.ArcadeSceneName);
-        ShowInterstitial();
+        AdController.instance.Live()?.ShowAtEnd(0);
     }
 
     public void RetryLevel()
     {
+        LeaveLevelEnd();
         if (NoLivesLeft)
         {
             Runtime.LoadScene(AudioManager.WorldMapScene);
@@ -227,5 +233,6 @@ public sealed class PopUpMgr : Component
 
     private static bool NoLivesLeft => LivesManager.lives <= 0;
 
-    private static void ShowInterstitial() => AdController.instance.Live()?.ShowVideoAd();
+    // A level end's interstitial shows as the player leaves its panel, never over it.
+    private static void LeaveLevelEnd() => AdController.instance.Live()?.LeavingLevelEnd();
 }

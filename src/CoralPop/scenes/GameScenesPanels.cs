@@ -125,6 +125,7 @@ public static class GameScenesPanels
         Reward(runtime, offer.GameObject, SpriteNames.Bubble(1), "+" + ExtraShots, -120);
         Reward(runtime, offer.GameObject, SpriteNames.MultiBall, "+1", 120);
         var accept = Button(runtime, offer.GameObject, AcceptButtonName, SpriteNames.ButtonGreen, null, "id_playon", new Vector2(0, -95), new Vector2(340, 100), null);
+        ShopPanels.AdBadge(runtime, accept, new Vector2(118, 0));
         var purchase = accept.AddComponent<PurchaseMoreBalls>();
         purchase.thisPop = UiFactory.Handle(offer.GameObject);
         accept.GetComponent<Button>()!.OnClick.AddListener(purchase.purchaseExtraBalls);

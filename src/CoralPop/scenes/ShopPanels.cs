@@ -29,6 +29,8 @@ public static class ShopPanels
     public const string BuyBombBallButtonName = "BuyBombBallButton";
     public const string BuyMulticolorBallButtonName = "BuyMulticolorBallButton";
     public const int BallsPerVideo = 3;
+    public const string AdBadgeName = "AdBadge";
+    private static readonly Vector2 AdBadgeSize = new(84, 44);
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f), TopRight = new(1f, 1f);
     private static readonly Vector2 RoundButton = new(84, 84);
@@ -69,7 +71,8 @@ public static class ShopPanels
         CoinLabel(runtime, shop.GameObject, new Vector2(0, 70), 56);
         var watch = GameScenesPanels.Button(runtime, shop.GameObject, WatchVideoButtonName, SpriteNames.ButtonGreen, null, null, new Vector2(0, -110), new Vector2(420, 100), null);
         var offer = watch.AddComponent<RewardedVideoOffer>();
-        offer.label = GameScenesPanels.Text(runtime, watch, "Label", "", 32, Vector2.Zero, new Vector2(400, 100));
+        offer.label = GameScenesPanels.Text(runtime, watch, "Label", "", 32, new Vector2(-40, 0), new Vector2(320, 100));
+        AdBadge(runtime, watch, new Vector2(160, 0));
         watch.GetComponent<Button>()!.OnClick.AddListener(offer.Watch);
         return shop;
     }
@@ -99,12 +102,18 @@ public static class ShopPanels
     {
         var place = livesPanel.GameObject.FindChild(WorldMenuPanels.BuyLivesPlaceName)!;
         var buy = GameScenesPanels.Button(runtime, place, BuyLivesButtonName, SpriteNames.ButtonGreen, null, null, Vector2.Zero, new Vector2(320, 100), null);
-        GameScenesPanels.Label(runtime, buy, "Label", "id_buylives", BuyLivesLabelSize, new Vector2(-30, 0), new Vector2(240, 60));
-        var play = UiFactory.Image(runtime, "Icon", buy, SpriteNames.IconPlay);
-        play.GetComponent<RectTransform>()!.Place(Centre, new Vector2(115, 0), new Vector2(56, 56));
-        play.GetComponent<Image>()!.RaycastTarget = false;
+        GameScenesPanels.Label(runtime, buy, "Label", "id_buylives", BuyLivesLabelSize, new Vector2(-40, 0), new Vector2(220, 60));
+        AdBadge(runtime, buy, new Vector2(108, 0));
         var purchase = buy.AddComponent<PurchaseLives>();
         buy.GetComponent<Button>()!.OnClick.AddListener(purchase.purchaseLives);
+    }
+
+    /// <summary>The "AD" badge that says a button pays with an ad; clicks go through it to the button.</summary>
+    public static void AdBadge(Runtime runtime, GameObject button, Vector2 offset)
+    {
+        var badge = UiFactory.Image(runtime, AdBadgeName, button, SpriteNames.AdBadge);
+        badge.GetComponent<RectTransform>()!.Place(Centre, offset, AdBadgeSize);
+        badge.GetComponent<Image>()!.RaycastTarget = false;
     }
 
     /// <summary>A coin icon with the balance beside it.</summary>
@@ -133,9 +142,7 @@ public static class ShopPanels
             label.text = count;
             var buy = GameScenesPanels.Button(runtime, shop.GameObject, button, SpriteNames.ButtonGreen, null, null, new Vector2(140, y), new Vector2(240, 96), null);
             GameScenesPanels.Text(runtime, buy, "Label", "+" + BallsPerVideo, 34, new Vector2(-50, 0), new Vector2(80, 60));
-            var play = UiFactory.Image(runtime, "Icon", buy, SpriteNames.IconPlay);
-            play.GetComponent<RectTransform>()!.Place(Centre, new Vector2(45, 0), new Vector2(60, 60));
-            play.GetComponent<Image>()!.RaycastTarget = false;
+            AdBadge(runtime, buy, new Vector2(45, 0));
             var purchase = buy.AddComponent<PurchaseSpecialBall>();
             purchase.BallString = key;
             purchase.numBalls = BallsPerVideo;

@@ -1,4 +1,5 @@
 using CoralPop.Board;
+using CoralPop.Match;
 using CoralPop.Platform;
 using CoralPop.Platform.Services;
 
@@ -6,7 +7,8 @@ namespace CoralPop.Services;
 
 /// <summary>
 /// The one advertising controller of a run, in front of the ad network: sets it up once, logs what it
-/// reports, shows interstitials (unless switched off for good with <see cref="DisableAd"/>) and rewarded
+/// reports, shows interstitials (unless switched off for good with <see cref="DisableAd"/>; those of a
+/// match's end only within the caps of <see cref="InterstitialPolicy"/>, and after its panel) and rewarded
 /// videos, and passes each completed rewarded video on as <see cref="OnRewardedUser"/>. The network's
 /// events reach the handlers on the main thread.
 /// </summary>
@@ -27,6 +29,8 @@ public sealed class AdController : Component
 
     private IAdNetwork? _network;
     private bool _duplicate;
+    private InterstitialPolicy _policy = new(InterstitialCaps.Defaults);
+    private int? _owedEnd;
 
     /// <summary>Once for each rewarded video watched to its end.</summary>
     public event Action? OnRewardedUser;
@@ -56,7 +60,9 @@ public sealed class AdController : Component
 
     public void InitializeAdMediation()
     {
-        _network = OutsideServices.instance.Live()?.Ads;
+        var services = OutsideServices.instance.Live();
+        _policy = new InterstitialPolicy(services?.Settings.Interstitials ?? InterstitialCaps.Defaults);
+        _network = services?.Ads;
         if (_network == null) return;
         var receiver = new AdEventReceiver(Runtime.MainThread);
         receiver.InterstitialStarted += (type, provider) => Line($"OnInterstitialStarted: type {type}, provider: {provider}");
@@ -103,14 +109,18 @@ public sealed class AdController : Component
 
     private bool IsReady(string type) => _network?.IsReady(type) ?? false;
 
-    /// <summary>An interstitial, a video one if there is one, when ads are on; returns at once.</summary>
-    public void ShowVideoAd()
+    /// <summary>
+    /// An interstitial, a video one if there is one, when ads are on; returns at once, saying whether
+    /// one showed. The buttons that pay with an ad call it directly; the ends of matches go through
+    /// <see cref="ShowAtEnd"/>.
+    /// </summary>
+    public bool ShowVideoAd()
     {
         Line("Try to get ad");
         if (noAd)
         {
             Line("No ad");
-            return;
+            return false;
         }
         if (debug) Line(debugPrefix + " loading video ad...");
         if (IsReady(AdContentTypes.Video))
@@ -123,12 +133,41 @@ public sealed class AdController : Component
             _network!.Show(AdContentTypes.Interstitial);
             Line(debugPrefix + "Interstitial ad shown");
         }
-        else if (debug)
+        else
         {
+            if (!debug) return false;
             Line(debugPrefix + " video AD not available");
             _network?.Show(AdContentTypes.Video);
+            return false;
         }
+        _policy.AdShown(Runtime.Time.Now);
+        return true;
     }
+
+    /// <summary>A world level's win or lose panel opened: its interstitial waits until the player leaves the panel.</summary>
+    public void LevelEnded(int level) => _owedEnd = level;
+
+    /// <summary>The player leaves a level's end panel (Next, Retry, the map, the menu): the end's interstitial, within the caps.</summary>
+    public void LeavingLevelEnd()
+    {
+        if (_owedEnd is not int level) return;
+        _owedEnd = null;
+        ShowAtEnd(level);
+    }
+
+    /// <summary>
+    /// The interstitial of a match's end (<paramref name="levelEnded"/> 0 for an arcade match), unless the
+    /// caps hold it back, which the log says.
+    /// </summary>
+    public void ShowAtEnd(int levelEnded)
+    {
+        string? heldBack = _policy.HeldBack(levelEnded, Runtime.Store.GetInt(LevelManager.LevelKey), Runtime.Time.Now);
+        if (heldBack != null) Line("Interstitial held back: " + heldBack);
+        _policy.EndPassed(heldBack == null && ShowVideoAd());
+    }
+
+    // An end panel left some other way owes nothing to the next scene.
+    protected override void OnSceneLoaded(int buildIndex) => _owedEnd = null;
 
     /// <summary>Bound to the coin shop's video button; not held back by <see cref="noAd"/>.</summary>
     public void ShowRewardedAd()
@@ -138,6 +177,7 @@ public sealed class AdController : Component
         {
             _network!.Show(AdContentTypes.Rewarded);
             Line(debugPrefix + "Rewarded video shown");
+            _policy.AdShown(Runtime.Time.Now);
         }
         else if (debug)
         {

@@ -439,24 +439,21 @@ public sealed class LevelEndTests : IDisposable
     }
 
     /// <summary>
-    /// The way a level really ends: the character panel first, which opens the end panel and goes, then
-    /// the interstitial over it. The back key afterwards leaves the end panel alone and asks nothing.
+    /// The way a level really ends: the character panel first, which opens the end panel and goes; no
+    /// interstitial covers it. The back key afterwards leaves the end panel alone and asks nothing.
     /// </summary>
     [Theory]
     [InlineData(true, 5)]
     [InlineData(false, 4)]
-    public void TheBackKeyAfterALevelsEndAndItsAdLeavesTheEndPanelAndTheLives(bool won, int lives)
+    public void TheBackKeyAfterALevelsEndLeavesTheEndPanelAndTheLives(bool won, int lives)
     {
         Start(new LaunchOptions { Level = 1 });
         AdController.instance!.noAd = false;
         Runtime.AddScene(new SceneDefinition(SceneCatalog.WorldMenu, SceneCatalog.WorldMenuIndex, _ => { }));
         if (won) Match.GameIsFinished();
         else Match.GameIsOver();
-        // The interstitial comes with the end panel and can be closed once its countdown is over.
         Seconds(GameScenesPanels.CharacterSeconds + 6);
-        Assert.True(Runtime.Ui.TryFindTapPoint(HouseAd.CloseButtonName, out _));
-        Tap(HouseAd.CloseButtonName);
-        Seconds(0.5f);
+        Assert.False(Runtime.Ui.TryFindTapPoint(HouseAd.CloseButtonName, out _));
 
         Runtime.Input.QueueKey(Key.Escape);
         Seconds(0.5f);

@@ -25,6 +25,7 @@ internal static class MenuPictures
         yield return Icon(SpriteNames.IconShop, (c, f) => IconArt.Glyph(c, f, IconArt.Shop(f)));
         yield return Icon(SpriteNames.IconHeart, IconArt.Heart);
         yield return Icon(SpriteNames.IconCoin, IconArt.Coin);
+        yield return HudPictures.InPixels(SpriteNames.AdBadge, 84f, 44f, IconArt.AdBadge);
         yield return PlusButton(SpriteNames.ButtonPlusOn, Palette.ButtonGreen, Palette.ButtonGreenDark);
         yield return PlusButton(SpriteNames.ButtonPlusOff, Tints.Hex(0x9AA4B4), Tints.Hex(0x5A6478));
         for (int missing = 1; missing <= 5; missing++)

@@ -81,6 +81,9 @@ public static class SpriteNames
     public const string ButtonPlusOn = "button_plus_on";
     public const string ButtonPlusOff = "button_plus_off";
     public const string IconCoin = "icon_coin";
+
+    /// <summary>The small "AD" badge with a play mark on every button that pays with an ad.</summary>
+    public const string AdBadge = "badge_ad";
     public const string IconLock = "icon_lock";
     public const string IconParrot = "icon_parrot";
 

@@ -5,8 +5,8 @@ namespace CoralPop.Platform.Services;
 
 /// <summary>
 /// How the outside services are set up, from "services.json" among the packaged files: the ad
-/// network's provider name and app id, what a rewarded video pays in its currency, and the store's
-/// address (https only). A missing or damaged file, or a bad value, is reported in the log and the
+/// network's provider name and app id, what a rewarded video pays in its currency, the caps on
+/// interstitials, and the store's address (https only). A missing or damaged file, or a bad value, is reported in the log and the
 /// built-in value is used.
 /// </summary>
 public sealed record ServiceSettings(string AdProvider, string AdAppId, string RewardCurrency, string RewardValue, string StoreHost)
@@ -14,6 +14,9 @@ public sealed record ServiceSettings(string AdProvider, string AdAppId, string R
     public const string FileName = "services.json";
 
     public static readonly ServiceSettings Defaults = new("CoralPop House Ads", "coralpop-house", "Coins", "35", "https://play.google.com");
+
+    /// <summary>The caps on interstitials the player did not ask for.</summary>
+    public InterstitialCaps Interstitials { get; init; } = InterstitialCaps.Defaults;
 
     public static ServiceSettings Load(GameFiles files, Log log)
     {
@@ -43,7 +46,7 @@ public sealed record ServiceSettings(string AdProvider, string AdAppId, string R
                 Field(root, "adAppId", Defaults.AdAppId, path, log),
                 Field(root, "rewardCurrency", Defaults.RewardCurrency, path, log),
                 Field(root, "rewardValue", Defaults.RewardValue, path, log),
-                Field(root, "storeHost", Defaults.StoreHost, path, log));
+                Field(root, "storeHost", Defaults.StoreHost, path, log)) { Interstitials = InterstitialCaps.Parse(root, path, log) };
             if (IsHttpsHost(settings.StoreHost)) return settings;
             log.Line($"{path}: storeHost \"{settings.StoreHost}\" is not an https address without a path; using {Defaults.StoreHost}.");
             return settings with { StoreHost = Defaults.StoreHost };

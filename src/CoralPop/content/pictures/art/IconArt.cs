@@ -89,6 +89,21 @@ internal static class IconArt
         c.Fill(f.Ellipse(-16f, -22f, 10f, 5f, -35f), Color.White.WithAlpha(0.8f), f.L(1.5f));
     }
 
+    /// <summary>A dark pill, in reference pixels 84 by 44 around the origin: a play mark and the letters "AD".</summary>
+    public static void AdBadge(Canvas c, Frame f)
+    {
+        var pill = f.Rect(0f, 0f, 80f, 40f, 20f);
+        c.Fill(pill.Shift(0f, f.L(2f)), Palette.Shadow, f.L(1.5f));
+        c.Fill(pill, Tints.Hex(0xFFF4D6));
+        c.Fill(f.Rect(0f, 0f, 74f, 34f, 17f), f.Linear(0f, -17f, 0f, 17f, (0f, Tints.Hex(0x3A4A78)), (1f, Tints.Hex(0x1E2A4A))));
+        c.Fill(f.Poly(-27f, -9f, -13f, 0f, -27f, 9f).Grow(f.L(1.5f)), Palette.Gold);
+        const float stroke = 4.5f;
+        var letterA = f.Line(-6f, 10f, 1.5f, -10f, stroke).Or(f.Line(1.5f, -10f, 9f, 10f, stroke)).Or(f.Line(-2.5f, 4f, 5.5f, 4f, stroke - 1f));
+        var letterD = f.Line(15f, -10f, 15f, 10f, stroke).Or(f.Line(15f, -10f, 19f, -10f, stroke)).Or(f.Line(15f, 10f, 19f, 10f, stroke))
+            .Or(f.Arc(19f, 0f, 10f, -90f, 180f, stroke));
+        c.Fill(letterA.Or(letterD), Color.White);
+    }
+
     public static void Lock(Canvas c, Frame f)
     {
         var shackle = f.Arc(0f, -10f, 20f, 180f, 180f, 10f).Or(f.Rect(-20f, -2f, 10f, 20f)).Or(f.Rect(20f, -2f, 10f, 20f));
