@@ -223,7 +223,8 @@ public sealed class MenuSceneTests : IDisposable
         Seconds(0.5f);
 
         Assert.Equal(SceneCatalog.WorldMenu, Runtime.ActiveSceneName);
-        Assert.Equal((1, 0, 5), (_store.GetInt("Level"), _store.GetInt(LivesManager.PlayingKey), LivesManager.lives));
+        // Next opens level 2's start panel by itself, which is the map's own press of that level.
+        Assert.Equal((1, 5), (_store.GetInt("Level"), LivesManager.lives));
         Assert.True(LevelButton(2).Interactable);
         Assert.False(LevelButton(3).Interactable);
         Seconds(1.5f);
