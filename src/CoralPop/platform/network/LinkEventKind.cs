@@ -1,0 +1,9 @@
+namespace CoralPop.Platform.Network;
+
+public enum LinkEventKind
+{
+    Connected,
+    Message,
+    Ended,
+    TurnedAway,
+}

@@ -1,0 +1,152 @@
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+using CoralPop.Network;
+using CoralPop.Platform;
+using CoralPop.Platform.Network;
+
+namespace CoralPop.Tests.Network;
+
+/// <summary>
+/// Duels over real sockets on the loopback address alone, driven by polling against a deadline on the
+/// real clock (the network's own time cannot be simulated).
+/// </summary>
+public class LiteNetLinkTests
+{
+    private static readonly LinkOptions Loopback = new() { ListenAddress = "127.0.0.1" };
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
+
+    private double Now() => _clock.Elapsed.TotalSeconds;
+
+    private sealed record Loop(DuelPair Pair, LiteNetLink HostLink, Log HostLog, Log JoinerLog, LossyRelay? Relay) : IDisposable
+    {
+        public void Dispose()
+        {
+            Pair.Host.Duel.Dispose();
+            Pair.Joiner.Duel.Dispose();
+            Relay?.Dispose();
+        }
+    }
+
+    /// <summary>A host and a joiner on the loopback address; with a round trip or a loss, through a <see cref="LossyRelay"/>.</summary>
+    private static Loop Open(HelloMessage? joinerHello = null, int roundTripMs = 0, int lossPercent = 0, bool relayed = false)
+    {
+        var hostLink = LiteNetLink.Host(0, Loopback);
+        var relay = relayed || roundTripMs > 0 || lossPercent > 0 ? new LossyRelay(hostLink.LocalPort, roundTripMs, lossPercent) : null;
+        var joinerLink = LiteNetLink.Join(new PeerAddress("127.0.0.1", relay?.Port ?? hostLink.LocalPort), Loopback);
+        var (hostLog, joinerLog) = (new Log(), new Log());
+        var host = NetDuel.Host(hostLink, DuelPair.Hello("Ana"), 11, 3, InputLimits.Launcher, hostLog);
+        var joiner = NetDuel.Join(joinerLink, joinerHello ?? DuelPair.Hello("Bo"), InputLimits.Launcher, joinerLog);
+        return new Loop(new DuelPair(host, joiner), hostLink, hostLog, joinerLog, relay);
+    }
+
+    public static TheoryData<int, int> Networks => new() { { 0, 0 }, { 100, 5 } };
+
+    [Theory]
+    [MemberData(nameof(Networks))]
+    public void TwoPeersPlayTheSameFrames(int roundTripMs, int lossPercent)
+    {
+        using var loop = Open(roundTripMs: roundTripMs, lossPercent: lossPercent);
+
+        Assert.True(loop.Pair.Run(400, Now, 40), "the duel did not get through 400 frames in time");
+
+        var (host, joiner) = (loop.Pair.Host, loop.Pair.Joiner);
+        Assert.Equal(NetDuelState.Playing, host.Duel.State);
+        Assert.Equal(host.Frames.Take(400), joiner.Frames.Take(400));
+        Assert.Equal("Bo", host.Duel.Peer!.Name);
+        Assert.Equal("Ana", joiner.Duel.Peer!.Name);
+        Assert.Equal(host.Duel.Terms, joiner.Duel.Terms);
+        if (roundTripMs > 0) Assert.True(host.Duel.Terms!.InputDelay > Lockstep.MinInputDelay, string.Join("\n", loop.HostLog.Snapshot()));
+    }
+
+    [Theory]
+    [InlineData("9.9.9", "ab", HandshakeMismatch.GameVersion)]
+    [InlineData("1.0.0", "other levels", HandshakeMismatch.Levels)]
+    public void GamesThatDifferAreRefusedOnBothSides(string version, string levels, HandshakeMismatch what)
+    {
+        using var loop = Open(joinerHello: DuelPair.Hello("Bo", version, levels));
+
+        Assert.True(loop.Pair.Run(1, Now, 10));
+
+        foreach (var (side, log) in new[] { (loop.Pair.Host, loop.HostLog), (loop.Pair.Joiner, loop.JoinerLog) })
+        {
+            Assert.Equal(NetDuelEnd.Refused, side.Duel.End);
+            Assert.Equal(what, side.Duel.Refusal!.What);
+            Assert.Contains(log.Snapshot(), l => l.Contains(side.Duel.Refusal.Sentence));
+        }
+    }
+
+    [Fact]
+    public void AThousandStrayDatagramsToAHostInAMatchChangeNothing()
+    {
+        using var loop = Open();
+        Assert.True(loop.Pair.Run(30, Now, 10));
+        using var stranger = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0));
+        var target = new IPEndPoint(IPAddress.Loopback, loop.HostLink.LocalPort);
+        var random = new Random(1000);
+
+        for (int i = 0; i < 1000; i++)
+        {
+            var datagram = new byte[random.Next(1, 1500)];
+            random.NextBytes(datagram);
+            stranger.Send(datagram, datagram.Length, target);
+            if (i % 50 == 0) loop.Pair.Run(loop.Pair.Host.Frames.Count + 1, Now, 1);
+        }
+        Assert.True(loop.Pair.Run(300, Now, 20));
+
+        Assert.Equal(NetDuelState.Playing, loop.Pair.Host.Duel.State);
+        Assert.Equal(loop.Pair.Host.Frames.Take(300), loop.Pair.Joiner.Frames.Take(300));
+        var drops = loop.Pair.Host.Duel.Drops;
+        Assert.True(drops.Link.Total >= 990, drops.ToString());
+        Assert.Equal(0, drops.Malformed + drops.Oversized + drops.OutOfRange);
+    }
+
+    [Fact]
+    public void AThirdPlayerCannotJoinARunningDuel()
+    {
+        using var loop = Open();
+        Assert.True(loop.Pair.Run(30, Now, 10));
+        var thirdLog = new Log();
+        using var third = NetDuel.Join(LiteNetLink.Join(new PeerAddress("127.0.0.1", loop.HostLink.LocalPort), Loopback),
+            DuelPair.Hello("Eve"), InputLimits.Launcher, thirdLog);
+
+        double deadline = Now() + 10;
+        while (third.State != NetDuelState.Ended && Now() < deadline)
+        {
+            third.Poll(Now());
+            loop.Pair.Run(loop.Pair.Host.Frames.Count + 1, Now, 1);
+        }
+
+        Assert.Equal(NetDuelEnd.Full, third.End);
+        Assert.Contains(loop.HostLog.Snapshot(), l => l.StartsWith("network: turned away 127.0.0.1:"));
+        Assert.True(loop.Pair.Run(loop.Pair.Host.Frames.Count + 60, Now, 5));
+        Assert.Equal(NetDuelState.Playing, loop.Pair.Host.Duel.State);
+    }
+
+    [Fact]
+    public void APeerGoneWithoutAWordHasLeftWithinSixSeconds()
+    {
+        using var loop = Open(relayed: true);
+        Assert.True(loop.Pair.Run(30, Now, 10));
+        double cutAt = Now();
+
+        loop.Relay!.Cut();
+        while (loop.Pair.Host.Duel.State == NetDuelState.Playing && Now() < cutAt + 8) loop.Pair.Host.Step(Now());
+
+        Assert.Equal(NetDuelEnd.Left, loop.Pair.Host.Duel.End);
+        Assert.InRange(Now() - cutAt, NetDuel.SilenceSeconds - 0.5, 6);
+    }
+
+    [Fact]
+    public void AHungPeerHasLeftWithinSixSeconds()
+    {
+        using var loop = Open();
+        Assert.True(loop.Pair.Run(30, Now, 10));
+        double hungAt = Now();
+
+        while (loop.Pair.Host.Duel.State == NetDuelState.Playing && Now() < hungAt + 8) loop.Pair.Host.Step(Now());
+
+        Assert.Equal(NetDuelEnd.Left, loop.Pair.Host.Duel.End);
+        Assert.InRange(Now() - hungAt, NetDuel.SilenceSeconds - 0.5, 6);
+    }
+}

@@ -1,0 +1,56 @@
+using System.Diagnostics;
+using CoralPop.Network;
+using CoralPop.Platform;
+using CoralPop.Platform.Network;
+using Xunit.Abstractions;
+
+namespace CoralPop.Tests.Network;
+
+/// <summary>
+/// Two sides each taking a frame every 1/60 s of real time, as windows do, through a relay that
+/// delays the round trip: the input delay chosen from the measured round trip keeps the game from
+/// stalling. Prints the delay and the stalls for each network.
+/// </summary>
+public class PacedLockstepTests(ITestOutputHelper output)
+{
+    private const int Frames = 150;
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(50)]
+    [InlineData(150)]
+    public void TheInputDelayCoversTheRoundTrip(int roundTripMs)
+    {
+        var clock = Stopwatch.StartNew();
+        double Now() => clock.Elapsed.TotalSeconds;
+        var options = new LinkOptions { ListenAddress = "127.0.0.1" };
+        var hostLink = LiteNetLink.Host(0, options);
+        using var relay = new LossyRelay(hostLink.LocalPort, roundTripMs, 0);
+        using var host = NetDuel.Host(hostLink, DuelPair.Hello("Ana"), 3, 1, InputLimits.Launcher, new Log());
+        using var joiner = NetDuel.Join(LiteNetLink.Join(new PeerAddress("127.0.0.1", relay.Port), options),
+            DuelPair.Hello("Bo"), InputLimits.Launcher, new Log());
+        var pair = new DuelPair(host, joiner);
+
+        double next = Now(), deadline = Now() + 2.0 * Frames / 60 + 5;
+        while ((pair.Host.Frames.Count < Frames || pair.Joiner.Frames.Count < Frames) && Now() < deadline)
+        {
+            if (Now() < next)
+            {
+                Thread.Yield();
+                continue;
+            }
+            next += 1.0 / 60;
+            pair.Host.Step(Now());
+            pair.Joiner.Step(Now());
+        }
+
+        Assert.Equal(pair.Host.Frames.Take(Frames), pair.Joiner.Frames.Take(Frames));
+        foreach (var side in new[] { host, joiner })
+        {
+            var l = side.Lockstep!;
+            output.WriteLine($"round trip {roundTripMs} ms (measured {hostLink.RoundTripMs} ms): {(side.IsHost ? "host" : "joiner")} delay {l.InputDelay} frames, "
+                             + $"{l.Stalls} stalls over {Frames} frames, {l.StalledSeconds * 1000:0} ms in all, longest {l.LongestStall * 1000:0} ms");
+            Assert.True(l.LongestStall < 0.1, $"a stall of {l.LongestStall * 1000:0} ms");
+        }
+    }
+}
