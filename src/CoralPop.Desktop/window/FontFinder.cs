@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using CoralPop.Frontend;
+using CoralPop.Platform.Device;
 
 namespace CoralPop.Desktop.Window;
 
@@ -39,16 +40,15 @@ public static class FontFinder
         return new FontChoice("", [], $"no font with every letter the game needs ({string.Join(" ", GameLanguages.Letters.ToCharArray())}) was found; {InstallAdvice}");
     }
 
+    /// <summary>Far above any real font file: a device or a huge file would fill the memory.</summary>
+    public const long SizeLimit = 64 * 1024 * 1024;
+
+    /// <summary>Only regular files of a sane size are read: a pipe would hang the start, /dev/zero would fill the memory.</summary>
     private static bool TryRead(string file, out byte[] data, out string why)
     {
-        try
+        if (!OutsideFile.TryReadBytes(file, out data, out string problem, SizeLimit))
         {
-            data = File.ReadAllBytes(file);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            data = [];
-            why = $"cannot be read: {e.Message}";
+            why = $"cannot be read: {problem}";
             return false;
         }
         string? missing = FontCoverage.Missing(data, RequiredCharacters);

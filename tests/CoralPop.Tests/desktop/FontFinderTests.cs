@@ -43,6 +43,32 @@ public class FontFinderTests
         Assert.Contains("--font FILE", font.Problem);
     }
 
+    [SkippableTheory]
+    [InlineData("/dev/zero", "cannot be read: /dev/zero is not a regular file (a pipe or a device cannot be read)")]
+    [InlineData("{dir}/pipe.ttf", "cannot be read: {dir}/pipe.ttf is not a regular file (a pipe or a device cannot be read)")]
+    [InlineData("{dir}/huge.ttf", "cannot be read: {dir}/huge.ttf is larger than 64 MB;")]
+    [InlineData("{dir}", "cannot be read: {dir} is a folder, not a file")]
+    public void AFontThatIsNoRegularFileOfASaneSizeIsRefusedAtOnce(string file, string why)
+    {
+        Skip.If(OperatingSystem.IsWindows() && file != "{dir}", "Unix paths and files");
+        using var temp = new TempDirectory();
+        using (var huge = File.Create(temp.File("huge.ttf"))) huge.SetLength(FontFinder.SizeLimit + 1);
+        if (!OperatingSystem.IsWindows()) MakeFifo(temp.File("pipe.ttf"));
+
+        // A pipe no one writes to would block the read for ever, and /dev/zero fill the memory.
+        var search = Task.Run(() => FontFinder.Find(file.Replace("{dir}", temp.Path)));
+
+        Assert.True(search.Wait(TimeSpan.FromSeconds(30)), "the font was read as if it could end");
+        Assert.False(search.Result.Found);
+        Assert.Contains($"the font {file.Replace("{dir}", temp.Path)} {why.Replace("{dir}", temp.Path)}", search.Result.Problem);
+    }
+
+    private static void MakeFifo(string path)
+    {
+        using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path]);
+        mkfifo.WaitForExit();
+    }
+
     [SkippableFact]
     public void AFontAskedForIsUsedWhenItHasTheLetters()
     {

@@ -23,14 +23,14 @@ public static class OutsideFile
     /// </summary>
     public static bool TryReadLines(string path, Func<string, bool> line, out string problem)
     {
-        if (!TryOpen(path, out var stream, out problem)) return false;
+        if (!TryOpen(path, SizeLimit, out var stream, out problem)) return false;
         try
         {
             using var reader = new StreamReader(stream, Encoding.UTF8);
             for (var text = reader.ReadLine(); text != null; text = reader.ReadLine())
             {
                 // Files such as those under /proc claim no size: the limit holds for what is really read.
-                if (stream.Position > SizeLimit) { problem = TooLarge(path); return false; }
+                if (stream.Position > SizeLimit) { problem = TooLarge(path, SizeLimit); return false; }
                 if (!line(text)) return true;
             }
             return true;
@@ -42,11 +42,14 @@ public static class OutsideFile
         }
     }
 
-    /// <summary>The whole file as bytes, with the same checks as <see cref="TryReadLines"/>.</summary>
-    public static bool TryReadBytes(string path, out byte[] bytes, out string problem)
+    /// <summary>
+    /// The whole file as bytes, with the same checks as <see cref="TryReadLines"/>; files of another
+    /// kind (a font) may have a limit of their own.
+    /// </summary>
+    public static bool TryReadBytes(string path, out byte[] bytes, out string problem, long sizeLimit = SizeLimit)
     {
         bytes = [];
-        if (!TryOpen(path, out var stream, out problem)) return false;
+        if (!TryOpen(path, sizeLimit, out var stream, out problem)) return false;
         try
         {
             using (stream)
@@ -56,7 +59,7 @@ public static class OutsideFile
                 for (int read; (read = stream.Read(buffer)) > 0;)
                 {
                     copy.Write(buffer, 0, read);
-                    if (copy.Length > SizeLimit) { problem = TooLarge(path); return false; }
+                    if (copy.Length > sizeLimit) { problem = TooLarge(path, sizeLimit); return false; }
                 }
                 bytes = copy.ToArray();
                 return true;
@@ -69,7 +72,7 @@ public static class OutsideFile
         }
     }
 
-    private static bool TryOpen(string path, out Stream stream, out string problem)
+    private static bool TryOpen(string path, long sizeLimit, out Stream stream, out string problem)
     {
         stream = Stream.Null;
         problem = "";
@@ -78,7 +81,7 @@ public static class OutsideFile
             if (Directory.Exists(path)) { problem = $"{path} is a folder, not a file"; return false; }
             if (!File.Exists(path)) { problem = $"{path} does not exist"; return false; }
             if (!IsRegular(path)) { problem = $"{path} is not a regular file (a pipe or a device cannot be read)"; return false; }
-            if (new FileInfo(path).Length > SizeLimit) { problem = TooLarge(path); return false; }
+            if (new FileInfo(path).Length > sizeLimit) { problem = TooLarge(path, sizeLimit); return false; }
             stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
             return true;
         }
@@ -89,7 +92,8 @@ public static class OutsideFile
         }
     }
 
-    private static string TooLarge(string path) => $"{path} is larger than {SizeLimit / (1024 * 1024)} MB, more than any level file or script";
+    private static string TooLarge(string path, long limit) =>
+        $"{path} is larger than {limit / (1024 * 1024)} MB" + (limit == SizeLimit ? ", more than any level file or script" : "");
 
     /// <summary>On Unix asks the runtime's own stat, which follows links; elsewhere every existing file is regular.</summary>
     internal static bool IsRegular(string path)
