@@ -53,8 +53,10 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
     public void SetString(string key, string value) => Apply(new StoreChanges().SetString(key, value));
 
     /// <summary>
-    /// One write transaction, taken before the first read, so a raise compares with what no other
-    /// connection can change until the commit.
+    /// One write transaction, taken before the first read, so a raise, an addition or a spend works
+    /// from what no other connection can change until the commit. Taking it waits only a few
+    /// milliseconds for another copy's write (SQLite's own busy wait, not the driver's, which counts
+    /// in whole seconds); a store still busy then is a <see cref="StoreWriteException"/>.
     /// </summary>
     public bool Apply(StoreChanges changes)
     {
@@ -63,19 +65,18 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
         {
             return Guarded(() =>
             {
-                using var transaction = _connection.BeginTransaction(deferred: false);
-                _select.Transaction = transaction;
-                _upsert.Transaction = transaction;
+                Execute("BEGIN IMMEDIATE");
                 try
                 {
                     var applied = changes.ApplyTo(key => TryRead(key, out var value) ? value : null, Write);
-                    transaction.Commit();
+                    Execute("COMMIT");
                     return applied;
                 }
-                finally
+                catch
                 {
-                    _select.Transaction = null;
-                    _upsert.Transaction = null;
+                    // A failed commit may already have rolled back; otherwise the write is undone here.
+                    if (SQLitePCL.raw.sqlite3_get_autocommit(_connection.Handle) == 0) SQLitePCL.raw.sqlite3_exec(_connection.Handle, "ROLLBACK");
+                    throw;
                 }
             });
         }
@@ -97,7 +98,8 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
                 using var reader = _selectAll.ExecuteReader();
                 while (reader.Read())
                 {
-                    if (StoredType.Decode(reader, 1) is { } value) entries.Add(new(reader.GetString(0), value));
+                    // A hand-edited row without a text key names nothing the game could ask for.
+                    if (reader.GetValue(0) is string key && StoredType.Decode(reader, 1) is { } value) entries.Add(new(key, value));
                 }
                 return true;
             });
@@ -128,9 +130,9 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
         {
             _select.Parameters[0].Value = key;
             using var reader = _select.ExecuteReader();
-            var found = reader.Read();
-            value = found ? StoredType.Decode(reader, 0) : null;
-            return found;
+            // A row whose value cannot be read (a hand-edited type or NULL) counts as missing.
+            value = reader.Read() ? StoredType.Decode(reader, 0) : null;
+            return value != null;
         }
     }
 
@@ -159,6 +161,12 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
         {
             throw new StoreWriteException($"Saved progress {_path}: {e.Message.ReplaceLineEndings(" ").TrimEnd('.')}", e);
         }
+    }
+
+    private void Execute(string sql)
+    {
+        var code = SQLitePCL.raw.sqlite3_exec(_connection.Handle, sql);
+        if (code != SQLitePCL.raw.SQLITE_OK) SqliteException.ThrowExceptionForRC(code, _connection.Handle);
     }
 
     private SqliteCommand Prepare(string sql, params string[] parameterNames)

@@ -4,9 +4,10 @@ namespace CoralPop.Platform.Store;
 
 /// <summary>
 /// Opens "progress.db" for <see cref="SqliteStore"/>. A damaged file is moved aside and replaced by a
-/// fresh one; anything else that keeps the store from opening (a folder or a dangling link in its
-/// place, a folder that cannot be written, a database in use by another program, a table of another
-/// layout) is a <see cref="StoreUnavailableException"/> with nothing on disk changed.
+/// fresh one; anything else that keeps the store from opening (a folder or a dangling or looping link
+/// in its place, a folder that cannot be written, a database another program is writing, another
+/// program's tables, a table of another layout) is a <see cref="StoreUnavailableException"/> with
+/// nothing on disk changed.
 /// </summary>
 internal static class SqliteStoreOpening
 {
@@ -19,12 +20,18 @@ internal static class SqliteStoreOpening
     private const int SqliteCantOpen = 14;
     private const int SqliteNotADatabase = 26;
 
-    // Long enough to wait out another instance's write, short enough not to look like a hang.
+    // At start: long enough to wait out another instance's write, short enough not to look like a hang.
     private const int BusyWaitSeconds = 2;
+
+    // In play a write waits this long for another copy's, then is kept in memory and tried again later.
+    private const int WriteWaitMilliseconds = 5;
 
     private const string ChooseAnother = "or start the game with --data-dir naming another folder";
 
     private static readonly string[] Columns = ["key", "type", "value"];
+
+    /// <summary>The tables the game keeps in its database; any other belongs to some other program.</summary>
+    private static readonly string[] GameTables = ["progress", "ranking"];
     private static readonly string[] JournalSuffixes = ["-wal", "-shm"];
 
     public static SqliteConnection Open(string dataDirectory, string path, Log log)
@@ -73,7 +80,17 @@ internal static class SqliteStoreOpening
             if (Directory.Exists(place))
                 throw Unavailable(path, $"cannot be opened: {place} is a folder", "move it away " + ChooseAnother);
             var info = new FileInfo(place);
-            if (info.LinkTarget != null && info.ResolveLinkTarget(returnFinalTarget: true) is not { Exists: true })
+            if (info.LinkTarget == null) continue;
+            FileSystemInfo? target;
+            try
+            {
+                target = info.ResolveLinkTarget(returnFinalTarget: true);
+            }
+            catch (IOException)
+            {
+                throw Unavailable(path, $"cannot be opened: {place} is a link that leads back to itself ({info.LinkTarget})", "remove the link " + ChooseAnother);
+            }
+            if (target is not { Exists: true })
                 throw Unavailable(path, $"cannot be opened: {place} is a link to {info.LinkTarget}, which does not exist", "remove the link " + ChooseAnother);
         }
     }
@@ -101,10 +118,14 @@ internal static class SqliteStoreOpening
             if (check != "ok") throw new InvalidDataException($"integrity check: {check}");
             CheckLayout(connection, path);
             if (StoreSchema.Refusal(connection) is string refused) throw Unavailable(path, refused, "move the file away " + ChooseAnother);
+            // Another program in the middle of a write would make every write of ours wait or fail.
+            Scalar(connection, "BEGIN IMMEDIATE");
+            Scalar(connection, "ROLLBACK");
             Scalar(connection, "PRAGMA journal_mode = WAL");
             Scalar(connection, "PRAGMA synchronous = FULL");
             Scalar(connection, "CREATE TABLE IF NOT EXISTS progress (key TEXT PRIMARY KEY, type TEXT NOT NULL, value)");
             StoreSchema.Migrate(connection);
+            SQLitePCL.raw.sqlite3_busy_timeout(connection.Handle, WriteWaitMilliseconds);
             return connection;
         }
         catch (SqliteException e) when (!IsDamage(e))
@@ -127,9 +148,27 @@ internal static class SqliteStoreOpening
         }
     }
 
-    /// <summary>A "progress" table of another layout belongs to some other program: it is not ours to change.</summary>
+    /// <summary>
+    /// Another program's tables, a "progress" that is not a table, or a "progress" table of another
+    /// layout: the file belongs to some other program and is not ours to change.
+    /// </summary>
     private static void CheckLayout(SqliteConnection connection, string path)
     {
+        var foreign = new List<string>();
+        using (var schema = connection.CreateCommand())
+        {
+            schema.CommandText = "SELECT type, name FROM sqlite_schema WHERE type IN ('table', 'view') AND substr(name, 1, 7) <> 'sqlite_' ORDER BY name";
+            using var reader = schema.ExecuteReader();
+            while (reader.Read())
+            {
+                var (type, name) = (reader.GetString(0), reader.GetString(1));
+                if (name == "progress" && type != "table")
+                    throw Unavailable(path, $"holds a {type} named progress where the game keeps its table", "move the file away " + ChooseAnother);
+                if (!GameTables.Contains(name)) foreign.Add(name);
+            }
+        }
+        if (foreign.Count > 0)
+            throw Unavailable(path, $"holds another program's tables ({string.Join(", ", foreign)})", "move the file away " + ChooseAnother);
         using var command = connection.CreateCommand();
         command.CommandText = "SELECT name FROM pragma_table_info('progress') ORDER BY cid";
         var names = new List<string>();

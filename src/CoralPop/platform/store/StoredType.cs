@@ -9,15 +9,19 @@ internal static class StoredType
     public const string Float = "float";
     public const string String = "string";
 
-    /// <summary>Reads the type column at <paramref name="typeColumn"/> and the value after it; null when unreadable.</summary>
+    /// <summary>
+    /// Reads the type column at <paramref name="typeColumn"/> and the value after it; null when
+    /// unreadable (no type, or a type the game does not write). An int beyond the int range is held
+    /// at its end rather than wrapped.
+    /// </summary>
     public static object? Decode(SqliteDataReader reader, int typeColumn)
     {
         var valueColumn = typeColumn + 1;
         var isNull = reader.IsDBNull(valueColumn);
-        return reader.GetString(typeColumn) switch
+        return reader.GetValue(typeColumn) switch
         {
             Float => isNull ? float.NaN : (float)reader.GetDouble(valueColumn),
-            Int when !isNull => (int)reader.GetInt64(valueColumn),
+            Int when !isNull => (int)Math.Clamp(reader.GetInt64(valueColumn), int.MinValue, int.MaxValue),
             String when !isNull => reader.GetString(valueColumn),
             _ => null,
         };

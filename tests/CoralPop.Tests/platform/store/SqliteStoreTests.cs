@@ -74,6 +74,73 @@ public sealed class SqliteStoreTests : IDisposable
         Assert.Equal(6, store.GetInt("Level"));
     }
 
+    public static TheoryData<string, string, int> HandEditedRows => new()
+    {
+        { "a row without a key", "INSERT INTO progress VALUES (NULL, 'int', 7)", 0 },
+        { "a row without a type", TableWithoutConstraints + "INSERT INTO progress VALUES ('Lives', NULL, 3)", 0 },
+        { "a type the game never writes", "INSERT INTO progress VALUES ('Lives', 'bool', 1)", 0 },
+        { "an int without a value", "INSERT INTO progress VALUES ('Lives', 'int', NULL)", 0 },
+        { "coins past the int range", "INSERT INTO progress VALUES ('Coins', 'int', 9999999999999)", int.MaxValue },
+        { "coins below it", "INSERT INTO progress VALUES ('Coins', 'int', -9999999999999)", int.MinValue },
+    };
+
+    // A table made by hand, with the game's columns but not its NOT NULL.
+    private const string TableWithoutConstraints = """
+        ALTER TABLE progress RENAME TO kept;
+        CREATE TABLE progress (key TEXT PRIMARY KEY, type TEXT, value);
+        INSERT INTO progress SELECT * FROM kept;
+        DROP TABLE kept;
+        """;
+
+    /// <summary>Rows a person wrote by hand: the store reads what it can and passes over the rest.</summary>
+    [Theory]
+    [MemberData(nameof(HandEditedRows))]
+    public void AHandEditedRowReadsAsWhatItCanMeanOrAsMissing(string kind, string insert, int expected)
+    {
+        using (var store = new SqliteStore(_directory.Path, _log)) store.SetInt("Level", 4);
+        Execute(insert);
+
+        using var reopened = new SqliteStore(_directory.Path, _log);
+
+        var key = insert.Contains("'Coins'") ? "Coins" : "Lives";
+        Assert.True(expected == reopened.GetInt(key), kind);
+        Assert.Equal(expected != 0, reopened.HasKey(key));
+        var keys = reopened.Entries().Select(entry => entry.Key).ToArray();
+        Assert.Equal(expected != 0 ? new[] { key, "Level" } : ["Level"], keys);
+        reopened.SetInt(key, 5);
+        Assert.Equal(5, reopened.GetInt(key));
+    }
+
+    [Fact]
+    public void AWriteWhileAnotherProgramWritesGivesUpWithinMillisecondsNotSeconds()
+    {
+        using var store = new SqliteStore(_directory.Path, _log);
+        store.SetInt("Coins", 200);
+        using var other = new SqliteConnection($"Data Source={_directory.File("progress.db")};Pooling=False");
+        other.Open();
+        using (var begin = other.CreateCommand())
+        {
+            begin.CommandText = "BEGIN IMMEDIATE";
+            begin.ExecuteNonQuery();
+        }
+
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        Assert.Throws<StoreWriteException>(() => store.SetInt("Coins", 235));
+
+        // A frame's worth, with room for a loaded machine; the wait was two seconds.
+        Assert.True(clock.ElapsedMilliseconds < 300, $"the write waited {clock.ElapsedMilliseconds} ms");
+        Assert.Equal(200, store.GetInt("Coins"));
+    }
+
+    private void Execute(string sql)
+    {
+        using var connection = new SqliteConnection($"Data Source={_directory.File("progress.db")};Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
     private static StoreChanges WinOfLevel7(int score, int stars) => new StoreChanges()
         .RaiseInt("SCORE_7", score, ("STARS_7", stars))
         .RaiseInt("Level", 7)
@@ -82,14 +149,10 @@ public sealed class SqliteStoreTests : IDisposable
     /// <summary>A second connection makes the database refuse every write of one key, as a full disk would.</summary>
     private void FailWritesOf(string key)
     {
-        using var connection = new SqliteConnection($"Data Source={_directory.File("progress.db")};Pooling=False");
-        connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = $"""
+        Execute($"""
             CREATE TRIGGER refuse_insert BEFORE INSERT ON progress WHEN NEW.key = '{key}' BEGIN SELECT RAISE(ABORT, 'database or disk is full'); END;
             CREATE TRIGGER refuse_delete BEFORE DELETE ON progress WHEN OLD.key = '{key}' BEGIN SELECT RAISE(ABORT, 'database or disk is full'); END;
-            """;
-        command.ExecuteNonQuery();
+            """);
     }
 
     public static TheoryData<string> Damages => new() { "not a database", "damaged pages" };

@@ -29,8 +29,12 @@ public sealed class UnusableStoreTests : IDisposable
         { "the journal is a folder", "cannot be opened: {db}-wal is a folder; move it away" },
         { "the store is a dangling link", "cannot be opened: {db} is a link to {dir}/gone/progress.db, which does not exist; remove the link" },
         { "the data folder is a file", "cannot be kept: {dir}/data is a file, not a folder; name a folder with --data-dir." },
+        { "the store is a link to itself", "cannot be opened: {db} is a link that leads back to itself ({db}); remove the link" },
         { "a table of another layout", "holds a progress table of another layout (name, score); move the file away" },
+        { "another program's table only", "holds another program's tables (scores); move the file away" },
+        { "progress is a view", "holds a view named progress where the game keeps its table; move the file away" },
         { "locked by another program", "is in use by another program; close the other copy of the game and start again" },
+        { "written by another program", "is in use by another program; close the other copy of the game and start again" },
         { "a read-only folder", "cannot be opened or made (is its folder read-only?); make the folder writable" },
         { "a read-only database", "cannot be written (the file or its folder is read-only); make it writable" },
     };
@@ -41,7 +45,7 @@ public sealed class UnusableStoreTests : IDisposable
     {
         Skip.If(kind.StartsWith("a read-only", StringComparison.Ordinal) && (OperatingSystem.IsWindows() || Environment.UserName == "root"),
             "permissions do not stop this user");
-        Skip.If(kind == "the store is a dangling link" && OperatingSystem.IsWindows(), "links need rights on Windows");
+        Skip.If(kind.StartsWith("the store is a", StringComparison.Ordinal) && kind.Contains("link") && OperatingSystem.IsWindows(), "links need rights on Windows");
         var dataDirectory = _directory.Path;
         using var holder = Prepare(kind, ref dataDirectory);
         var before = Snapshot();
@@ -71,7 +75,10 @@ public sealed class UnusableStoreTests : IDisposable
                 File.WriteAllText(_directory.File("data"), "not a folder");
                 dataDirectory = _directory.File("data");
                 break;
+            case "the store is a link to itself": File.CreateSymbolicLink(Db, Db); break;
             case "a table of another layout": Execute("CREATE TABLE progress (name TEXT, score INTEGER); INSERT INTO progress VALUES ('x', 1);"); break;
+            case "another program's table only": Execute("CREATE TABLE scores (name TEXT, score INTEGER); INSERT INTO scores VALUES ('x', 1);"); break;
+            case "progress is a view": Execute("CREATE VIEW progress (key, type, value) AS SELECT 'Coins', 'int', 200;"); break;
             case "locked by another program":
                 Execute("CREATE TABLE progress (key TEXT PRIMARY KEY, type TEXT NOT NULL, value);");
                 var holder = new SqliteConnection($"Data Source={Db};Pooling=False");
@@ -82,6 +89,17 @@ public sealed class UnusableStoreTests : IDisposable
                     command.ExecuteNonQuery();
                 }
                 return holder;
+            case "written by another program":
+                // The game's own journal mode: the other program writes while readers still get in.
+                using (var store = new SqliteStore(_directory.Path, _log)) store.SetInt("Coins", 200);
+                var writer = new SqliteConnection($"Data Source={Db};Pooling=False");
+                writer.Open();
+                using (var command = writer.CreateCommand())
+                {
+                    command.CommandText = "BEGIN IMMEDIATE";
+                    command.ExecuteNonQuery();
+                }
+                return writer;
             case "a read-only folder":
                 if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(_directory.Path, UnixFileMode.UserRead | UnixFileMode.UserExecute);
                 break;
