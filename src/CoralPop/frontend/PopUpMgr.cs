@@ -227,7 +227,6 @@ public sealed class PopUpMgr : Component
             Runtime.LoadScene(AudioManager.WorldMapScene);
             return;
         }
-        Runtime.Store.SetInt(MatchStarter.PlayingKey, 1);
         Runtime.LoadScene(GameScenes.WorldSceneName);
     }
 

@@ -161,6 +161,8 @@ public sealed class LevelManager : Component
             totalNumberOfRowsLeft = minimumNumberOfRows;
             currentBalls = NumberOfBalls;
             ballsManager.Live()?.setBallsLeft(NumberOfBalls);
+            // From here leaving the level, or closing the game, costs its life.
+            Runtime.Store.SetInt(MatchStarter.PlayingKey, 1);
         }
         else
         {

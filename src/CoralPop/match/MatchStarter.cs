@@ -42,9 +42,10 @@ public static class MatchStarter
 
     /// <summary>
     /// The globals of a world level, in the order the world map sets them: the mode, the level read by
-    /// the parser (which sets its rows), its shots, reference score and world; then the level counts
-    /// as in progress. A level without a single bubble stops after the read, and the player is told
-    /// that it cannot be played. False then.
+    /// the parser (which sets its rows), its shots, reference score and world. The level counts as in
+    /// progress only once its match starts: a start panel opened and closed costs nothing. A level
+    /// without a single bubble stops after the read, and the player is told that it cannot be played.
+    /// False then.
     /// </summary>
     public static bool SetWorldLevel(Runtime runtime, int levelNumber, int world, int shots, int refScore)
     {
@@ -64,7 +65,6 @@ public static class MatchStarter
         LevelManager.rowAddingInterval = WorldRowInterval;
         LevelManager.levelNo = levelNumber;
         LevelManager.worldNo = world;
-        runtime.Store.SetInt(PlayingKey, 1);
         return true;
     }
 

@@ -205,8 +205,9 @@ public sealed class PopUpMgrTests
     [Theory]
     [InlineData(1, 1, SceneCatalog.WorldGame)]
     [InlineData(0, 7, SceneCatalog.WorldMenu)]
-    public void RetryingAWorldLevelMarksItInProgressAndLoadsItsSceneOrTheMapWithoutLives(int lives, int playing, string scene)
+    public void RetryingAWorldLevelStartsItsMatchInProgressOrLoadsTheMapWithoutLives(int lives, int playing, string scene)
     {
+        LevelManager.GameType = LevelManager.GameTypes.NORMAL;
         _rig.Runtime.AddScene(GameScenes.World());
         _rig.Runtime.AddScene(new SceneDefinition(SceneCatalog.WorldMenu, SceneCatalog.WorldMenuIndex, _ => { }));
         _rig.Runtime.Store.SetInt(MatchStarter.PlayingKey, 7);
@@ -214,7 +215,7 @@ public sealed class PopUpMgrTests
         var lose = _rig.Add(PopUpMgr.LosePopUpName);
 
         lose.RetryLevel();
-        _rig.Runtime.Run(1);
+        _rig.Runtime.Run(3);
 
         Assert.Equal(playing, _rig.Runtime.Store.GetInt(MatchStarter.PlayingKey));
         Assert.Equal(scene, _rig.Runtime.ActiveSceneName);

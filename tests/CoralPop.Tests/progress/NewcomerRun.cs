@@ -37,7 +37,8 @@ public static class NewcomerRun
         Assert.False(Interactable(map, "2"));
 
         Assert.Equal("LevelStartPopUp", start.RootElement.GetProperty("currentPopUp").GetString());
-        Assert.Equal(1, start.RootElement.GetProperty("store").GetProperty("bPlaying").GetInt32());
+        // Only a match started counts as a level in progress, not its start panel.
+        Assert.Equal(0, start.RootElement.GetProperty("store").GetProperty("bPlaying").GetInt32());
         Assert.Equal("LEVEL 1", Object(start, "Pop-ups/LevelStartPopUp/Ribbon/Title").GetProperty("text").GetString());
 
         Assert.Equal("04 World Menu", end.RootElement.GetProperty("scene").GetString());

@@ -89,7 +89,7 @@ public sealed class WorldMapTests
         Assert.Equal(n, LevelManager.levelNo);
         Assert.Equal(world, LevelManager.worldNo);
         Assert.Equal(LevelManager.GameTypes.NORMAL, LevelManager.GameType);
-        Assert.Equal(1, rig.Store.GetInt(LivesManager.PlayingKey));
+        Assert.Equal(0, rig.Store.GetInt(LivesManager.PlayingKey));
         Assert.True(PopUp(rig, WorldMenuPanels.LevelStartPopUpName).bShow);
         Assert.False(PopUp(rig, WorldMenuPanels.NoLivesPopUpName).bShow);
         string Text(string name) => rig.Runtime.Objects.Find(name)!.GetComponent<Text>()!.Content;
@@ -102,6 +102,7 @@ public sealed class WorldMapTests
         rig.Frames(2);
         Assert.Equal(SceneCatalog.WorldGame, rig.Runtime.ActiveSceneName);
         Assert.Equal(n, LevelManager.levelNo);
+        Assert.Equal(1, rig.Store.GetInt(LivesManager.PlayingKey));
     }
 
     [Fact]
@@ -245,6 +246,25 @@ public sealed class WorldMapTests
         rig.Runtime.Input.QueueKey(Key.Escape);
         rig.Seconds(0.5f);
         Assert.Equal(SceneCatalog.Menu, rig.Runtime.ActiveSceneName);
-        Assert.Equal(1, rig.Store.GetInt(LivesManager.PlayingKey));
+        Assert.Equal(0, rig.Store.GetInt(LivesManager.PlayingKey));
+    }
+
+    [Fact]
+    public void AStartPanelOpenedAndClosedCostsNoLifeAtTheNextStart()
+    {
+        var store = Progress(won: 1);
+        using (var rig = new WorldMapRig(store))
+        {
+            rig.Tap("2");
+            rig.Seconds(0.5f);
+            Assert.True(PopUp(rig, WorldMenuPanels.LevelStartPopUpName).bShow);
+            rig.Runtime.Input.QueueKey(Key.Escape);
+            rig.Seconds(0.5f);
+            Assert.False(PopUp(rig, WorldMenuPanels.LevelStartPopUpName).bShow);
+            rig.App.Shutdown();
+        }
+
+        using var again = new WorldMapRig(store);
+        Assert.Equal((5, 5), (LivesManager.lives, store.GetInt(LivesManager.LivesKey)));
     }
 }

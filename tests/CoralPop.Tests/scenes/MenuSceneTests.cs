@@ -209,10 +209,11 @@ public sealed class MenuSceneTests : IDisposable
         Tap("1");
         Seconds(0.5f);
         Assert.True(Shown(WorldMenuPanels.LevelStartPopUpName));
-        Assert.Equal(1, _store.GetInt(LivesManager.PlayingKey));
+        Assert.Equal(0, _store.GetInt(LivesManager.PlayingKey));
         Tap(WorldMenuPanels.LevelPlayButtonName);
         Seconds(2.5f);
         Assert.Equal(SceneCatalog.WorldGame, Runtime.ActiveSceneName);
+        Assert.Equal(1, _store.GetInt(LivesManager.PlayingKey));
         Assert.True(Shown(TutorialManager.TutorialPopUpName));
         Tap(TutorialManager.PlayButtonName);
         Seconds(0.5f);
