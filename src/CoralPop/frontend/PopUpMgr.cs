@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using CoralPop.Board;
+using CoralPop.Levels;
 using CoralPop.Match;
 using CoralPop.Platform;
 using CoralPop.Platform.Animation;
@@ -196,7 +197,7 @@ public sealed class PopUpMgr : Component
     public void GoToWorlds()
     {
         LeaveLevelEnd();
-        Runtime.Store.SetInt(MatchStarter.PlayingKey, 0);
+        if (!LevelEditorReturn.IsTestPlay(Runtime)) Runtime.Store.SetInt(MatchStarter.PlayingKey, 0);
         Runtime.LoadScene(AudioManager.WorldMapScene);
     }
 
@@ -222,7 +223,8 @@ public sealed class PopUpMgr : Component
     public void RetryLevel()
     {
         LeaveLevelEnd();
-        if (NoLivesLeft)
+        // A test play from the editor needs no life to try again.
+        if (NoLivesLeft && !LevelEditorReturn.IsTestPlay(Runtime))
         {
             Runtime.LoadScene(AudioManager.WorldMapScene);
             return;

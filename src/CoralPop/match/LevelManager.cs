@@ -77,7 +77,7 @@ public sealed class LevelManager : Component
     /// <summary>The crab beside the launcher, which cheers a won level and mourns a lost match.</summary>
     public LauncherCrab? character;
     public bool bStartFinished;
-    private bool won, resultToRaise;
+    private bool won, resultToRaise, testPlay;
     public int totalNumberOfRowsLeft;
 
     /// <summary>Stars earned so far in this match, 0 to 3.</summary>
@@ -161,8 +161,9 @@ public sealed class LevelManager : Component
             totalNumberOfRowsLeft = minimumNumberOfRows;
             currentBalls = NumberOfBalls;
             ballsManager.Live()?.setBallsLeft(NumberOfBalls);
-            // From here leaving the level, or closing the game, costs its life.
-            Runtime.Store.SetInt(MatchStarter.PlayingKey, 1);
+            testPlay = LevelEditorReturn.IsTestPlay(Runtime);
+            // From here leaving the level, or closing the game, costs its life; a test play costs nothing.
+            if (!testPlay) Runtime.Store.SetInt(MatchStarter.PlayingKey, 1);
         }
         else
         {
@@ -188,7 +189,7 @@ public sealed class LevelManager : Component
         character.Live()?.Cheer();
         AudioManager.instance.Live()?.StopAudio();
         winPop.Live()?.ShowPopUp();
-        if (!IsWorldMode) return;
+        if (!IsWorldMode || testPlay) return;
         won = true;
         SaveGameData();
     }
@@ -201,8 +202,8 @@ public sealed class LevelManager : Component
         character.Live()?.Mourn();
         AudioManager.instance.Live()?.StopAudio();
         losePop.Live()?.ShowPopUp();
-        if (IsWorldMode) TakeLife();
-        else RecordArcadeBest();
+        if (!IsWorldMode) RecordArcadeBest();
+        else if (!testPlay) TakeLife();
     }
 
     /// <summary>The lost level's life, and the level no longer in progress, in one group: a game closed on

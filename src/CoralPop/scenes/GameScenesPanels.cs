@@ -95,9 +95,10 @@ public static class GameScenesPanels
         var question = PopUp(runtime, panels, LeaveLevelPopUpName, new Vector2(560, 440), "id_quitlevel", PopUpClips.PopUp());
         var heart = UiFactory.Image(runtime, "Heart", question.GameObject, SpriteNames.IconHeart);
         heart.GetComponent<RectTransform>()!.Place(Centre, new Vector2(0, 80), new Vector2(100, 100));
-        Dark(Label(runtime, question.GameObject, "Warning", "id_lifeinfo", 34, new Vector2(0, -5), new Vector2(460, 60)));
+        var warning = Dark(Label(runtime, question.GameObject, "Warning", "id_lifeinfo", 34, new Vector2(0, -5), new Vector2(460, 60)));
         var buttons = question.GameObject.AddComponent<ButtonsInfoLives>();
         buttons.infoLivesPop = UiFactory.Handle(question.GameObject);
+        buttons.lifeWarnings = [heart, warning.GameObject];
         Answers(runtime, question.GameObject, -120, buttons.exitlvl, buttons.continuelvl);
         return question;
     }

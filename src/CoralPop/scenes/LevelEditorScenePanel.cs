@@ -16,6 +16,8 @@ internal static class LevelEditorScenePanel
     public const string LoadButtonName = "LoadButton";
     public const string SaveButtonName = "SaveButton";
     public const string PlayButtonName = "PlayLevelButton";
+    public const string MenuButtonName = "EditorMenuButton";
+    public const string LeaveQuestionName = "LeaveEditorQuestion";
 
     private const float PanelX = 577f;
     private static readonly Color Shade = new(0f, 0f, 0f, 0.25f);
@@ -31,10 +33,31 @@ internal static class LevelEditorScenePanel
         Command(runtime, canvas, LoadButtonName, "Load", SpriteNames.ButtonGreen, 850f, editor.LoadLevel);
         Command(runtime, canvas, SaveButtonName, "Save", SpriteNames.ButtonGreen, 940f, () => editor.SaveLevel());
         Command(runtime, canvas, PlayButtonName, "Play", SpriteNames.ButtonOrange, 1030f, editor.PlayLevel);
+        var exit = canvas.AddComponent<LevelEditorExit>();
+        Command(runtime, canvas, MenuButtonName, "Menu", SpriteNames.ButtonOrange, 1116f, exit.Ask, 64f);
         Counts(runtime, canvas, editor);
         var message = Own(UiFactory.Text(runtime, MessageName, canvas, "Type a level number and press Load, or draw and Save.", 21, Soft));
         At(message, 360f, 1238f, 700f, 70f);
         editor.messageText = message.GetComponent<Text>();
+        exit.question = LeaveQuestion(runtime, canvas, exit);
+    }
+
+    /// <summary>Over the whole screen, which it dims and keeps from clicks: leave for the menu, yes or no.</summary>
+    private static GameObject LeaveQuestion(Runtime runtime, GameObject canvas, LevelEditorExit exit)
+    {
+        var cover = Own(UiFactory.Image(runtime, LeaveQuestionName, canvas, null, new Color(0f, 0f, 0f, 0.6f)));
+        cover.GetComponent<RectTransform>()!.Stretch();
+        var card = Own(UiFactory.Image(runtime, "Card", cover, SpriteNames.Panel));
+        card.GetComponent<Image>()!.Type = ImageType.Sliced;
+        At(card, 360f, 640f, 560f, 340f);
+        At(Own(UiFactory.Text(runtime, "Question", card, "Leave the editor for the menu?", 32)), 280f, 90f, 500f, 50f);
+        At(Own(UiFactory.Text(runtime, "Unsaved", card, "What is not saved is lost.", 24, Soft)), 280f, 150f, 500f, 40f);
+        Command(runtime, card, GameScenesPanels.YesButtonName, "Yes", SpriteNames.ButtonOrange, 255f, exit.Leave, 76f, 150f);
+        var no = Command(runtime, card, GameScenesPanels.NoButtonName, "No", SpriteNames.ButtonGreen, 255f, exit.Stay, 76f, 410f);
+        // Escape and then Enter never leaves by accident.
+        no.GetComponent<Button>()!.FocusFirst = true;
+        cover.SetActive(false);
+        return cover;
     }
 
     /// <summary>Toggles "0" to "9" in two columns; "1" (the first colour) is chosen at the start.</summary>
@@ -100,12 +123,14 @@ internal static class LevelEditorScenePanel
         rt.AnchoredPosition = new Vector2(rightInset / 2f, 0f);
     }
 
-    private static void Command(Runtime runtime, GameObject canvas, string name, string caption, string sprite, float y, Action action)
+    private static GameObject Command(Runtime runtime, GameObject parent, string name, string caption, string sprite, float y, Action action,
+        float height = 76f, float x = PanelX)
     {
-        var button = At(Own(UiFactory.Button(runtime, name, canvas, sprite)), PanelX, y, 240f, 76f);
+        var button = At(Own(UiFactory.Button(runtime, name, parent, sprite)), x, y, 240f, height);
         button.GetComponent<Image>()!.Type = ImageType.Sliced;
         Own(UiFactory.Text(runtime, "Caption", button, caption, 32)).GetComponent<RectTransform>()!.Stretch();
         button.GetComponent<Button>()!.OnClick.AddListener(action);
+        return button;
     }
 
     /// <summary>A picture and a count for each palette entry, and the total, in a line under the board.</summary>

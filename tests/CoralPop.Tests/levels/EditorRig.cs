@@ -17,11 +17,12 @@ internal sealed class EditorRig : IDisposable
         LevelsPath = _temp.File("my-levels.txt");
         if (fileText != null) File.WriteAllText(LevelsPath, fileText);
         App = GameApp.Create(new LaunchOptions { Headless = true, Editor = true, LevelsFile = LevelsPath, DataDirectory = _temp.File("data"), Seed = seed },
-            store: new MemoryStore());
+            store: Store);
         Frames(3);
     }
 
     public GameApp App { get; }
+    public MemoryStore Store { get; } = new();
     public string LevelsPath { get; }
     public string Folder => _temp.Path;
     public LevelEditor Editor => App.Runtime.Objects.FindComponent<LevelEditor>() ?? throw new InvalidOperationException("the editor is not open");
