@@ -90,10 +90,10 @@ public sealed class BackButtonMgr : Component
     /// <summary>
     /// The match's end panels, which only their buttons close. The character panels are among them: closed
     /// early, they would never hand over to the win or lose panel and the level would end on nothing; the
-    /// arcade game over, closed, would leave play running on a match that is over.
+    /// arcade game over (and its ranking), closed, would leave play running on a match that is over.
     /// </summary>
     private static bool StaysOpen(string popUp) => popUp is PopUpMgr.MoreBubblesPopupName or PopUpMgr.WinPopUpName or PopUpMgr.LosePopUpName
-        or PopUpMgr.WinCharacterPopUpName or PopUpMgr.LoseCharacterPopUpName or PopUpMgr.LosePopUpArcadeName;
+        or PopUpMgr.WinCharacterPopUpName or PopUpMgr.LoseCharacterPopUpName or PopUpMgr.LosePopUpArcadeName or PopUpMgr.RankingPopUpArcadeName;
 
     /// <summary>The board is still being laid out or the launcher has not finished starting.</summary>
     private static bool StillStarting =>

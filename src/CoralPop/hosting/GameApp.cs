@@ -91,10 +91,11 @@ public sealed class GameApp : IDisposable
     /// <summary>
     /// Starts a run. <paramref name="store"/> replaces the on-disk store (tests pass an in-memory one);
     /// either is guarded, so a failing write never stops the game. Throws <see cref="StoreUnavailableException"/>
-    /// when the on-disk store cannot be opened.
+    /// when the on-disk store cannot be opened. <paramref name="picturesFolder"/> replaces the user's
+    /// pictures folder (tests).
     /// </summary>
     public static GameApp Create(LaunchOptions options, IReadOnlyList<ScriptCommand>? script = null,
-        IKeyValueStore? store = null, Log? log = null, ReplayFile? replay = null)
+        IKeyValueStore? store = null, Log? log = null, ReplayFile? replay = null, string? picturesFolder = null)
     {
         log ??= new Log();
         bool recording = replay == null && (options.RecordFile != null || !options.Headless);
@@ -127,7 +128,7 @@ public sealed class GameApp : IDisposable
         }
         var runtime = new Runtime(store, clock, log, options.Seed) { Scope = new MatchContext() };
         if (replay?.Header.Headless ?? options.Headless) runtime.Time.CaptureFramerate = (int)HeadlessFrameRate;
-        var device = new DeviceInfo(log, options.Language, options.Offline);
+        var device = new DeviceInfo(log, options.Language, options.Offline, picturesFolder: picturesFolder);
         var app = new GameApp(options, runtime, files, device, clock, advance, owned,
             exactAds: options.Headless || replay != null || options.RecordFile != null)
         {

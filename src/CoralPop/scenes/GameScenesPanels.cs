@@ -11,6 +11,7 @@ using CoralPop.Platform.Animation;
 using CoralPop.Platform.Audio;
 using CoralPop.Platform.UI;
 using CoralPop.Progress;
+using CoralPop.Services;
 using CoralPop.Shooter;
 
 namespace CoralPop.Scenes;
@@ -144,17 +145,20 @@ public static class GameScenesPanels
         var hudBest = Text(runtime, hud, "Best Score", "", 28, new Vector2(218, -58), new Vector2(230, 34), TopLeft);
         hudBest.GameObject.AddComponent<HighscoreStart>().highscore = hudBest;
 
-        var lose = PopUp(runtime, panels, PopUpMgr.LosePopUpArcadeName, new Vector2(560, 660), "id_ARCADE", PopUpClips.PopUp());
-        var over = Label(runtime, lose.GameObject, "Game Over", "id_gameover", 40, new Vector2(0, 165), new Vector2(500, 56));
+        // Taller than the other end panels: the ranking's name entry and buttons sit between the scores and the way on.
+        var lose = PopUp(runtime, panels, PopUpMgr.LosePopUpArcadeName, new Vector2(560, 880), "id_ARCADE", PopUpClips.PopUp());
+        var over = Label(runtime, lose.GameObject, "Game Over", "id_gameover", 40, new Vector2(0, 275), new Vector2(500, 56));
         over.Color = Palette.ButtonRed;
         over.OutlineColor = Color.White;
-        Dark(Label(runtime, lose.GameObject, "Score Label", "id_score", 32, new Vector2(0, 105), new Vector2(460, 44)));
-        lose.scoreText = Dark(Text(runtime, lose.GameObject, "Score", "0", 60, new Vector2(0, 52), new Vector2(460, 70)));
-        Dark(Label(runtime, lose.GameObject, "Best Label", "id_highscore", 30, new Vector2(0, -18), new Vector2(460, 40)));
-        var best = Dark(Text(runtime, lose.GameObject, "Best Score", "", 44, new Vector2(0, -66), new Vector2(460, 56)));
+        Dark(Label(runtime, lose.GameObject, "Score Label", "id_score", 32, new Vector2(0, 215), new Vector2(460, 44)));
+        lose.scoreText = Dark(Text(runtime, lose.GameObject, "Score", "0", 60, new Vector2(0, 162), new Vector2(460, 70)));
+        Dark(Label(runtime, lose.GameObject, "Best Label", "id_highscore", 30, new Vector2(0, 92), new Vector2(460, 40)));
+        var best = Dark(Text(runtime, lose.GameObject, "Best Score", "", 44, new Vector2(0, 44), new Vector2(460, 56)));
         best.GameObject.AddComponent<HighscoreStart>().highscore = best;
-        Button(runtime, lose.GameObject, MenuButtonName, SpriteNames.ButtonOrange, SpriteNames.IconBack, null, new Vector2(-125, -200), WideButton, lose.GoToMainMenu);
-        Button(runtime, lose.GameObject, ArcadeRetryButtonName, SpriteNames.ButtonGreen, SpriteNames.IconRetry, null, new Vector2(125, -200), WideButton, lose.RetryArcadeLevel);
+        RankingPanels.GameOverEntry(runtime, lose, RankingPanels.Panel(runtime, panels), -50, new Vector2(-125, -190), new Vector2(220, 80));
+        Share(runtime, lose.GameObject, new Vector2(125, -190), new Vector2(220, 80), new Vector2(0, -247)).FindChild("Label")!.GetComponent<Text>()!.FontSize = 28;
+        Button(runtime, lose.GameObject, MenuButtonName, SpriteNames.ButtonOrange, SpriteNames.IconBack, null, new Vector2(-125, -310), WideButton, lose.GoToMainMenu);
+        Button(runtime, lose.GameObject, ArcadeRetryButtonName, SpriteNames.ButtonGreen, SpriteNames.IconRetry, null, new Vector2(125, -310), WideButton, lose.RetryArcadeLevel);
         controller.losePop = lose;
         controller.highscoretext = best;
 
@@ -220,12 +224,22 @@ public static class GameScenesPanels
         win.sound_stars_3 = Sound(runtime, win.GameObject, "Star 3 Sound", SoundNames.Star3);
         Dark(Label(runtime, win.GameObject, "Score Label", "id_score", 34, new Vector2(0, 50), new Vector2(460, 44)));
         win.scoreText = Dark(Text(runtime, win.GameObject, "Score", "0", 60, new Vector2(0, -5), new Vector2(460, 70)));
-        win.buttonFacebookFeed = Button(runtime, win.GameObject, ShareButtonName, SpriteNames.ButtonOrange, null, "id_share", new Vector2(0, -120), new Vector2(260, 86),
-            () => runtime.Log.Line("Sharing needs the social network, which is not connected yet."));
+        win.buttonFacebookFeed = Share(runtime, win.GameObject, new Vector2(0, -120), new Vector2(260, 86), new Vector2(0, -178));
         Button(runtime, win.GameObject, WinRetryButtonName, SpriteNames.ButtonOrange, SpriteNames.IconRetry, null, new Vector2(-125, -250), WideButton, win.RetryLevel);
         win.buttonNext = Button(runtime, win.GameObject, NextButtonName, SpriteNames.ButtonGreen, SpriteNames.IconNext, null, new Vector2(125, -250), WideButton, win.GoToNextLevel);
         win.buttonFacebookFeed.SetActive(false);
         win.buttonNext.SetActive(false);
+    }
+
+    /// <summary>SHARE, which saves the result card, and under it the line that says where (or why not).</summary>
+    private static GameObject Share(Runtime runtime, GameObject panel, Vector2 offset, Vector2 size, Vector2 messageOffset)
+    {
+        var obj = Button(runtime, panel, ShareButtonName, SpriteNames.ButtonOrange, null, "id_share", offset, size, null);
+        var share = obj.AddComponent<ShareButton>();
+        share.label = obj.FindChild("Label")!.GetComponent<Text>();
+        share.message = Dark(Text(runtime, panel, "Share Message", "", 20, messageOffset, new Vector2(520, 30)));
+        obj.GetComponent<Button>()!.OnClick.AddListener(share.OnPressed);
+        return obj;
     }
 
     /// <summary>An empty star slot of the win panel with its gold star, which pops in when the panel's animation reaches it.</summary>

@@ -150,6 +150,7 @@ public static class GameScenesShooter
         aiming.LosePopUpArcade = PopUp(runtime, PopUpMgr.LosePopUpArcadeName);
         aiming.SettingsPopUp = PopUp(runtime, PopUpMgr.SettingsPopUpName);
         aiming.QuitArcadePopUp = PopUp(runtime, GameScenesPanels.QuitArcadePopUpName);
+        aiming.RankingPopUpArcade = PopUp(runtime, PopUpMgr.RankingPopUpArcadeName);
         return aiming;
     }
 

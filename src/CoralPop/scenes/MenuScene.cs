@@ -53,6 +53,7 @@ public static class MenuScene
         var settings = GameScenesPanels.Settings(runtime, panels);
         var quit = QuitQuestion(runtime, panels);
         var lives = WorldMenuPanels.LivesPanel(runtime, panels);
+        RankingPanels.MenuButton(runtime, canvas, RankingPanels.Panel(runtime, panels), new Vector2(265, -220));
         LivesDisplay.Build(runtime, canvas, TopLeft, new Vector2(24 + LivesDisplay.Size.X / 2, -70), lives.ShowPopUp);
 
         var back = runtime.Objects.Create(BackButtonManagerName).AddComponent<BackButtonMgr>();

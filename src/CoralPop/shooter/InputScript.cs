@@ -59,6 +59,7 @@ public sealed class InputScript : Component
     public PopUpMgr? LosePopUpArcade;
     public PopUpMgr? SettingsPopUp;
     public PopUpMgr? QuitArcadePopUp;
+    public PopUpMgr? RankingPopUpArcade;
 
     private Camera? ownCamera;
     private SpriteRenderer?[] dotPictures = [];
@@ -287,11 +288,11 @@ public sealed class InputScript : Component
             if (picture != null) picture.Sprite = sprite;
     }
 
-    /// <summary>In arcade mode a pause lasts only while the game-over, settings or quit panel is open.</summary>
+    /// <summary>In arcade mode a pause lasts only while the game-over (or its ranking), settings or quit panel is open.</summary>
     public void CheckPauseError()
     {
         if (LevelManager.GameType != LevelManager.GameTypes.ARCADE || LevelManager.gameState == GameState.Start) return;
-        if (IsShown(LosePopUpArcade) || IsShown(SettingsPopUp) || IsShown(QuitArcadePopUp)) return;
+        if (IsShown(LosePopUpArcade) || IsShown(RankingPopUpArcade) || IsShown(SettingsPopUp) || IsShown(QuitArcadePopUp)) return;
         LevelManager.gameState = GameState.Start;
     }
 

@@ -9,6 +9,9 @@ internal static class ScenePictures
     private static readonly Action<Canvas, Frame>[] Worlds =
         [BackgroundArt.Beach, BackgroundArt.Jungle, UnderwaterArt.Draw, BackgroundArt.Volcano, BackgroundArt.SunsetReef];
 
+    /// <summary>The painter of a world's background (1 to 5), in reference pixels.</summary>
+    public static Action<Canvas, Frame> WorldPainter(int world) => Worlds[Math.Clamp(world, 1, Worlds.Length) - 1];
+
     public static IEnumerable<PictureRecipe> All()
     {
         for (int world = 1; world <= Worlds.Length; world++)

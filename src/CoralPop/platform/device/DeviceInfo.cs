@@ -19,13 +19,22 @@ public sealed class DeviceInfo
     /// <param name="language">Two-letter language that replaces the system's (the host's --lang).</param>
     /// <param name="offline">Reports no internet whatever the network says.</param>
     /// <param name="launch">Starts the opener; tests pass one that only records what would start.</param>
-    public DeviceInfo(Log log, string? language = null, bool offline = false, Action<ProcessStartInfo>? launch = null)
+    /// <param name="picturesFolder">Where pictures for the player go instead of the user's pictures folder (tests).</param>
+    public DeviceInfo(Log log, string? language = null, bool offline = false, Action<ProcessStartInfo>? launch = null, string? picturesFolder = null)
     {
         _log = log;
         _offline = offline;
         _launch = launch ?? (info => Process.Start(info)?.Dispose());
+        var pictures = new Lazy<string>(() => picturesFolder ?? PicturesFolder.Find());
+        Pictures = new PictureSaver(() => pictures.Value, _launch);
         SystemLanguage = language ?? CultureInfo.CurrentUICulture.TwoLetterISOLanguageName;
     }
+
+    /// <summary>The player's pictures folder, where the result card goes.</summary>
+    public PictureSaver Pictures { get; }
+
+    /// <summary>The name the player logged in with, which the ranking offers for a new score.</summary>
+    public string UserName => Environment.UserName;
 
     /// <summary>Two-letter ISO language code, such as "es" or "en".</summary>
     public string SystemLanguage { get; }

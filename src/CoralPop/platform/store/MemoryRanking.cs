@@ -10,6 +10,7 @@ public sealed class MemoryRanking : IRankingTable
 
     public bool Add(RankingRow row)
     {
+        row = row with { Time = RankingOrder.ToTheSecond(row.Time) };
         var top = Top(row.Mode);
         if (!RankingOrder.Enters(top, row.Score)) return false;
         _rows.RemoveAll(r => r.Mode == row.Mode);
