@@ -1,6 +1,7 @@
 using CoralPop.Autoplay;
 using CoralPop.Desktop;
 using CoralPop.Desktop.Window;
+using CoralPop.Duel;
 using CoralPop.Hosting;
 using CoralPop.Hosting.Replay;
 using CoralPop.Platform.Device;
@@ -36,6 +37,7 @@ if (options.CheckLevels)
     }
     return LevelCheck.Run(options, Console.Out);
 }
+if (options.CheckDuel) return DuelCheck.Run(options, Console.Out);
 
 List<ScriptCommand>? script = null;
 if (options.ScriptFile != null && !ScriptParser.TryParseFile(options.ScriptFile, out script, out error))

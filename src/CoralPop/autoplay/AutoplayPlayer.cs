@@ -41,8 +41,11 @@ public sealed class AutoplayPlayer : Component
     public int? lastLevel;
     public bool quitAfterLastMatch;
 
-    /// <summary>Set for the casual player: it aims with an error, weighs fewer aims, never swaps nor arms a special ball.</summary>
+    /// <summary>Set for the casual player: it aims with an error, weighs fewer aims, never arms a special ball.</summary>
     public CasualHand? casual;
+
+    /// <summary>Whether it swaps the two bubbles when the next one serves better (the casual player never does).</summary>
+    public bool swaps = true;
 
     /// <summary>The run's ads; the player closes one as soon as it can, as people do.</summary>
     public HouseAdNetwork? ads;
@@ -78,10 +81,11 @@ public sealed class AutoplayPlayer : Component
         return player;
     }
 
-    public void PlayCasually(int seed)
+    public void PlayCasually(int seed, float errorDegrees = CasualHand.DirectSigma)
     {
-        casual = new CasualHand(seed);
+        casual = new CasualHand(seed, errorDegrees);
         useBoosters = false;
+        swaps = false;
         _planner = new ShotPlanner { AngleStep = CasualHand.AngleStep };
     }
 
@@ -143,7 +147,7 @@ public sealed class AutoplayPlayer : Component
             NextTurn();
             return;
         }
-        if (_swappedThisTurn || casual != null) request = request with { CanSwap = false };
+        if (_swappedThisTurn || !swaps) request = request with { CanSwap = false };
         _band = request.Band;
         _camera = request.Camera;
         if (!_planner.TryPlan(request, out _shot))

@@ -15,11 +15,17 @@ public sealed class CasualHand
     public const float AngleStep = 2f;
 
     private readonly Random _random;
+    private readonly float _directSigma;
 
-    public CasualHand(int seed) => _random = new Random(seed);
+    /// <param name="directSigma">the spread on a straight shot; a bank shot's is twice as wide</param>
+    public CasualHand(int seed, float directSigma = DirectSigma)
+    {
+        _random = new Random(seed);
+        _directSigma = directSigma;
+    }
 
     /// <summary>Degrees to add to the aim the player meant.</summary>
-    public float Error(bool bank) => Gaussian() * (bank ? BankSigma : DirectSigma);
+    public float Error(bool bank) => Gaussian() * (bank ? BankSigma / DirectSigma : 1f) * _directSigma;
 
     /// <summary>A standard normal draw (Box–Muller).</summary>
     private float Gaussian()

@@ -117,7 +117,7 @@ public static class LevelCheck
     }
 
     /// <summary>This program again, whether it was started as its own executable or through dotnet.</summary>
-    private static ProcessStartInfo ThisProgram()
+    public static ProcessStartInfo ThisProgram()
     {
         string path = Environment.ProcessPath ?? "dotnet";
         var start = new ProcessStartInfo(path);

@@ -124,7 +124,8 @@ public sealed class PlayingObjectGeneration : Component
         rowCounter = bottomMostObject == null
             ? 0
             : GameRandom.RoundToInt((objectGenerationHeight - bottomMostObject.Position.Y) / rowGap);
-        if (rowCounter < Math.Min(TallEnoughRows, LevelManager.minimumNumberOfRows)) AddRow();
+        // A duel's board may be cleared: that wins its round.
+        if (rowCounter < Math.Min(TallEnoughRows, LevelManager.minimumNumberOfRows) && MatchContext.Current.duel == null) AddRow();
     }
 
     /// <summary>Arcade: a bubble too close to the threshold line ends the match and the board rises one row.</summary>

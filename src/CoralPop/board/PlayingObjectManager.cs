@@ -71,6 +71,7 @@ public sealed class PlayingObjectManager : Component
     public void CheckForObjectsFall()
     {
         if (AudioManager.instance.Live() is { } audio) audio.PlayFxSound(burstCounter > 2 ? audio.burstSound : audio.hookSound);
+        int burst = burstCounter > 2 ? burstCounter : 0;
         var striker = Striker.instance.Live();
         bool special = striker is { multiBall: true } or { bombBall: true } or { fireBall: true };
         ScoreManagerGame.SetBonus(burstCounter > 2 || special);
@@ -86,6 +87,7 @@ public sealed class PlayingObjectManager : Component
         }
         if (CheckGameIsFinished()) LevelManager.instance.Live()?.GameIsFinished();
         else CheckGameIsOver();
+        MatchContext.Current.duel?.ShotSettled(burst);
     }
 
     public void BurstObjects()
@@ -106,8 +108,15 @@ public sealed class PlayingObjectManager : Component
         var list = List();
         foreach (var bubble in list) bubble.isConnected = false;
         foreach (var top in topRowObjects) top.Live()?.TraceForConnection();
+        int fell = 0;
         foreach (var bubble in list)
-            if (!bubble.isConnected) bubble.BurstMe(true);
+        {
+            if (bubble.isConnected) continue;
+            bool hung = !bubble.isDestroyed && !bubble.burst;
+            bubble.BurstMe(true);
+            if (hung && bubble.isDestroyed) fell++;
+        }
+        MatchContext.Current.duel?.Fell(fell);
         Invoke(nameof(ResetAllObjects), SecondResetDelay);
         ResetAllObjects();
     }

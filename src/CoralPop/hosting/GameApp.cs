@@ -1,6 +1,7 @@
 using CoralPop.Autoplay;
 using CoralPop.Content.Pictures;
 using CoralPop.Content.Sounds;
+using CoralPop.Duel;
 using CoralPop.Frontend;
 using CoralPop.Hosting.Replay;
 using CoralPop.Levels;
@@ -80,7 +81,11 @@ public sealed class GameApp : IDisposable
     /// <summary>The social network's stand-in: screen events and activations go to events.log.</summary>
     public EventsLog Social { get; }
 
-    public bool ShouldQuit => Runtime.QuitRequested || Script is { Finished: true } || Replay is { Finished: true };
+    /// <summary>The duel this run plays, with --duel.</summary>
+    public DuelMatch? Duel { get; private set; }
+
+    public bool ShouldQuit => Runtime.QuitRequested || Script is { Finished: true } || Replay is { Finished: true }
+        || Options.Headless && Script == null && Duel is { Phase: DuelPhase.Over };
 
     /// <summary>
     /// 0 for a normal end, 1 when a script command could not be carried out, a replay differed from its
@@ -141,7 +146,7 @@ public sealed class GameApp : IDisposable
         SceneCatalog.Register(app);
         if (options.Fps) DeveloperAids.Attach(app);
         app.Start();
-        if (options.Autoplay) AutoplayPlayer.Attach(app);
+        if (options.Autoplay && options.Duel == null) AutoplayPlayer.Attach(app);
         return app;
     }
 
@@ -162,6 +167,15 @@ public sealed class GameApp : IDisposable
         {
             LongLivedManagers.CreateWithoutStartScenes(this);
             MatchStarter.StartArcade(Runtime);
+        }
+        else if (Options.Duel is DuelOpponent opponent)
+        {
+            LongLivedManagers.CreateWithoutStartScenes(this);
+            Duel = DuelMatch.Start(this, new DuelSetup(opponent, Options.Strength, Options.Rounds, Options.Seed ?? 0)
+            {
+                ComputerBoth = Options.Autoplay,
+                FirstStrength = Options.Against ?? Options.Strength,
+            });
         }
         else if (Options.Editor)
         {
@@ -185,6 +199,7 @@ public sealed class GameApp : IDisposable
         if (ShouldQuit) return;
         Recorder?.BeforeFrame(realSeconds);
         Runtime.Frame(realSeconds);
+        Duel?.AfterFrame(realSeconds);
         if (_clockFollowsFrames) _advanceClock(Runtime.Time.UnscaledDeltaTime);
         Recorder?.AfterFrame();
         Replay?.AfterFrame();
@@ -223,6 +238,10 @@ public sealed class GameApp : IDisposable
         Language = GameLanguages.All[GameLanguages.Choose(Options.Language, Runtime.Store.GetString(GameLanguages.SavedKey), Device.SystemLanguage)].Code,
         Offline = Options.Offline,
         Fps = Options.Fps,
+        Duel = Options.Duel,
+        Strength = Options.Strength,
+        Rounds = Options.Rounds,
+        Against = Options.Duel != null && Options.Autoplay ? Options.Against ?? Options.Strength : null,
         ClockStart = clockStart,
         Store = Runtime.Store.Entries(),
     };
@@ -266,6 +285,7 @@ public sealed class GameApp : IDisposable
 
     public void Dispose()
     {
+        Duel?.Dispose();
         _adThread?.Dispose();
         _ownedStore?.Dispose();
     }

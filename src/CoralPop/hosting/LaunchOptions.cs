@@ -1,3 +1,5 @@
+using CoralPop.Duel;
+
 namespace CoralPop.Hosting;
 
 /// <summary>What the command line asked for.</summary>
@@ -35,6 +37,15 @@ public sealed record LaunchOptions
     public int? From { get; init; }
     public int? To { get; init; }
     public int? Runs { get; init; }
+
+    /// <summary>A duel against the computer or a second player, at a strength, the best of a number of rounds.</summary>
+    public DuelOpponent? Duel { get; init; }
+    public DuelStrength Strength { get; init; } = DuelStrength.Medium;
+    public int Rounds { get; init; } = DuelSetup.DefaultRounds;
+
+    /// <summary>With --duel computer --autoplay, the first board's strength (else --strength's); with --check-duel, the one pairing to play.</summary>
+    public DuelStrength? Against { get; init; }
+    public bool CheckDuel { get; init; }
     public bool ShowHelp { get; init; }
     public bool ShowVersion { get; init; }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using CoralPop.Duel;
 using CoralPop.Frontend;
 
 namespace CoralPop.Hosting;
@@ -33,6 +34,13 @@ public static class LaunchOptionsParser
           --check-levels        play each level headless and print a line per level; exit code 1 if one misses its target
           --from A, --to B      the levels to check (1 to 70); --autoplay --level A --to B plays A to B in turn
           --runs K              matches per level in the check, with seeds 1 to K (5)
+          --duel computer|local a duel against the computer or a second player at this keyboard (see docs/duel.md);
+                                with --autoplay the computer plays both boards
+          --strength S          the computer's strength in a duel: easy, medium (the default) or hard
+          --rounds N            a duel is the best of 1, 3 (the default) or 5 rounds
+          --against S           the first board's strength when the computer plays both; with --check-duel, check
+                                only --strength against S
+          --check-duel          play --runs seeded duels for each pairing of strengths headless and print the win rates
           --version             print the game's version
           --help                this text
         An option's value may also follow an "=": --level=3.
@@ -53,6 +61,7 @@ public static class LaunchOptionsParser
         ["--autoplay"] = o => o with { Autoplay = true },
         ["--autoplay-boosters"] = o => o with { Autoplay = true, AutoplayBoosters = true },
         ["--check-levels"] = o => o with { CheckLevels = true },
+        ["--check-duel"] = o => o with { CheckDuel = true },
         ["--help"] = o => o with { ShowHelp = true },
         ["-h"] = o => o with { ShowHelp = true },
         ["--version"] = o => o with { ShowVersion = true },
@@ -78,6 +87,12 @@ public static class LaunchOptionsParser
         ["--level"] = (o, v) => LevelNumber("--level", v, out int level, out var why) ? (o with { Level = level }, "") : (o, why),
         ["--from"] = (o, v) => LevelNumber("--from", v, out int from, out var why) ? (o with { From = from }, "") : (o, why),
         ["--to"] = (o, v) => LevelNumber("--to", v, out int to, out var why) ? (o with { To = to }, "") : (o, why),
+        ["--duel"] = (o, v) => Enum.TryParse<DuelOpponent>(v, ignoreCase: true, out var opponent) && !int.TryParse(v, out _)
+            ? (o with { Duel = opponent }, "") : (o, $"--duel takes computer or local, not \"{v}\""),
+        ["--strength"] = (o, v) => Strength("--strength", v, out var strength, out var why) ? (o with { Strength = strength }, "") : (o, why),
+        ["--against"] = (o, v) => Strength("--against", v, out var strength, out var why) ? (o with { Against = strength }, "") : (o, why),
+        ["--rounds"] = (o, v) => Whole(v, out int rounds) && DuelSetup.RoundChoices.Contains(rounds)
+            ? (o with { Rounds = rounds }, "") : (o, $"--rounds takes 1, 3 or 5, not \"{v}\""),
     };
 
     public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions options, out string error)
@@ -130,18 +145,31 @@ public static class LaunchOptionsParser
             return "--gallery shows the pictures in the window; leave out --level, --arcade, --autoplay, --check-levels and --headless";
         if (options.CheckLevels && (options.Level != null || options.Arcade)) return "--check-levels plays every level itself; leave out --level and --arcade";
         if (options.CheckLevels && options.From > options.To) return $"--from {options.From} comes after --to {options.To}";
-        if (!options.CheckLevels && (options.From != null || options.Runs != null)) return "--from and --runs go with --check-levels";
+        if (!options.CheckLevels && options.From != null) return "--from goes with --check-levels";
+        if (!options.CheckLevels && !options.CheckDuel && options.Runs != null) return "--runs goes with --check-levels or --check-duel";
         if (!options.CheckLevels && options.To != null && (!options.Autoplay || options.Level == null))
             return "--to goes with --check-levels, or with --autoplay and --level";
         if (options.ChartFile != null && (!options.CheckLevels || options.Player != PlayerKind.Casual)) return "--chart goes with --check-levels --player casual";
         if (options.Player != PlayerKind.Perfect && !options.Autoplay && !options.CheckLevels) return "--player goes with --autoplay or --check-levels";
-        if (options.Autoplay && !options.CheckLevels && options.Level == null && !options.Arcade) return "--autoplay needs --level N or --arcade";
+        if (options.Duel != null && (options.Level != null || options.Arcade || options.Editor || options.CheckLevels || options.CheckDuel))
+            return "--duel starts a duel; leave out --level, --arcade, --editor and the checks";
+        if (options.Against != null && !options.CheckDuel && (options.Duel != DuelOpponent.Computer || !options.Autoplay))
+            return "--against goes with --check-duel, or with --duel computer --autoplay";
+        if (options.CheckDuel && (options.Level != null || options.Arcade || options.CheckLevels)) return "--check-duel plays duels itself; leave out --level, --arcade and --check-levels";
+        if (options.Autoplay && !options.CheckLevels && options.Level == null && !options.Arcade && options.Duel == null)
+            return "--autoplay needs --level N, --arcade or --duel";
         if (options.To < options.Level) return $"--to {options.To} comes before --level {options.Level}";
         return "";
     }
 
     private static bool Whole(string value, out int number) =>
         int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out number);
+
+    private static bool Strength(string name, string value, out DuelStrength strength, out string why)
+    {
+        why = Enum.TryParse(value, ignoreCase: true, out strength) && !int.TryParse(value, out _) ? "" : $"{name} takes easy, medium or hard, not \"{value}\"";
+        return why == "";
+    }
 
     private static bool LevelNumber(string name, string value, out int level, out string why)
     {

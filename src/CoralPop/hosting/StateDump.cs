@@ -62,6 +62,7 @@ public static class StateDump
             w.WriteEndArray();
             WriteShooter(w);
             WriteAds(w, app.Ads);
+            DuelDump.Write(w, app.Duel);
             w.WriteNumber("coins", CoinsManager.instance.Live()?.coins ?? runtime.Store.GetInt(CoinsManager.CoinsKey));
             w.WriteString("currentPopUp", PopUpMgr.currentPopUpObj.Exists() ? PopUpMgr.currentPopUpObj!.Name : null);
             w.WriteString("focus", runtime.Ui.Navigation.Focused?.GameObject.Path);

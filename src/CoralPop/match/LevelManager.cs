@@ -124,6 +124,7 @@ public sealed class LevelManager : Component
         MissionCounter.instance = null;
         WorldButton.ResetListeners();
         ImageBlack.popUpActionImageBlack = ImageBlack.PopUpAction.Idle;
+        MatchContext.Current.duel = null;
     }
 
     /// <summary>A match's globals by name, for the state dump.</summary>
@@ -199,6 +200,8 @@ public sealed class LevelManager : Component
     {
         if (gameState != GameState.Start) return;
         gameState = GameState.GameOver;
+        // A duel's round ends by its own panel and keeps no arcade best.
+        if (MatchContext.Current.duel != null) return;
         character.Live()?.Mourn();
         AudioManager.instance.Live()?.StopAudio();
         losePop.Live()?.ShowPopUp();

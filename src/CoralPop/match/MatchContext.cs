@@ -54,5 +54,8 @@ public sealed class MatchContext : IRuntimeScope
     public BurstEffects? burstEffects;
     public float rowsStartedAt = -1f;
 
+    /// <summary>Set on a duel's board: hears each settled shot and what fell, and keeps the rows to its own timer.</summary>
+    public IDuelBoard? duel;
+
     public void Enter() => Current = this;
 }

@@ -288,10 +288,11 @@ public sealed class InputScript : Component
             if (picture != null) picture.Sprite = sprite;
     }
 
-    /// <summary>In arcade mode a pause lasts only while the game-over (or its ranking), settings or quit panel is open.</summary>
+    /// <summary>In arcade mode (not a duel's) a pause lasts only while the game-over (or its ranking), settings or quit panel is open.</summary>
     public void CheckPauseError()
     {
-        if (LevelManager.GameType != LevelManager.GameTypes.ARCADE || LevelManager.gameState == GameState.Start) return;
+        // A duel holds and ends its boards' play itself.
+        if (LevelManager.GameType != LevelManager.GameTypes.ARCADE || LevelManager.gameState == GameState.Start || MatchContext.Current.duel != null) return;
         if (IsShown(LosePopUpArcade) || IsShown(RankingPopUpArcade) || IsShown(SettingsPopUp) || IsShown(QuitArcadePopUp)) return;
         LevelManager.gameState = GameState.Start;
     }

@@ -30,14 +30,15 @@ public sealed class CommandLineTests
     }
 
     [Theory]
-    [InlineData("--autoplay needs --level N or --arcade", "--autoplay")]
+    [InlineData("--autoplay needs --level N, --arcade or --duel", "--autoplay")]
     [InlineData("--player takes casual or perfect, not \"sloppy\"", "--check-levels", "--player", "sloppy")]
     [InlineData("--player goes with --autoplay or --check-levels", "--level", "3", "--player", "casual")]
     [InlineData("--chart goes with --check-levels --player casual", "--check-levels", "--chart", "c.png")]
     [InlineData("--replay plays what its file holds; it goes only with --headless, --dump, --data-dir and --font", "--replay", "r.txt", "--seed", "3")]
     [InlineData("--check-levels plays every level itself; leave out --level and --arcade", "--check-levels", "--level", "2")]
     [InlineData("--from 9 comes after --to 3", "--check-levels", "--from", "9", "--to", "3")]
-    [InlineData("--from and --runs go with --check-levels", "--runs", "2")]
+    [InlineData("--from goes with --check-levels", "--from", "2")]
+    [InlineData("--runs goes with --check-levels or --check-duel", "--runs", "2")]
     [InlineData("--to goes with --check-levels, or with --autoplay and --level", "--level", "2", "--to", "5")]
     [InlineData("--runs takes a whole number of at least 1, not \"0\"", "--check-levels", "--runs", "0")]
     [InlineData("--to takes a level number from 1 to 70, not \"71\"", "--check-levels", "--to", "71")]

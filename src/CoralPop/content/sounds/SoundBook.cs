@@ -43,6 +43,8 @@ public sealed class SoundBook
         Add(SoundNames.Star2, rate => RewardSounds.Star(2, rate));
         Add(SoundNames.Star3, rate => RewardSounds.Star(3, rate));
         Add(SoundNames.FewShots, RewardSounds.FewShots);
+        Add(SoundNames.DuelAttack, DuelSounds.Attack);
+        Add(SoundNames.DuelWarning, DuelSounds.Warning);
         Names = names.AsReadOnly();
     }
 

@@ -23,6 +23,8 @@ public static class SoundNames
     public const string LineBlast = "line_blast";
     public const string PopUp = "pop_up";
     public const string SwitchClick = "switch_click";
+    public const string DuelAttack = "duel_attack";
+    public const string DuelWarning = "duel_warning";
 
     /// <summary>The music in the order the audio manager holds it: the menu's, then the two game loops.</summary>
     public static IReadOnlyList<string> Music { get; } = [MenuMusic, GameMusicA, GameMusicB];

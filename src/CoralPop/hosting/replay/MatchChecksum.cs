@@ -31,6 +31,9 @@ public static class MatchChecksum
             var p = projectile.GameObject.Position;
             h = Add(Add(h, BitConverter.SingleToInt32Bits(p.X)), BitConverter.SingleToInt32Bits(p.Y));
         }
+        // A duel's two boards are matches of their own.
+        if (app.Duel is { } duel)
+            foreach (var side in duel.Sides) h = Add(h, (int)Of(side.App));
         return h;
     }
 

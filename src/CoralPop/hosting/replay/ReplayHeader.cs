@@ -1,3 +1,5 @@
+using CoralPop.Duel;
+
 namespace CoralPop.Hosting.Replay;
 
 /// <summary>
@@ -22,6 +24,12 @@ public sealed record ReplayHeader
     public string? Language { get; init; }
     public bool Offline { get; init; }
     public bool Fps { get; init; }
+
+    /// <summary>A duel's opponent, strength and rounds; <see cref="Against"/> is set when the computer played both boards.</summary>
+    public DuelOpponent? Duel { get; init; }
+    public DuelStrength Strength { get; init; } = DuelStrength.Medium;
+    public int Rounds { get; init; } = DuelSetup.DefaultRounds;
+    public DuelStrength? Against { get; init; }
     public DateTime ClockStart { get; init; }
     public IReadOnlyList<KeyValuePair<string, object>> Store { get; init; } = [];
 
@@ -37,6 +45,11 @@ public sealed record ReplayHeader
         Language = Language,
         Offline = Offline,
         Fps = Fps,
+        Duel = Duel,
+        Strength = Strength,
+        Rounds = Rounds,
+        Autoplay = Against != null,
+        Against = Against,
         DataDirectory = dataDirectory,
     };
 }

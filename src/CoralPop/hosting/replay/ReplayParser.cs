@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
+using CoralPop.Duel;
 using CoralPop.Platform.Device;
 using CoralPop.Platform.Input;
 
@@ -100,15 +101,28 @@ public sealed class ReplayParser
             case ("lang", 2) when t[1].Text.Length > 0 && t[1].Text.All(char.IsAsciiLetterLower): _header = _header with { Language = t[1].Text }; return true;
             case ("offline", 1): _header = _header with { Offline = true }; return true;
             case ("fps", 1): _header = _header with { Fps = true }; return true;
+            case ("duel", 4 or 5): return Duel(t, out why);
             case ("clock", 2) when DateTime.TryParse(t[1].Text, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var start):
                 if (!ClockRange.Holds(start)) return Fail($"\"clock\" takes a date from {ClockRange.Dates}, not {t[1].Text}", out why);
                 _header = _header with { ClockStart = start };
                 return true;
             case ("store", 4): return Store(t, out why);
         }
-        return Fail(verb is "game" or "host" or "seed" or "level" or "arcade" or "editor" or "levels" or "levelshash" or "lang" or "offline" or "fps" or "clock" or "store"
+        return Fail(verb is "game" or "host" or "seed" or "level" or "arcade" or "editor" or "levels" or "levelshash" or "lang" or "offline" or "fps" or "duel" or "clock" or "store"
             ? $"\"{verb}\" has a wrong value or the wrong number of values"
             : $"unknown line \"{verb}\" before the first frame", out why);
+    }
+
+    private bool Duel(List<(string Text, bool Quoted)> t, out string why)
+    {
+        why = "";
+        DuelStrength against = default;
+        if (!Enum.TryParse<DuelOpponent>(t[1].Text, ignoreCase: true, out var opponent) || !Enum.TryParse<DuelStrength>(t[2].Text, ignoreCase: true, out var strength)
+            || !Int(t[3].Text, out int rounds) || !DuelSetup.RoundChoices.Contains(rounds)
+            || t.Count == 5 && !Enum.TryParse(t[4].Text, ignoreCase: true, out against))
+            return Fail("\"duel\" takes computer or local, a strength (easy, medium, hard), 1, 3 or 5 rounds, and the first board's strength when the computer played both", out why);
+        _header = _header with { Duel = opponent, Strength = strength, Rounds = rounds, Against = t.Count == 5 ? against : null };
+        return true;
     }
 
     private bool Store(List<(string Text, bool Quoted)> t, out string why)

@@ -37,16 +37,7 @@ public sealed class ReplayPlayer
         if (frame.ClockJump != 0) _app.AdvanceClock(frame.ClockJump);
         // Only the recording speaks: what a window took from the player meanwhile is dropped.
         runtime.Input.ClearQueued();
-        if (frame.Input is { } input)
-        {
-            foreach (var key in input.Keys) runtime.Input.QueueKey(key);
-            if (input.Text.Length > 0) runtime.Input.QueueText(input.Text);
-            if (input.Scroll != 0) runtime.Input.QueueScroll(input.Scroll);
-            foreach (var (action, position) in input.Pointer) runtime.Input.QueuePointer(action, position);
-            foreach (var key in input.KeysUp) runtime.Input.QueueKeyUp(key);
-            foreach (var (button, down) in input.Pad) runtime.Input.QueuePad(button, down);
-            if (input.Stick is { } stick) runtime.Input.QueueStick(stick);
-        }
+        if (frame.Input is { } input) runtime.Input.Queue(input);
         return frame.Seconds;
     }
 

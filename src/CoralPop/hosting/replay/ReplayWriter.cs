@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using CoralPop.Duel;
 using CoralPop.Platform.Input;
 
 namespace CoralPop.Hosting.Replay;
@@ -28,6 +29,8 @@ public static class ReplayWriter
         if (h.Language != null) Line(w, $"lang {h.Language}");
         if (h.Offline) Line(w, $"offline");
         if (h.Fps) Line(w, $"fps");
+        if (h.Duel is DuelOpponent duel)
+            Line(w, $"duel {duel.ToString().ToLowerInvariant()} {DuelStats.Name(h.Strength)} {h.Rounds}{(h.Against is DuelStrength first ? " " + DuelStats.Name(first) : "")}");
         Line(w, $"clock {h.ClockStart.ToString("O", CultureInfo.InvariantCulture)}");
         foreach (var (key, value) in h.Store)
         {

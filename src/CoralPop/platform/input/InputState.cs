@@ -122,6 +122,18 @@ public sealed class InputState
     /// </summary>
     public Action<SampledInput>? Sampled { get; set; }
 
+    /// <summary>Queues what a frame's sampling took elsewhere (a recording, the other end of a duel), in its order.</summary>
+    public void Queue(SampledInput input)
+    {
+        foreach (var key in input.Keys) QueueKey(key);
+        if (input.Text.Length > 0) QueueText(input.Text);
+        if (input.Scroll != 0) QueueScroll(input.Scroll);
+        foreach (var (action, position) in input.Pointer) QueuePointer(action, position);
+        foreach (var key in input.KeysUp) QueueKeyUp(key);
+        foreach (var (button, down) in input.Pad) QueuePad(button, down);
+        if (input.Stick is { } stick) QueueStick(stick);
+    }
+
     /// <summary>Drops every event not yet sampled.</summary>
     public void ClearQueued()
     {

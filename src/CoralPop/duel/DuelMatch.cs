@@ -1,0 +1,158 @@
+using CoralPop.Frontend;
+using CoralPop.Hosting;
+using CoralPop.Platform.Input;
+using CoralPop.Progress;
+
+namespace CoralPop.Duel;
+
+/// <summary>
+/// A duel: two boards side by side, each a match of its own, stepped frame by frame after the run's
+/// own frame with the same length. Each round starts both from the same seed; what one board's shots
+/// send lands on the other; a board whose cluster reaches its line loses the round, a cleared board
+/// wins it. The best of <see cref="DuelSetup.Rounds"/> wins the duel.
+/// </summary>
+public sealed class DuelMatch : IDisposable
+{
+    public const float CountSeconds = 3f;
+    public const float RoundOverSeconds = 2.5f;
+
+    private readonly GameApp _app;
+    private float _phaseEnds;
+
+    private DuelMatch(GameApp app, DuelSetup setup, DuelSide first, DuelSide second)
+    {
+        _app = app;
+        Setup = setup;
+        Sides = [first, second];
+        first.Board.Attacked += second.Board.Receive;
+        second.Board.Attacked += first.Board.Receive;
+    }
+
+    public DuelSetup Setup { get; }
+    public IReadOnlyList<DuelSide> Sides { get; }
+    public DuelPhase Phase { get; private set; }
+    public int Round { get; private set; }
+
+    /// <summary>The side that took the last round, or none before one ends.</summary>
+    public int? RoundWinner { get; private set; }
+
+    /// <summary>The side that took the duel, once it is over.</summary>
+    public int? Winner { get; private set; }
+
+    /// <summary>Seconds of the count still to go, while a round is counted in.</summary>
+    public float CountLeft => Phase == DuelPhase.Counting ? MathF.Max(0, _phaseEnds - Now) : 0;
+
+    private float Now => _app.Runtime.Time.Now;
+
+    /// <summary>Opens both boards and counts the first round in.</summary>
+    public static DuelMatch Start(GameApp app, DuelSetup setup)
+    {
+        var audio = AudioManager.instance;
+        var first = DuelSide.Open(app, setup.KindOf(0), setup.StrengthOf(0), setup.Seed * 2 + 1);
+        var second = DuelSide.Open(app, setup.KindOf(1), setup.StrengthOf(1), setup.Seed * 2 + 2);
+        // The sides' runs are the duel's own; the process keeps its lives and its sound.
+        LivesManager.Bind(app.Runtime.Store);
+        AudioManager.instance = audio;
+        var duel = new DuelMatch(app, setup, first, second);
+        app.Runtime.Input.Sampled += duel.RouteInput;
+        duel.StartRound();
+        app.Match.Enter();
+        return duel;
+    }
+
+    /// <summary>After the run's frame: both boards take a frame of the same length, then the round is judged.</summary>
+    public void AfterFrame(float realSeconds)
+    {
+        foreach (var side in Sides)
+        {
+            // Both boards sound through the run's own sound device.
+            side.Runtime.Audio = _app.Runtime.Audio;
+            side.App.Frame(realSeconds);
+        }
+        _app.Match.Enter();
+        switch (Phase)
+        {
+            case DuelPhase.Counting:
+                if (Now < _phaseEnds) break;
+                foreach (var side in Sides) side.Play();
+                Phase = DuelPhase.Playing;
+                break;
+            case DuelPhase.Playing: Judge(); break;
+            case DuelPhase.RoundOver:
+                if (Now < _phaseEnds) break;
+                if (Sides.Any(s => s.RoundsWon >= Setup.RoundsToWin)) EndDuel();
+                else StartRound();
+                break;
+        }
+        _app.Match.Enter();
+    }
+
+    /// <summary>The run's keyboard, mouse and gamepad, split between the players' boards.</summary>
+    private void RouteInput(SampledInput raw)
+    {
+        if (Phase != DuelPhase.Playing) return;
+        bool twoPlayers = Sides[1].Kind == SideKind.Player;
+        var (first, second) = DuelKeys.Split(raw, twoPlayers);
+        if (Sides[0].Kind == SideKind.Player) Sides[0].Feed(first);
+        if (twoPlayers) Sides[1].Feed(second);
+    }
+
+    private void StartRound()
+    {
+        Round++;
+        RoundWinner = null;
+        int seed = Setup.Seed * 1000 + Round;
+        for (int i = 0; i < Sides.Count; i++) Sides[i].BeginRound(seed, seed * 2 + i, !_app.Options.Headless);
+        Phase = DuelPhase.Counting;
+        _phaseEnds = Now + CountSeconds;
+    }
+
+    private void Judge()
+    {
+        bool cleared0 = Sides[0].Board.Cleared, cleared1 = Sides[1].Board.Cleared;
+        bool lost0 = Sides[0].Lost, lost1 = Sides[1].Lost;
+        int? winner = (cleared0 || cleared1) ? (cleared0 == cleared1 ? ByScore() : cleared0 ? 0 : 1)
+            : (lost0 || lost1) ? (lost0 == lost1 ? ByScore() : lost0 ? 1 : 0)
+            : null;
+        if (winner is not int w) return;
+        if (cleared0 == cleared1 && lost0 == lost1 && Sides[0].Score == Sides[1].Score)
+        {
+            // Both ended alike with the same score: the round is played again.
+            StartRound();
+            return;
+        }
+        Sides[w].RoundsWon++;
+        RoundWinner = w;
+        _app.Log.Line($"Duel: round {Round} to board {w + 1} ({Sides[0].Score} : {Sides[1].Score}, rounds {Sides[0].RoundsWon} : {Sides[1].RoundsWon})");
+        foreach (var side in Sides) side.Match.gameState = Match.GameState.GameOver;
+        Phase = DuelPhase.RoundOver;
+        _phaseEnds = Now + RoundOverSeconds;
+    }
+
+    private int ByScore() => Sides[0].Score >= Sides[1].Score ? 0 : 1;
+
+    private void EndDuel()
+    {
+        Winner = Sides[0].RoundsWon > Sides[1].RoundsWon ? 0 : 1;
+        Phase = DuelPhase.Over;
+        _app.Log.Line($"Duel: won by board {Winner + 1}, rounds {Sides[0].RoundsWon} : {Sides[1].RoundsWon}");
+        if (Sides[0].Kind == SideKind.Player && Sides[1].Kind == SideKind.Computer)
+            DuelStats.Record(_app.Runtime.Store, Sides[1].Strength, Winner == 0);
+    }
+
+    /// <summary>The same duel again from its first round.</summary>
+    public void Rematch()
+    {
+        foreach (var side in Sides) side.RoundsWon = 0;
+        Round = 0;
+        Winner = null;
+        StartRound();
+        _app.Match.Enter();
+    }
+
+    public void Dispose()
+    {
+        _app.Runtime.Input.Sampled -= RouteInput;
+        foreach (var side in Sides) side.Dispose();
+    }
+}

@@ -1,0 +1,8 @@
+namespace CoralPop.Duel;
+
+/// <summary>Who plays the second board: the computer, or a second player on the same machine.</summary>
+public enum DuelOpponent
+{
+    Computer,
+    Local,
+}

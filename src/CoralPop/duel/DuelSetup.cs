@@ -1,0 +1,24 @@
+namespace CoralPop.Duel;
+
+/// <summary>
+/// A duel as chosen on the setup panel or the command line: the opponent, the computer's strength, how
+/// many rounds it is the best of, and the seed its rounds derive from. With <see cref="ComputerBoth"/>
+/// the computer plays the first board too (a demo), at <see cref="FirstStrength"/>.
+/// </summary>
+public sealed record DuelSetup(DuelOpponent Opponent, DuelStrength Strength, int Rounds, int Seed)
+{
+    public const int DefaultRounds = 3;
+    public static readonly IReadOnlyList<int> RoundChoices = [1, 3, 5];
+
+    public bool ComputerBoth { get; init; }
+    public DuelStrength FirstStrength { get; init; } = DuelStrength.Medium;
+
+    /// <summary>Rounds a side must win to take the duel.</summary>
+    public int RoundsToWin => Rounds / 2 + 1;
+
+    public SideKind KindOf(int side) => side == 0
+        ? ComputerBoth ? SideKind.Computer : SideKind.Player
+        : Opponent == DuelOpponent.Computer ? SideKind.Computer : SideKind.Player;
+
+    public DuelStrength StrengthOf(int side) => side == 0 ? FirstStrength : Strength;
+}

@@ -1,0 +1,106 @@
+using CoralPop.Board;
+using CoralPop.Duel;
+using CoralPop.Hosting;
+using CoralPop.Platform.Input;
+using CoralPop.Shooter;
+
+namespace CoralPop.Tests.Duel;
+
+/// <summary>A duel's rounds: both boards start alike, a lost board gives the other the round, the best of the rounds takes the duel.</summary>
+[Collection(MatchGlobalsCollection.Name)]
+public sealed class DuelMatchTests
+{
+    private static readonly LaunchOptions AgainstComputer = new() { Duel = DuelOpponent.Computer, Strength = DuelStrength.Easy };
+
+    [Fact]
+    public void BothBoardsStartARoundWithTheSameBubblesAndTheSameColours()
+    {
+        using var rig = new DuelRig(new LaunchOptions { Duel = DuelOpponent.Local });
+        Assert.True(rig.RunUntil(() => rig.Duel.Phase == DuelPhase.Playing, 10));
+        rig.Seconds(1);
+
+        Assert.NotEmpty(Board(rig.First));
+        Assert.Equal(Board(rig.First), Board(rig.Second));
+        Assert.Equal(Launcher(rig.First), Launcher(rig.Second));
+    }
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(3, 2)]
+    [InlineData(5, 3)]
+    public void TheBoardThatLosesGivesTheRoundAndTheBestOfTheRoundsTakesTheDuel(int rounds, int toWin)
+    {
+        using var rig = new DuelRig(AgainstComputer with { Rounds = rounds });
+        for (int round = 1; round <= toWin; round++)
+        {
+            Assert.True(rig.RunUntil(() => rig.Duel.Phase == DuelPhase.Playing, 10));
+            Assert.Equal(round, rig.Duel.Round);
+            rig.Lose(rig.Second);
+            rig.Frames(1);
+            Assert.Equal(DuelPhase.RoundOver, rig.Duel.Phase);
+            Assert.Equal(0, rig.Duel.RoundWinner);
+            Assert.Equal(round, rig.First.RoundsWon);
+        }
+        Assert.True(rig.RunUntil(() => rig.Duel.Phase == DuelPhase.Over, 10));
+        Assert.Equal(0, rig.Duel.Winner);
+        Assert.Equal(1, rig.Store.GetInt(DuelStats.WinsKey(DuelStrength.Easy)));
+        Assert.Equal(1, rig.Store.GetInt(DuelStats.BestStreakKey));
+    }
+
+    [Fact]
+    public void ALostDuelIsSavedAsALossAndEndsTheStreak()
+    {
+        using var rig = new DuelRig(AgainstComputer with { Rounds = 1 });
+        rig.Store.SetInt(DuelStats.StreakKey, 4);
+        rig.Store.SetInt(DuelStats.BestStreakKey, 4);
+        Assert.True(rig.RunUntil(() => rig.Duel.Phase == DuelPhase.Playing, 10));
+        rig.Lose(rig.First);
+        Assert.True(rig.RunUntil(() => rig.Duel.Phase == DuelPhase.Over, 10));
+
+        Assert.Equal(1, rig.Duel.Winner);
+        Assert.Equal(1, rig.Store.GetInt(DuelStats.LossesKey(DuelStrength.Easy)));
+        Assert.Equal(0, rig.Store.GetInt(DuelStats.StreakKey));
+        Assert.Equal(4, rig.Store.GetInt(DuelStats.BestStreakKey));
+    }
+
+    [Fact]
+    public void TheComputerShootsThroughThePointerOnly()
+    {
+        using var rig = new DuelRig(AgainstComputer with { Strength = DuelStrength.Hard });
+        var taken = new List<SampledInput>();
+        rig.Second.Runtime.Input.Sampled += taken.Add;
+        Assert.True(rig.RunUntil(() => rig.Second.Computer!.ShotsFired >= 3, 60));
+
+        Assert.All(taken, input => Assert.Empty(input.Keys));
+        Assert.True(taken.Sum(i => i.Pointer.Count(p => p.Action == PointerAction.Release)) >= 3);
+        Assert.Equal(0, rig.First.Score);
+    }
+
+    [Fact]
+    public void TwoPlayersKeysReachOnlyTheirOwnBoard()
+    {
+        using var rig = new DuelRig(new LaunchOptions { Duel = DuelOpponent.Local });
+        var first = new List<Key>();
+        var second = new List<Key>();
+        rig.First.Runtime.Input.Sampled += input => first.AddRange(input.Keys);
+        rig.Second.Runtime.Input.Sampled += input => second.AddRange(input.Keys);
+        Assert.True(rig.RunUntil(() => rig.Duel.Phase == DuelPhase.Playing, 10));
+        foreach (var key in new[] { Key.A, Key.D, Key.W, Key.S, Key.Left, Key.Right, Key.Up, Key.Down, Key.Escape })
+        {
+            rig.App.Runtime.Input.QueueKey(key);
+            rig.App.Runtime.Input.QueueKeyUp(key);
+            rig.Frames(1);
+        }
+
+        Assert.Equal([Key.Left, Key.Right, Key.Space, Key.Tab], first);
+        Assert.Equal([Key.Left, Key.Right, Key.Up, Key.Down], second);
+    }
+
+    private static List<string> Board(DuelSide side) =>
+        side.Runtime.Objects.FindGameObjectsWithTag(BoardNames.PlayingObjectTag).Select(b => $"{b.Name} {b.LocalPosition}").ToList();
+
+    private static (string?, string?) Launcher(DuelSide side) =>
+        side.Runtime.Objects.FindComponent<StrikerManager>() is { } queue
+            ? (queue.strikerScript?.currentStrikerObject?.Name, queue.nextStrikerObject?.Name)
+            : (null, null);
+}

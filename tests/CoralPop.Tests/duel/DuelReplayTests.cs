@@ -1,0 +1,34 @@
+using System.Text.Json.Nodes;
+using CoralPop.Tests.Hosting;
+using CoralPop.Tests.Platform.Store;
+
+namespace CoralPop.Tests.Duel;
+
+/// <summary>A duel recorded by the real executable replays both boards to the recorded end.</summary>
+public sealed class DuelReplayTests
+{
+    [Theory]
+    [InlineData("computer", "")]
+    [InlineData("local", "key W\nwait 1\nhold D 0.3\nkey W\nwait 1\nkey Up\nwait 1\nhold Left 0.4\nkey Up\nwait 2\nkey S\nkey W\nwait 3\n")]
+    public void ARecordedDuelReplaysToTheRecordedEnd(string opponent, string keys)
+    {
+        using var temp = new TempDirectory();
+        File.WriteAllText(temp.File("s.txt"), "wait 4\n" + keys);
+        string[] run = opponent == "computer"
+            ? ["--duel", "computer", "--autoplay", "--strength", "hard", "--against", "easy", "--rounds", "1"]
+            : ["--duel", "local", "--script", "s.txt"];
+        var (code, err) = HeadlessRunTests.Run(temp.Path, [.. run, "--headless", "--seed", "3",
+            "--data-dir", temp.File("d1"), "--record", "r.txt", "--dump", "recorded.json"]);
+        Assert.True(code == 0, err);
+
+        (code, err) = HeadlessRunTests.Run(temp.Path, "--headless", "--replay", "r.txt", "--data-dir", temp.File("d2"), "--dump", "replayed.json");
+
+        Assert.True(code == 0, err);
+        var recorded = Duel(temp.File("recorded.json"));
+        Assert.Equal(recorded.ToJsonString(), Duel(temp.File("replayed.json")).ToJsonString());
+        if (opponent == "computer") Assert.Equal("over", recorded["phase"]!.GetValue<string>());
+        else Assert.True(recorded["sides"]![0]!["score"]!.GetValue<int>() + recorded["sides"]![1]!["score"]!.GetValue<int>() > 0);
+    }
+
+    private static JsonNode Duel(string dump) => JsonNode.Parse(File.ReadAllText(dump))!["duel"]!;
+}
