@@ -51,7 +51,7 @@ public sealed class DuelMatch : IDisposable
         var first = DuelSide.Open(app, setup.KindOf(0), setup.StrengthOf(0), setup.Seed * 2 + 1);
         var second = DuelSide.Open(app, setup.KindOf(1), setup.StrengthOf(1), setup.Seed * 2 + 2);
         // The sides' runs are the duel's own; the process keeps its lives and its sound.
-        LivesManager.Bind(app.Runtime.Store);
+        LivesManager.Bind(app.Runtime.Store, app.Runtime.Clock);
         AudioManager.instance = audio;
         var duel = new DuelMatch(app, setup, first, second);
         app.Runtime.Input.Sampled += duel.RouteInput;

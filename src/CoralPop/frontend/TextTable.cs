@@ -62,7 +62,7 @@ public static class TextTable
         new("id_ad", "ANUNCIO", "AD"),
         new("id_ad_ends_in", "El anuncio termina en ", "Ad ends in "),
         new("id_ad_reward_in", "Recompensa en ", "Reward in "),
-        new("id_ad_reward_earned", "¡Has ganado 35 monedas!", "You earned 35 coins!"),
+        new("id_ad_reward_earned", "¡Has ganado {0} monedas!", "You earned {0} coins!"),
         new("id_ad_skip", "Saltar (sin premio)", "Skip (no reward)"),
         new("id_ad_tip", "CONSEJO", "TIP"),
         new("id_ad_world", "Te espera el mundo ", "Coming up: world "),

@@ -24,10 +24,15 @@ namespace CoralPop.Hosting;
 public sealed class GameApp : IDisposable
 {
     public const float HeadlessFrameRate = 60f;
+    private const float RetrySeconds = 1f;
+    private const int ExitRetries = 50;
+    private const int ExitRetryMilliseconds = 20;
 
     private readonly Action<double> _advanceClock;
     private bool _clockFollowsFrames;
     private readonly IDisposable? _ownedStore;
+    private GuardedStore _store = null!;
+    private float _nextRetry;
     private bool _writeFailed;
     private readonly BackgroundThread? _adThread;
 
@@ -43,7 +48,7 @@ public sealed class GameApp : IDisposable
         ServiceSettings = ServiceSettings.Load(files, runtime.Log);
         // Headless runs, recordings and replays repeat exactly: the ad network's events are raised on the caller's thread there.
         IWorkerThread adThread = exactAds ? new CallerThread() : _adThread = new BackgroundThread("Ad network", runtime.Log);
-        Ads = new HouseAdNetwork(runtime, adThread, new HouseAdPanels(options.Seed), ServiceSettings.AdProvider,
+        Ads = new HouseAdNetwork(runtime, adThread, new HouseAdPanels(options.Seed, ServiceSettings.RewardCoins), ServiceSettings.AdProvider,
             ServiceSettings.RewardCurrency, ServiceSettings.RewardValue, options.Seed);
         Social = new EventsLog(files.DataDirectory, clock, runtime.Log, runtime.MainThread);
     }
@@ -115,7 +120,8 @@ public sealed class GameApp : IDisposable
             owned = sqlite;
             store = sqlite;
         }
-        store = new GuardedStore(store, log);
+        var guarded = new GuardedStore(store, log);
+        store = guarded;
         IClock clock;
         Action<double> advance;
         bool framesClock = options.Headless || replay != null;
@@ -138,11 +144,12 @@ public sealed class GameApp : IDisposable
             exactAds: options.Headless || replay != null || options.RecordFile != null)
         {
             _clockFollowsFrames = framesClock,
+            _store = guarded,
         };
         if (script != null) app.Script = new ScriptPlayer(script, app);
         if (replay != null) app.Replay = new ReplayPlayer(replay, app);
         else if (recording) app.Recorder = new ReplayRecorder(app, app.HeaderNow(clock.Now));
-        LivesManager.Bind(store);
+        LivesManager.Bind(store, clock);
         SceneCatalog.Register(app);
         if (options.Fps) DeveloperAids.Attach(app);
         app.Start();
@@ -206,7 +213,16 @@ public sealed class GameApp : IDisposable
         if (Runtime.QuitRequested) Replay?.GameQuit();
         if (Recorder != null && Runtime.Input.GetKeyDown(Key.F9)) SaveReplay();
         // The player hears of a failing store from the frame after the first write it refused.
-        if (Runtime.Store.SavesFailing) NoticeBar.Ensure(Runtime);
+        if (_store.SavesFailing) NoticeBar.Ensure(Runtime);
+        RetryKeptNowAndThen();
+    }
+
+    /// <summary>While saves fail, what is kept in memory is tried again once a second, a few milliseconds each time.</summary>
+    private void RetryKeptNowAndThen()
+    {
+        if (!_store.SavesFailing || Runtime.Time.UnscaledNow < _nextRetry) return;
+        _nextRetry = Runtime.Time.UnscaledNow + RetrySeconds;
+        _store.RetryKept();
     }
 
     public void AdvanceClock(double seconds)
@@ -267,7 +283,10 @@ public sealed class GameApp : IDisposable
     /// <summary>The normal quit path: components hear it, the store is written, the dump is saved if asked for.</summary>
     public void Shutdown()
     {
+        // What the ad network reported before the quit reaches the game (a reward is paid).
+        _adThread?.Finish();
         Runtime.Shutdown();
+        SaveKeptBeforeExit();
         if (Script?.Error is string error) Console.Error.WriteLine(error);
         if (Replay?.Error is string differs) Console.Error.WriteLine(differs);
         else if (Replay != null) Log.Line(Replay.Summary);
@@ -281,6 +300,16 @@ public sealed class GameApp : IDisposable
             Console.Error.WriteLine($"coralpop: the state dump was not written: {problem}");
             _writeFailed = true;
         }
+    }
+
+    /// <summary>
+    /// Quitting is no frame: what could not be saved gets a few more tries, for a second or so, while
+    /// another copy's writes end (a disk that stays full loses it, as the notice said).
+    /// </summary>
+    private void SaveKeptBeforeExit()
+    {
+        for (int tries = 0; tries < ExitRetries && !_store.RetryKept(); tries++) Thread.Sleep(ExitRetryMilliseconds);
+        if (_store.SavesFailing) Log.Line("Saved progress: what was kept in memory could not be written before the game ended");
     }
 
     public void Dispose()

@@ -63,7 +63,7 @@ public static class StateDump
             WriteShooter(w);
             WriteAds(w, app.Ads);
             DuelDump.Write(w, app.Duel);
-            w.WriteNumber("coins", CoinsManager.instance.Live()?.coins ?? runtime.Store.GetInt(CoinsManager.CoinsKey));
+            w.WriteNumber("coins", runtime.Store.GetInt(CoinsManager.CoinsKey));
             w.WriteString("currentPopUp", PopUpMgr.currentPopUpObj.Exists() ? PopUpMgr.currentPopUpObj!.Name : null);
             w.WriteString("focus", runtime.Ui.Navigation.Focused?.GameObject.Path);
             if (runtime.Objects.FindComponent<MapScroller>() is { } map) w.WriteNumber("mapScroll", Math.Round(map.Scroll, 2));

@@ -235,10 +235,14 @@ public sealed class Runtime
         foreach (var c in Objects.ActiveComponents()) c.CallOnApplicationPause(paused);
     }
 
-    /// <summary>The normal quit path: every component hears it, then the store is written.</summary>
+    /// <summary>
+    /// The normal quit path: work other threads handed over runs first (a reward reported in the last
+    /// frame is paid), then every component hears it, then the store is written.
+    /// </summary>
     public void Shutdown()
     {
         _scope?.Enter();
+        MainThread.RunPending();
         foreach (var c in Objects.ActiveComponents()) c.CallOnApplicationQuit();
         Store.Save();
     }

@@ -1,31 +1,39 @@
 using CoralPop.Board;
 using CoralPop.Platform;
+using CoralPop.Platform.Services;
+using CoralPop.Platform.Store;
 using CoralPop.Services;
 
 namespace CoralPop.Progress;
 
 /// <summary>
-/// The player's coin balance, stored under "Coins" at every change and announced through
-/// <see cref="OnCoinsChanged"/>. Each rewarded video watched to its end adds <see cref="RewardCoins"/>.
-/// One lives in each scene; the advertising controller outlives it, so it stops listening when destroyed.
+/// The player's coin balance, kept under "Coins" and announced through <see cref="OnCoinsChanged"/>.
+/// Each rewarded video watched to its end adds the reward of "services.json" (35 when it names none).
+/// The balance changes only by additions made inside the store, never by writing back a balance read
+/// earlier, so a second copy of the game on the same folder loses none of its coins, nor this one
+/// any of theirs. One lives in each scene; the advertising controller outlives it, so it stops
+/// listening when destroyed.
 /// </summary>
 public sealed class CoinsManager : Component
 {
     public const string CoinsKey = Splash.CoinsKey;
-    public const int RewardCoins = 35;
 
     public static CoinsManager? instance;
 
     public static event CoinsChanged? OnCoinsChanged;
 
+    /// <summary>The balance as last read from the store.</summary>
     public int coins;
 
     private AdController? _rewards;
 
+    /// <summary>What one rewarded video pays.</summary>
+    public int RewardCoins => (OutsideServices.instance.Live()?.Settings ?? ServiceSettings.Defaults).RewardCoins;
+
     protected override void Awake()
     {
         instance = this;
-        SetCoins(Runtime.Store.GetInt(CoinsKey));
+        coins = Runtime.Store.GetInt(CoinsKey);
         _rewards = AdController.instance.Live();
         if (_rewards != null) _rewards.OnRewardedUser += userReward;
     }
@@ -35,12 +43,19 @@ public sealed class CoinsManager : Component
         if (_rewards != null) _rewards.OnRewardedUser -= userReward;
     }
 
-    public void SetCoins(int newCoins)
+    /// <summary>Adds <paramref name="amount"/> coins in the store, then shows the balance it holds.</summary>
+    public void Earn(int amount)
     {
-        coins = newCoins;
-        Runtime.Store.SetInt(CoinsKey, coins);
+        Runtime.Store.Apply(new StoreChanges().AddInt(CoinsKey, amount));
+        Refresh();
+    }
+
+    /// <summary>Reads the balance from the store and announces it; after any change made to "Coins".</summary>
+    public void Refresh()
+    {
+        coins = Runtime.Store.GetInt(CoinsKey);
         OnCoinsChanged?.Invoke();
     }
 
-    public void userReward() => SetCoins(coins + RewardCoins);
+    public void userReward() => Earn(RewardCoins);
 }

@@ -8,10 +8,13 @@ namespace CoralPop.Progress;
 
 /// <summary>
 /// Owns the lives and their refill timer. The count is static, so any scene reads and changes it through
-/// <see cref="lives"/>, which keeps it within 0…5 and stores it at once. The manager's object survives
-/// every scene load, so its per-frame step refills lives wherever the player is; the time spent with the
-/// game closed is credited when it starts or resumes, and a level abandoned by closing the game is charged
-/// at the next start.
+/// <see cref="lives"/>, which keeps it within 0…5. Every change is saved at once as an addition inside
+/// the store, in one group with the time ("savedTime") and the seconds counted towards the next life
+/// ("seconds"): after a kill the next start credits the time since that change, never twice, and a
+/// second copy of the game on the same folder loses none of the lives this one took. The manager's
+/// object survives every scene load, so its per-frame step refills lives wherever the player is; the
+/// time spent with the game closed is credited when it starts or resumes, and a level abandoned by
+/// closing the game is charged at the next start.
 /// </summary>
 public sealed class LivesManager : Component
 {
@@ -25,8 +28,15 @@ public sealed class LivesManager : Component
 
     private static int m_lives;
 
-    // Where the count is kept; the run binds it before any start scene asks for lives.
+    // Where the count is kept and the clock its time is read from; the run binds them before any start scene asks for lives.
     private static IKeyValueStore? store;
+    private static IClock? clock;
+
+    // Seconds counted so far towards the next life; static like the count it is saved with.
+    private static float seconds;
+
+    // The time and seconds this copy saved last: other values in the store mean another copy saved since.
+    private static (string Time, float Seconds)? lastSaved;
 
     /// <summary>Minutes and seconds to the next life, or the "id_full" text while the lives are full; empty until the first frame.</summary>
     public static string sCountdown = "";
@@ -37,47 +47,56 @@ public sealed class LivesManager : Component
     /// <summary>Seconds to earn one life.</summary>
     public int secondsToLife = DefaultSecondsToLife;
 
-    private float seconds;
-
-    /// <summary>The lives, 0 to 5. Every change of lives goes through here (or <see cref="SetLivesWith"/>): it clamps and stores at once.</summary>
+    /// <summary>
+    /// The lives, 0 to 5. Every change of lives goes through here (or <see cref="SetLivesWith"/>): it
+    /// clamps, and saves the change with the time.
+    /// </summary>
     public static int lives
     {
         get => m_lives;
-        set
-        {
-            m_lives = Math.Clamp(value, 0, MaxLives);
-            store?.SetInt(LivesKey, m_lives);
-        }
+        set => SetLivesWith(value, new StoreChanges());
     }
 
     /// <summary>
-    /// Sets the lives as <see cref="lives"/> does, stored in one transaction with <paramref name="alongside"/>:
+    /// Sets the lives as <see cref="lives"/> does, saved in one transaction with <paramref name="alongside"/>:
     /// a life taken for a level and the level no longer in progress must not be saved one without the other.
+    /// What is saved is the change from the count this copy holds, added to the stored count.
     /// </summary>
     public static void SetLivesWith(int value, StoreChanges alongside)
     {
-        m_lives = Math.Clamp(value, 0, MaxLives);
-        store?.Apply(alongside.SetInt(LivesKey, m_lives));
+        int target = Math.Clamp(value, 0, MaxLives);
+        // A full stock counts no time, so none is saved with it.
+        Save(alongside.AddInt(LivesKey, target - m_lives, MaxLives), target, withTime: target < MaxLives);
     }
+
+    /// <summary>A full stock, whatever another copy did to the count meanwhile (the lives panel's purchase).</summary>
+    public static void FillLives() => Save(new StoreChanges().SetInt(LivesKey, MaxLives), MaxLives, withTime: false);
 
     /// <summary>Seconds counted so far towards the next life.</summary>
     public float Seconds => seconds;
 
-    /// <summary>The store the count is kept in; the run binds it at start.</summary>
-    public static void Bind(IKeyValueStore runStore) => store = runStore;
+    /// <summary>The store the count is kept in and the clock of its time; the run binds them at start.</summary>
+    public static void Bind(IKeyValueStore runStore, IClock runClock)
+    {
+        store = runStore;
+        clock = runClock;
+    }
 
     /// <summary>Back to the state at program start (each test starts from there).</summary>
     public static void ResetStatics()
     {
         m_lives = 0;
         store = null;
+        clock = null;
+        seconds = 0;
+        lastSaved = null;
         sCountdown = "";
     }
 
     protected override void Awake()
     {
         GameObject.DontDestroyOnLoad();
-        Bind(Runtime.Store);
+        Bind(Runtime.Store, Runtime.Clock);
         UpdateCurrentTime();
         CheckLives();
     }
@@ -105,6 +124,11 @@ public sealed class LivesManager : Component
         {
             seconds += frameSeconds;
         }
+        else if (SavedElsewhere())
+        {
+            // Another copy of the game changed the lives since: its count and time are the ones to go on from.
+            UpdateCurrentTime();
+        }
         else
         {
             seconds = 0;
@@ -128,13 +152,26 @@ public sealed class LivesManager : Component
         return text;
     }
 
-    /// <summary>Adds the lives earned while the game was closed or paused.</summary>
+    /// <summary>
+    /// Adds the lives earned while the game was closed or paused, saved with the time they were counted
+    /// to. A count the store cannot give (a hand-edited value that is no number) is a full stock; one
+    /// out of range is held to it; seconds that no run could have counted are taken as none.
+    /// </summary>
     public void UpdateCurrentTime()
     {
         var runStore = Runtime.Store;
-        lives = runStore.GetInt(LivesKey);
-        if (lives == MaxLives) return;
-        seconds = runStore.GetFloat(SecondsKey);
+        float storedLives = runStore.GetFloat(LivesKey);
+        int held = float.IsFinite(storedLives) ? Math.Clamp(runStore.GetInt(LivesKey), 0, MaxLives) : MaxLives;
+        var changes = new StoreChanges();
+        if (held != runStore.GetInt(LivesKey)) changes.SetInt(LivesKey, held);
+        m_lives = held;
+        if (held == MaxLives)
+        {
+            if (!changes.IsEmpty) Save(changes, held, withTime: false);
+            return;
+        }
+        float counted = runStore.GetFloat(SecondsKey);
+        seconds = float.IsFinite(counted) && Math.Abs(counted) <= secondsToLife ? counted : 0;
         long away = 0;
         if (runStore.HasKey(SavedTimeKey) && ClockText.TryParse(runStore.GetString(SavedTimeKey), out var saved))
             away = (long)ClockText.SecondsBetween(saved, Runtime.Clock.Now);
@@ -142,7 +179,7 @@ public sealed class LivesManager : Component
         // Truncating division: a clock set back gives a negative total, which may take lives (never
         // below 0) and only lengthens the wait for the next one.
         seconds = total % secondsToLife;
-        lives = (int)Math.Min(MaxLives, lives + total / secondsToLife);
+        SetLivesWith((int)Math.Clamp(held + total / secondsToLife, 0, MaxLives), changes);
     }
 
     /// <summary>A world level left by closing the game costs its life now.</summary>
@@ -154,11 +191,35 @@ public sealed class LivesManager : Component
         else runStore.SetInt(PlayingKey, 0);
     }
 
-    /// <summary>Keeps the lives, the time and the seconds counted, so the timer runs on while the game is closed.</summary>
-    public void SaveCurrentTime() =>
-        // Together or not at all: a time saved without its seconds would credit them twice.
-        Runtime.Store.Apply(new StoreChanges()
-            .SetInt(LivesKey, lives)
-            .SetString(SavedTimeKey, ClockText.Format(Runtime.Clock.Now))
-            .SetFloat(SecondsKey, seconds));
+    /// <summary>
+    /// Keeps the time and the seconds counted, so the timer runs on while the game is closed. The lives
+    /// were saved at their last change; writing them again could undo another copy's.
+    /// </summary>
+    public void SaveCurrentTime() => Save(new StoreChanges(), m_lives, withTime: true);
+
+    /// <summary>
+    /// Applies <paramref name="changes"/>, with the time and seconds when asked, then holds the count
+    /// the store now has; without a bound store, <paramref name="target"/>.
+    /// </summary>
+    private static void Save(StoreChanges changes, int target, bool withTime)
+    {
+        if (store == null || clock == null)
+        {
+            m_lives = target;
+            return;
+        }
+        if (withTime)
+        {
+            var time = ClockText.Format(clock.Now);
+            // Together or not at all: a count saved without its time would credit that time twice.
+            changes.SetString(SavedTimeKey, time).SetFloat(SecondsKey, seconds);
+            lastSaved = (time, seconds);
+        }
+        store.Apply(changes);
+        m_lives = Math.Clamp(store.GetInt(LivesKey), 0, MaxLives);
+    }
+
+    private static bool SavedElsewhere() =>
+        store != null && lastSaved is { } last
+        && (store.GetString(SavedTimeKey) != last.Time || store.GetFloat(SecondsKey) != last.Seconds);
 }

@@ -18,7 +18,7 @@ public sealed class PurchaseLives : Component
     {
         if (LivesManager.lives > LivesManager.MaxLives - 1) return;
         AdController.instance.Live()?.ShowVideoAd();
-        LivesManager.lives = LivesManager.MaxLives;
+        LivesManager.FillLives();
         LivesPopUp.Live()?.HidePopUp();
     }
 }

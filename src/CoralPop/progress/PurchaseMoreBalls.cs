@@ -3,6 +3,7 @@ using CoralPop.Board;
 using CoralPop.Frontend;
 using CoralPop.Match;
 using CoralPop.Platform;
+using CoralPop.Platform.Store;
 using CoralPop.Platform.UI;
 using CoralPop.Services;
 using CoralPop.Shooter;
@@ -28,10 +29,8 @@ public sealed class PurchaseMoreBalls : Component
         AdController.instance.Live()?.ShowVideoAd();
         LevelManager.currentBalls += ExtraShots;
         ballsManager.Live()?.setBallsLeft(ExtraShots);
-        var store = Runtime.Store;
-        int multi = store.GetInt(SpecialBallKeys.MultiBall) + 1;
-        store.SetInt(SpecialBallKeys.MultiBall, multi);
-        if (multiBall.Live() is { } label) label.Content = multi.ToString(CultureInfo.InvariantCulture);
+        Runtime.Store.Apply(new StoreChanges().AddInt(SpecialBallKeys.MultiBall, 1));
+        if (multiBall.Live() is { } label) label.Content = Runtime.Store.GetInt(SpecialBallKeys.MultiBall).ToString(CultureInfo.InvariantCulture);
         if (InGameScriptRefrences.strikerManager.Live() is { } queue)
         {
             if (queue.currentStrikerObject.Live() is { } current && current.Tag != BoardNames.PlayingObjectTag) Destroy(current);

@@ -2,6 +2,7 @@ using System.Globalization;
 using CoralPop.Board;
 using CoralPop.Frontend;
 using CoralPop.Platform;
+using CoralPop.Platform.Store;
 using CoralPop.Platform.UI;
 using CoralPop.Services;
 
@@ -33,10 +34,9 @@ public sealed class PurchaseSpecialBall : Component
         if (AdController.instance.Live() is { } ads && ads.HasVideoAd())
         {
             ads.ShowVideoAd();
-            var store = Runtime.Store;
-            int owned = store.GetInt(BallString) + numBalls;
-            store.SetInt(BallString, owned);
-            if (NumberBallText.Live() is { } label) label.Content = owned.ToString(CultureInfo.InvariantCulture);
+            // Added inside the store: a second copy of the game buying at the same time loses nothing.
+            Runtime.Store.Apply(new StoreChanges().AddInt(BallString, numBalls));
+            if (NumberBallText.Live() is { } label) label.Content = Runtime.Store.GetInt(BallString).ToString(CultureInfo.InvariantCulture);
             OnSpecialBallBuyed?.Invoke();
             return;
         }

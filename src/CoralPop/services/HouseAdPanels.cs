@@ -23,10 +23,16 @@ public sealed class HouseAdPanels : IHouseAdContent
 
     private enum Kind { Tip, World, Arcade }
 
+    private readonly int _rewardCoins;
     private int _shown;
 
     /// <param name="seed">Where the turn starts, so a run's first ad is not always the same; null for a different start each run.</param>
-    public HouseAdPanels(int? seed) => _shown = (seed is int s ? new Random(s) : new Random()).Next(Kinds * SpriteNames.Tutorials.Count);
+    /// <param name="rewardCoins">What a rewarded video pays, which its panel names at the end.</param>
+    public HouseAdPanels(int? seed, int rewardCoins)
+    {
+        _shown = (seed is int s ? new Random(s) : new Random()).Next(Kinds * SpriteNames.Tutorials.Count);
+        _rewardCoins = rewardCoins;
+    }
 
     public HouseAdView Build(GameObject panel, string contentType)
     {
@@ -60,7 +66,7 @@ public sealed class HouseAdPanels : IHouseAdContent
     public string Countdown(string contentType, int secondsLeft)
     {
         bool rewarded = contentType == AdContentTypes.Rewarded;
-        if (secondsLeft <= 0) return rewarded ? Text("id_ad_reward_earned") : "";
+        if (secondsLeft <= 0) return rewarded ? string.Format(CultureInfo.InvariantCulture, Text("id_ad_reward_earned"), _rewardCoins) : "";
         return Text(rewarded ? "id_ad_reward_in" : "id_ad_ends_in") + secondsLeft.ToString(CultureInfo.InvariantCulture);
     }
 

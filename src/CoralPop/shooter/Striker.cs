@@ -5,6 +5,7 @@ using CoralPop.Match;
 using CoralPop.Platform;
 using CoralPop.Platform.Physics;
 using CoralPop.Platform.Rendering;
+using CoralPop.Platform.Store;
 
 namespace CoralPop.Shooter;
 
@@ -60,8 +61,8 @@ public sealed class Striker : Component
         isBusy = true;
         if (LevelManager.GameType == LevelManager.GameTypes.NORMAL) LevelManager.instance.Live()?.BallLaunched();
         if (sCurrentSpecialBall == "") return;
-        var store = Runtime.Store;
-        store.SetInt(sCurrentSpecialBall, store.GetInt(sCurrentSpecialBall) - 1);
+        // Taken inside the store, never below none: another copy's purchases in between stay.
+        Runtime.Store.Apply(new StoreChanges().AddInt(sCurrentSpecialBall, -1));
         sCurrentSpecialBall = "";
         OnSpecialBallLaunched?.Invoke();
     }

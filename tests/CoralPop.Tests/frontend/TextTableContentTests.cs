@@ -63,7 +63,7 @@ public sealed class TextTableContentTests
         { "id_ad", "ANUNCIO", "AD" },
         { "id_ad_ends_in", "El anuncio termina en ", "Ad ends in " },
         { "id_ad_reward_in", "Recompensa en ", "Reward in " },
-        { "id_ad_reward_earned", "¡Has ganado 35 monedas!", "You earned 35 coins!" },
+        { "id_ad_reward_earned", "¡Has ganado {0} monedas!", "You earned {0} coins!" },
         { "id_ad_skip", "Saltar (sin premio)", "Skip (no reward)" },
         { "id_ad_tip", "CONSEJO", "TIP" },
         { "id_ad_world", "Te espera el mundo ", "Coming up: world " },

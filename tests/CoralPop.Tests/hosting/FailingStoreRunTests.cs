@@ -65,6 +65,23 @@ public sealed class FailingStoreRunTests : IDisposable
         Assert.Equal(0, _device.GetInt(MatchStarter.PlayingKey));
     }
 
+    [Fact]
+    public void WhatCouldNotBeSavedIsSavedOnceTheDiskTakesItWithoutWaitingForAnotherWrite()
+    {
+        _device.FailWrites = true;
+        LevelManager.ReferenceScore = 1000;
+        LevelManager.instance!.AddToScore(700);
+        LevelManager.instance.GameIsFinished();
+        Frames(2);
+        Assert.False(_device.HasKey("SCORE_11"));
+
+        _device.FailWrites = false;
+        Frames(90);
+
+        Assert.Equal(700, _device.GetInt("SCORE_11"));
+        Assert.Equal("", Notice());
+    }
+
     [Theory]
     [InlineData(0, "No se puede guardar el progreso ahora mismo")]
     [InlineData(1, "Progress cannot be saved right now")]

@@ -1,7 +1,12 @@
+using CoralPop.Hosting;
+using CoralPop.Match;
 using CoralPop.Platform;
+using CoralPop.Platform.Services;
+using CoralPop.Platform.Store;
 using CoralPop.Platform.UI;
 using CoralPop.Progress;
 using CoralPop.Tests.Platform;
+using CoralPop.Tests.Platform.Store;
 using CoralPop.Tests.Services;
 
 namespace CoralPop.Tests.Progress;
@@ -49,8 +54,8 @@ public sealed class CoinsTests
 
         label.GameObject.SetActive(true);
         Assert.Equal("200", label.Content);
-        manager.SetCoins(240);
-        Assert.Equal("240", label.Content);
+        manager.Earn(40);
+        Assert.Equal("275", label.Content);
     }
 
     [Fact]
@@ -67,5 +72,51 @@ public sealed class CoinsTests
 
         Assert.Equal((100, 135), (gone.coins, next.coins));
         Assert.Equal(135, rig.Runtime.Store.GetInt(CoinsManager.CoinsKey));
+    }
+
+    [Fact]
+    public void ARewardPaysWhatTheServicesFileSays()
+    {
+        using var rig = Rig(200);
+        rig.Services.Settings = ServiceSettings.Defaults with { RewardValue = "50" };
+        var manager = rig.Runtime.Objects.Create("Coins Manager").AddComponent<CoinsManager>();
+
+        rig.Ads.CompleteRewarded();
+        rig.Runtime.Run(1);
+
+        Assert.Equal((250, 250), (manager.coins, rig.Runtime.Store.GetInt(CoinsManager.CoinsKey)));
+    }
+
+    [Fact]
+    public void ABalanceAnotherCopyChangedIsAddedToNotWrittenOver()
+    {
+        using var rig = Rig(200);
+        var manager = rig.Runtime.Objects.Create("Coins Manager").AddComponent<CoinsManager>();
+        rig.Runtime.Store.SetInt(CoinsManager.CoinsKey, 270);
+
+        rig.Ads.CompleteRewarded();
+        rig.Runtime.Run(1);
+
+        Assert.Equal((305, 305), (manager.coins, rig.Runtime.Store.GetInt(CoinsManager.CoinsKey)));
+    }
+
+    [Theory]
+    [InlineData("tap AdCloseButton\n")]
+    [InlineData("")]
+    public void ARewardedVideoWatchedToItsEndIsPaidWhetherClosedOrQuitOnItsPanel(string ending)
+    {
+        var store = new MemoryStore();
+        store.SetInt(CoinsManager.CoinsKey, 200);
+        using var temp = new TempDirectory();
+        Assert.True(ScriptParser.TryParse("wait 6\ntap CoinsButton\nwait 1\ntap WatchVideoButton\nwait 15.2\n" + ending + "quit\n", out var commands, out string error), error);
+        LevelManager.ResetGlobals();
+        using (var app = GameApp.Create(new LaunchOptions { Headless = true, DataDirectory = temp.Path, Seed = 2 }, commands, store))
+        {
+            while (!app.ShouldQuit) app.Frame(1f / 60);
+            Assert.Null(app.Script!.Error);
+            app.Shutdown();
+        }
+
+        Assert.Equal(235, store.GetInt(CoinsManager.CoinsKey));
     }
 }

@@ -24,7 +24,7 @@ public sealed class LivesManagerTests
         clock.Advance(away);
         var runtime = new Runtime(store, clock, new Log(), 1);
         runtime.Time.CaptureFramerate = 60;
-        LivesManager.Bind(store);
+        LivesManager.Bind(store, clock);
         runtime.Objects.Create("Language Manager").AddComponent<LanguageManager>().SystemLanguage = "en";
         var manager = runtime.Objects.Create("Lives Manager").AddComponent<LivesManager>();
         return (runtime, manager);
@@ -51,7 +51,7 @@ public sealed class LivesManagerTests
 
         Assert.Equal((2, 0), (device.GetInt(LivesManager.LivesKey), device.GetInt(LivesManager.PlayingKey)));
         // A kill between two separate writes would charge the life twice, or never.
-        Assert.Contains(device.Writes, keys => keys.SetEquals([LivesManager.LivesKey, LivesManager.PlayingKey]));
+        Assert.Contains(device.Writes, keys => keys.IsSupersetOf([LivesManager.LivesKey, LivesManager.PlayingKey]));
         Assert.DoesNotContain(device.Writes, keys => keys.SetEquals([LivesManager.PlayingKey]));
     }
 

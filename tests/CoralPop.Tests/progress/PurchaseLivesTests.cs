@@ -18,7 +18,7 @@ public sealed class PurchaseLivesTests
     {
         using var rig = new ServicesRig();
         LivesManager.ResetStatics();
-        LivesManager.Bind(rig.Runtime.Store);
+        LivesManager.Bind(rig.Runtime.Store, rig.Runtime.Clock);
         LivesManager.lives = lives;
         if (videoReady) rig.Ads.Ready.Add(AdContentTypes.Video);
         var panelObject = rig.Runtime.Objects.Create(PurchaseLives.ShopLivesPopUpName);

@@ -1,6 +1,7 @@
 using CoralPop.Frontend;
 using CoralPop.Hosting;
 using CoralPop.Match;
+using CoralPop.Platform.Device;
 using CoralPop.Platform.Store;
 using CoralPop.Progress;
 using CoralPop.Scenes;
@@ -38,7 +39,7 @@ public sealed class SplashTests : IDisposable
     {
         var store = new MemoryStore();
         LivesManager.ResetStatics();
-        LivesManager.Bind(store);
+        LivesManager.Bind(store, new ManualClock(DateTime.Now));
 
         Splash.WriteFirstRunDefaults(store, Splash.NoForcedLevel);
 
@@ -88,7 +89,7 @@ public sealed class SplashTests : IDisposable
     public void AForcedLevelOverwritesTheProgressOnEveryLaunch()
     {
         var store = new MemoryStore();
-        LivesManager.Bind(store);
+        LivesManager.Bind(store, new ManualClock(DateTime.Now));
         Splash.WriteFirstRunDefaults(store, 25);
         Assert.Equal(25, store.GetInt("Level"));
 

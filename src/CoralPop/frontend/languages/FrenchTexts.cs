@@ -61,7 +61,7 @@ public static class FrenchTexts
         { "id_ad", "PUB" },
         { "id_ad_ends_in", "Fin de la pub dans " },
         { "id_ad_reward_in", "Récompense dans " },
-        { "id_ad_reward_earned", "Tu gagnes 35 pièces\u00A0!" },
+        { "id_ad_reward_earned", "Tu gagnes {0} pièces\u00A0!" },
         { "id_ad_skip", "Passer (sans récompense)" },
         { "id_ad_tip", "ASTUCE" },
         { "id_ad_world", "Bientôt\u00A0: le monde " },

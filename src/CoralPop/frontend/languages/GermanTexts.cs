@@ -58,7 +58,7 @@ public static class GermanTexts
         { "id_ad", "WERBUNG" },
         { "id_ad_ends_in", "Werbung endet in " },
         { "id_ad_reward_in", "Belohnung in " },
-        { "id_ad_reward_earned", "Du bekommst 35 Münzen!" },
+        { "id_ad_reward_earned", "Du bekommst {0} Münzen!" },
         { "id_ad_skip", "Überspringen (ohne Belohnung)" },
         { "id_ad_tip", "TIPP" },
         { "id_ad_world", "Als Nächstes: Welt " },

@@ -58,7 +58,7 @@ public static class ItalianTexts
         { "id_ad", "PUBBLICITÀ" },
         { "id_ad_ends_in", "La pubblicità finisce tra " },
         { "id_ad_reward_in", "Premio tra " },
-        { "id_ad_reward_earned", "Hai guadagnato 35 monete!" },
+        { "id_ad_reward_earned", "Hai guadagnato {0} monete!" },
         { "id_ad_skip", "Salta (niente premio)" },
         { "id_ad_tip", "CONSIGLIO" },
         { "id_ad_world", "Ti aspetta il mondo " },

@@ -58,7 +58,7 @@ public static class PortugueseTexts
         { "id_ad", "ANÚNCIO" },
         { "id_ad_ends_in", "O anúncio termina em " },
         { "id_ad_reward_in", "Prêmio em " },
-        { "id_ad_reward_earned", "Você ganhou 35 moedas!" },
+        { "id_ad_reward_earned", "Você ganhou {0} moedas!" },
         { "id_ad_skip", "Pular (sem prêmio)" },
         { "id_ad_tip", "DICA" },
         { "id_ad_world", "Vem aí: mundo " },

@@ -44,11 +44,16 @@ public sealed class BackgroundThread : IWorkerThread, IDisposable
         }
     }
 
-    /// <summary>Finishes the work already posted, then ends the thread.</summary>
-    public void Dispose()
+    /// <summary>Finishes the work already posted, then ends the thread; later work is dropped.</summary>
+    public void Finish()
     {
         _work.CompleteAdding();
         _thread.Join();
+    }
+
+    public void Dispose()
+    {
+        Finish();
         _work.Dispose();
     }
 }

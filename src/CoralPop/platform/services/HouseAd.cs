@@ -6,8 +6,8 @@ namespace CoralPop.Platform.Services;
 /// <summary>
 /// The screen of the house ads, on the object "HouseAd" that lives through every scene. While an ad is
 /// up it covers the whole game: game time stands still and the game's pointer is held back, as when an
-/// ad takes the screen from an app. Its countdown runs in real time; at the end the close button
-/// "AdCloseButton" appears. A rewarded video can be skipped sooner, which pays nothing. The back key
+/// ad takes the screen from an app. Its countdown runs in real time; at the end a rewarded video pays
+/// and the close button "AdCloseButton" appears. A rewarded video can be skipped sooner, which pays nothing. The back key
 /// closes it when one of those buttons would.
 /// </summary>
 public sealed class HouseAd : Component
@@ -72,6 +72,7 @@ public sealed class HouseAd : Component
             _left = 0;
             _view.Close.GameObject.SetActive(true);
             _view.Skip?.GameObject.SetActive(false);
+            _network?.RanToEnd(_type);
         }
         ShowCountdown();
     }

@@ -110,15 +110,19 @@ public sealed class HouseAdNetwork : IAdNetwork
 
     internal void Clicked(string contentType) => Raise(r => r.RaiseInterstitialClicked(contentType, Provider));
 
-    /// <summary>A rewarded video pays only when it ran to its end.</summary>
+    /// <summary>
+    /// The ad ran to its end: a rewarded video pays now, as its panel says so, not when it is closed;
+    /// a player who quits on the panel has been paid.
+    /// </summary>
+    internal void RanToEnd(string contentType)
+    {
+        if (contentType == AdContentTypes.Rewarded) Raise(r => r.RaiseRewardedVideoCompleted(Provider, CurrencyName, CurrencyValue));
+    }
+
     internal void Closed(string contentType, bool watchedToEnd)
     {
         Trace($"{contentType} ad closed{(watchedToEnd ? "" : " early")}");
-        Raise(r =>
-        {
-            if (watchedToEnd && contentType == AdContentTypes.Rewarded) r.RaiseRewardedVideoCompleted(Provider, CurrencyName, CurrencyValue);
-            r.RaiseInterstitialClosed(contentType, Provider);
-        });
+        Raise(r => r.RaiseInterstitialClosed(contentType, Provider));
     }
 
     private void Raise(Action<AdEventReceiver> report)

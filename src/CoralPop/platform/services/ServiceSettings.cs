@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using CoralPop.Platform.Device;
 
@@ -5,8 +6,8 @@ namespace CoralPop.Platform.Services;
 
 /// <summary>
 /// How the outside services are set up, from "services.json" among the packaged files: the ad
-/// network's provider name and app id, what a rewarded video pays in its currency, the caps on
-/// interstitials, and the store's address (https only). A missing or damaged file, or a bad value, is reported in the log and the
+/// network's provider name and app id, what a rewarded video pays in its currency (a whole number of
+/// coins above nothing), the caps on interstitials, and the store's address (https only). A missing or damaged file, or a bad value, is reported in the log and the
 /// built-in value is used.
 /// </summary>
 public sealed record ServiceSettings(string AdProvider, string AdAppId, string RewardCurrency, string RewardValue, string StoreHost)
@@ -17,6 +18,9 @@ public sealed record ServiceSettings(string AdProvider, string AdAppId, string R
 
     /// <summary>The caps on interstitials the player did not ask for.</summary>
     public InterstitialCaps Interstitials { get; init; } = InterstitialCaps.Defaults;
+
+    /// <summary>The coins a rewarded video watched to its end pays.</summary>
+    public int RewardCoins => int.Parse(RewardValue, NumberStyles.None, CultureInfo.InvariantCulture);
 
     public static ServiceSettings Load(GameFiles files, Log log)
     {
@@ -47,6 +51,11 @@ public sealed record ServiceSettings(string AdProvider, string AdAppId, string R
                 Field(root, "rewardCurrency", Defaults.RewardCurrency, path, log),
                 Field(root, "rewardValue", Defaults.RewardValue, path, log),
                 Field(root, "storeHost", Defaults.StoreHost, path, log)) { Interstitials = InterstitialCaps.Parse(root, path, log) };
+            if (!IsCoinCount(settings.RewardValue))
+            {
+                log.Line($"{path}: rewardValue \"{settings.RewardValue}\" is not a whole number of coins above 0; using {Defaults.RewardValue}.");
+                settings = settings with { RewardValue = Defaults.RewardValue };
+            }
             if (IsHttpsHost(settings.StoreHost)) return settings;
             log.Line($"{path}: storeHost \"{settings.StoreHost}\" is not an https address without a path; using {Defaults.StoreHost}.");
             return settings with { StoreHost = Defaults.StoreHost };
@@ -65,6 +74,9 @@ public sealed record ServiceSettings(string AdProvider, string AdAppId, string R
         log.Line($"{path}: \"{name}\" must be a non-empty text; using \"{fallback}\".");
         return fallback;
     }
+
+    private static bool IsCoinCount(string text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var coins) && coins > 0;
 
     private static bool IsHttpsHost(string address) =>
         Uri.TryCreate(address, UriKind.Absolute, out var uri) && uri.Scheme == Uri.UriSchemeHttps

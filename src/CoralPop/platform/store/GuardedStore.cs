@@ -3,9 +3,9 @@ namespace CoralPop.Platform.Store;
 /// <summary>
 /// Keeps the game going when the device refuses a write (disk full, read-only, locked): a failed
 /// write is tried once more, then its values are kept in memory, where every later read finds them,
-/// and <see cref="SavesFailing"/> tells the player. Each later write first tries again to save what
-/// is still unsaved, in the same transaction, so the device never holds a later change without the
-/// earlier ones. What was saved before stays as it was.
+/// and <see cref="SavesFailing"/> tells the player. Each later write, and each <see cref="RetryKept"/>,
+/// first tries again to save what is still unsaved, in the same transaction, so the device never holds
+/// a later change without the earlier ones. What was saved before stays as it was.
 /// </summary>
 public sealed class GuardedStore : IKeyValueStore
 {
@@ -42,19 +42,32 @@ public sealed class GuardedStore : IKeyValueStore
 
     public bool Apply(StoreChanges changes)
     {
+        if (TrySaveWith(changes, out var applied)) return applied;
+        if (!changes.ApplyTo(Peek, (key, value) => _kept[key] = value)) return false;
+        _unsaved.Add(changes);
+        return true;
+    }
+
+    /// <summary>
+    /// Tries once more to save what is kept in memory, for a host to call now and then while saves fail,
+    /// so saving resumes without waiting for the game's next write. True when nothing is left unsaved.
+    /// </summary>
+    public bool RetryKept() => !SavesFailing || TrySaveWith(new StoreChanges(), out _);
+
+    /// <summary>What is kept, then <paramref name="changes"/>, in one transaction, tried twice.</summary>
+    private bool TrySaveWith(StoreChanges changes, out bool applied)
+    {
         var all = _unsaved.Aggregate(new StoreChanges(), (sum, next) => sum.Then(next)).Then(changes);
-        if (TryApply(all, out var applied, out _) || TryApply(all, out applied, out var failure))
+        if (TryApply(all, out applied, out _) || TryApply(all, out applied, out var failure))
         {
             if (SavesFailing) _log.Line("Saved progress can be written again; everything kept in memory is saved");
             _unsaved.Clear();
             _kept.Clear();
-            return applied;
+            return true;
         }
         // One line when saving starts to fail, not one per write while it goes on failing.
-        if (!SavesFailing) _log.Line($"{failure.Message}; progress is kept in memory and saved at the next write that succeeds");
-        if (!changes.ApplyTo(Peek, (key, value) => _kept[key] = value)) return false;
-        _unsaved.Add(changes);
-        return true;
+        if (!SavesFailing) _log.Line($"{failure.Message}; progress is kept in memory and saved as soon as a write succeeds");
+        return false;
     }
 
     public void Save()

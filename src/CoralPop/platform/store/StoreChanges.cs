@@ -29,9 +29,10 @@ public sealed class StoreChanges
 
     /// <summary>
     /// Adds <paramref name="delta"/> to the int under <paramref name="key"/> (missing reads as 0),
-    /// kept within 0 and <see cref="int.MaxValue"/>: a counter never wraps or goes below nothing.
+    /// kept within 0 and <paramref name="max"/>: a counter never wraps or goes below nothing.
     /// </summary>
-    public StoreChanges AddInt(string key, int delta) => Add(new Change(key, delta, Kind.Add, []));
+    public StoreChanges AddInt(string key, int delta, int max = int.MaxValue) =>
+        Add(new Change(key, delta, Kind.Add, [], max));
 
     /// <summary>
     /// Takes <paramref name="amount"/> from the int under <paramref name="key"/>; when it holds less,
@@ -99,7 +100,7 @@ public sealed class StoreChanges
                     foreach (var (key, value) in change.Alongside) Put(key, value);
                     break;
                 case Kind.Add:
-                    Put(change.Key, (int)Math.Clamp((long)StoredValue.AsInt(Current(change.Key)) + (int)change.Value, 0, int.MaxValue));
+                    Put(change.Key, (int)Math.Clamp((long)StoredValue.AsInt(Current(change.Key)) + (int)change.Value, 0, change.Max));
                     break;
                 case Kind.Spend:
                     var held = StoredValue.AsInt(Current(change.Key));
@@ -125,5 +126,5 @@ public sealed class StoreChanges
         Spend,
     }
 
-    private sealed record Change(string Key, object Value, Kind Kind, (string Key, int Value)[] Alongside);
+    private sealed record Change(string Key, object Value, Kind Kind, (string Key, int Value)[] Alongside, int Max = int.MaxValue);
 }

@@ -144,6 +144,21 @@ public sealed class HouseAdNetworkTests
     }
 
     [Fact]
+    public void ARewardedVideoPaysTheMomentItsCountdownEndsNotWhenItIsClosed()
+    {
+        Seconds(4.1f);
+        _events.Lines.Clear();
+        _ads.Show(AdContentTypes.Rewarded);
+        Seconds(15.1f);
+
+        // The panel says the coins are earned: they are, with the panel still up.
+        Assert.True(_ads.IsShowing);
+        Assert.Equal(["Started Rewarded House", "Rewarded House Coins 35"], _events.Lines);
+        Tap(HouseAd.CloseButtonName);
+        Assert.Equal(["Started Rewarded House", "Rewarded House Coins 35", "Closed Rewarded House"], _events.Lines);
+    }
+
+    [Fact]
     public void AnAdNotReadyOrShownOverAnotherFailsToAppear()
     {
         _ads.Show(AdContentTypes.Video);

@@ -19,6 +19,20 @@ public sealed class ServiceSettingsTests
         Assert.Empty(log.Snapshot());
     }
 
+    [Theory]
+    [InlineData("""{"rewardValue": "50"}""", 50, false)]
+    [InlineData("""{}""", 35, false)]
+    [InlineData("""{"rewardValue": "0"}""", 35, true)]
+    [InlineData("""{"rewardValue": "-5"}""", 35, true)]
+    [InlineData("""{"rewardValue": "12.5"}""", 35, true)]
+    [InlineData("""{"rewardValue": "99999999999"}""", 35, true)]
+    public void TheRewardIsAWholeNumberOfCoinsAboveNothing(string text, int coins, bool logged)
+    {
+        var log = new Log();
+        Assert.Equal(coins, ServiceSettings.Parse(text, Path, log).RewardCoins);
+        Assert.Equal(logged, log.Snapshot().Any(line => line.Contains("rewardValue")));
+    }
+
     public static TheoryData<string, string, string, bool> BadFiles => new()
     {
         // file, the app id and store host it leaves, whether a line is logged
