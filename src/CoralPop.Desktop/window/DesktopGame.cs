@@ -47,6 +47,7 @@ internal sealed class DesktopGame : Game
 
     /// <summary>The music is being made in the background since the first frame; what that leaves behind is given back once it is done.</summary>
     private bool _soundsBeingMade;
+    private bool _soundsMade;
     private const int FramesBetweenSoundChecks = 30;
 
     /// <summary>The window's drawing size the layout was made for.</summary>
@@ -195,6 +196,7 @@ internal sealed class DesktopGame : Game
         _soundOpening = null;
         if (_sound == null) return;
         _app.Runtime.Audio = _sound;
+        MakeSoundsOnce();
         // Music that started before the device was ready starts now.
         foreach (var obj in _app.Runtime.Objects.All)
             foreach (var source in obj.GetComponents<Platform.Audio.AudioSource>())
@@ -308,7 +310,17 @@ internal sealed class DesktopGame : Game
         _firstFrameShown = true;
         double ms = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
         _app.Log.Line($"first frame after {ms:0} ms");
-        // The music takes seconds to make: start it now that the player sees something.
+        MakeSoundsOnce();
+    }
+
+    /// <summary>
+    /// The music takes seconds to make and tens of megabytes to hold: it is made once the player sees
+    /// something, and only when a sound device opened to play it (silent, nothing reads it).
+    /// </summary>
+    private void MakeSoundsOnce()
+    {
+        if (!_firstFrameShown || _sound == null || _soundsMade) return;
+        _soundsMade = true;
         _app.Sounds.Prewarm();
         _soundsBeingMade = true;
     }

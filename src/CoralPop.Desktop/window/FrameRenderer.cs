@@ -18,6 +18,16 @@ internal sealed class FrameRenderer : IDisposable
     private static readonly XnaColor LabelRim = new(0, 0, 0, 200);
     private static readonly RasterizerState Clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
 
+    // Smooth within a picture's nearest half-size level, without blending two levels: the software
+    // renderer pays for every sample, and pictures are uploaded close to the size they are drawn at.
+    private static readonly SamplerState Smooth = new()
+    {
+        Filter = TextureFilter.LinearMipPoint,
+        AddressU = TextureAddressMode.Clamp,
+        AddressV = TextureAddressMode.Clamp,
+        AddressW = TextureAddressMode.Clamp,
+    };
+
     private readonly GraphicsDevice _device;
     private readonly SpriteBatch _batch;
     private readonly Texture2D _white;
@@ -77,11 +87,11 @@ internal sealed class FrameRenderer : IDisposable
             int covering = _list.Covering(part, _textures.IsOpaque);
             if (covering >= 0)
             {
-                _batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp, DepthStencilState.None, Clipped);
+                _batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, Smooth, DepthStencilState.None, Clipped);
                 _list.Replay(_batch, part, covering, covering);
                 _batch.End();
             }
-            _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, Clipped);
+            _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, Smooth, DepthStencilState.None, Clipped);
             if (covering < 0) _batch.Draw(_white, part, background);
             _list.Replay(_batch, part, covering + 1);
             _batch.End();

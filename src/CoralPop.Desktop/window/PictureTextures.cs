@@ -70,10 +70,12 @@ internal sealed class PictureTextures : IDisposable
 
     /// <summary>
     /// A full, compacting collection that returns the freed memory to the system: painting and sound
-    /// making leave large buffers behind, which the collector would otherwise keep for later.
+    /// making leave large buffers behind, which the collector would otherwise keep for later. The
+    /// painting's pooled buffers are let go first, so this collection frees them too.
     /// </summary>
     public static void GiveBackMemory()
     {
+        PictureBook.ReleaseWorkingMemory();
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }

@@ -8,7 +8,8 @@ namespace CoralPop.Desktop.Window;
 /// Most of a window's start-up is the just-in-time compiler turning the graphics, font and drawing
 /// code into machine code, one method at a time as the main thread first calls it. Spare cores
 /// compile that code ahead, from the moment the program loads, while the main thread sets up the
-/// game and opens the window. Headless runs skip it.
+/// game and opens the window. Headless runs skip it, and so does a precompiled download, whose
+/// code is machine code already: compiling it again would only hold more memory.
 /// </summary>
 internal static class StartupWarmup
 {
@@ -27,9 +28,13 @@ internal static class StartupWarmup
     internal static void Start()
     {
         if (Assembly.GetEntryAssembly() != typeof(StartupWarmup).Assembly) return;
-        if (Environment.GetCommandLineArgs().Contains("--headless")) return;
+        if (Environment.GetCommandLineArgs().Contains("--headless") || Precompiled()) return;
         new Thread(CompileAhead) { IsBackground = true, Name = "Start-up warm-up", Priority = ThreadPriority.BelowNormal }.Start();
     }
+
+    private static bool Precompiled() =>
+        typeof(StartupWarmup).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
+            .Any(a => a.Key == "CoralPop.Precompiled" && a.Value == "true");
 
     private static void CompileAhead()
     {

@@ -35,6 +35,9 @@ public sealed class PictureBook
     /// </summary>
     public void Forget(string name) => _painted.TryRemove(name, out _);
 
+    /// <summary>Lets go of the painting's working buffers kept for more pictures; painting again makes new ones.</summary>
+    public static void ReleaseWorkingMemory() => Drawing.Canvas.ReleasePooled();
+
     /// <summary>Paints every picture not painted yet, spread over the cores; the largest start first so none finishes last alone.</summary>
     public void PaintAll()
     {

@@ -5,12 +5,15 @@ namespace CoralPop.Hosting.Replay;
 /// <summary>
 /// Keeps, in memory, everything a replay needs: the header made at the start and, per frame, its
 /// length, the input its sampling took and the checksum after it. Any moment can be written out.
+/// A window run records from its start for F9, for hours: a frame costs eight bytes, and only the
+/// few frames with input or another change outside the game keep a whole record.
 /// </summary>
 public sealed class ReplayRecorder
 {
     private readonly GameApp _app;
     private readonly ReplayHeader _header;
-    private readonly List<ReplayFrame> _frames = new();
+    private readonly List<(float Seconds, uint Checksum)> _frames = new();
+    private readonly Dictionary<int, ReplayFrame> _eventful = new();
     private SampledInput? _taken;
     private (int Width, int Height) _lastScreen;
     private double _clockJump;
@@ -38,15 +41,22 @@ public sealed class ReplayRecorder
         _taken = null;
     }
 
-    public void AfterFrame() =>
-        _frames.Add(new ReplayFrame(_frames.Count + 1, _seconds, MatchChecksum.Of(_app))
-        {
-            Screen = _screen,
-            ClockJump = Interlocked.Exchange(ref _clockJump, 0),
-            Input = _taken,
-        });
+    public void AfterFrame()
+    {
+        uint checksum = MatchChecksum.Of(_app);
+        double jump = Interlocked.Exchange(ref _clockJump, 0);
+        _frames.Add((_seconds, checksum));
+        if (_screen == null && jump == 0 && _taken == null) return;
+        _eventful[_frames.Count] = new ReplayFrame(_frames.Count, _seconds, checksum) { Screen = _screen, ClockJump = jump, Input = _taken };
+    }
 
-    public ReplayFile Snapshot() => new(_header, _frames.ToArray());
+    public ReplayFile Snapshot()
+    {
+        var frames = new ReplayFrame[_frames.Count];
+        for (int i = 0; i < frames.Length; i++)
+            frames[i] = _eventful.GetValueOrDefault(i + 1) ?? new ReplayFrame(i + 1, _frames[i].Seconds, _frames[i].Checksum);
+        return new ReplayFile(_header, frames);
+    }
 
     public string ToText() => ReplayWriter.ToText(Snapshot());
 }

@@ -22,16 +22,34 @@ internal sealed class Canvas : IDisposable
     private static readonly float TileSlack = MathF.Sqrt(2f) * Tile / 2f + 0.05f;
     private static readonly float BlockSlack = MathF.Sqrt(2f) * Block / 2f + 0.05f;
 
+    /// <summary>The largest canvas kept for reuse: a full-screen background's, with room to spare.</summary>
+    private const int LargestPooled = 1 << 24;
+
+    /// <summary>
+    /// Pooled: painting many pictures in a row would otherwise churn the large-object heap. Our own
+    /// pool, not the shared one, whose buffers would outlive the painting for the whole run.
+    /// </summary>
+    private static ArrayPool<float> _pool = NewPool();
+
+    private readonly ArrayPool<float> _rentedFrom;
     private readonly float[] _pixels;
 
     public Canvas(int width, int height)
     {
         Width = width;
         Height = height;
-        // Pooled: painting many pictures in a row would otherwise churn the large-object heap.
-        _pixels = ArrayPool<float>.Shared.Rent(width * height * 4);
+        _rentedFrom = Volatile.Read(ref _pool);
+        _pixels = _rentedFrom.Rent(width * height * 4);
         Array.Clear(_pixels, 0, width * height * 4);
     }
+
+    /// <summary>
+    /// Lets go of the buffers kept for the next pictures, once a scene's pictures are painted: the next
+    /// collection frees them. Canvases still in use go back to the pool they came from.
+    /// </summary>
+    public static void ReleasePooled() => Volatile.Write(ref _pool, NewPool());
+
+    private static ArrayPool<float> NewPool() => ArrayPool<float>.Create(LargestPooled, Environment.ProcessorCount);
 
     public int Width { get; }
     public int Height { get; }
@@ -91,7 +109,7 @@ internal sealed class Canvas : IDisposable
         return picture;
     }
 
-    public void Dispose() => ArrayPool<float>.Shared.Return(_pixels);
+    public void Dispose() => _rentedFrom.Return(_pixels);
 
     private static float Coverage(float distance, float soft)
     {
