@@ -10,6 +10,7 @@ using CoralPop.Platform.Store;
 using Game = Microsoft.Xna.Framework.Game;
 using GraphicsDeviceManager = Microsoft.Xna.Framework.GraphicsDeviceManager;
 using IGraphicsDeviceManager = Microsoft.Xna.Framework.IGraphicsDeviceManager;
+using Point = Microsoft.Xna.Framework.Point;
 using Rectangle = Microsoft.Xna.Framework.Rectangle;
 using Microsoft.Xna.Framework.Graphics;
 using XnaColor = Microsoft.Xna.Framework.Color;
@@ -61,7 +62,7 @@ public class FrameDrawingBench
         _textures = new PictureTextures(device, _app.Pictures, _app.Log, Height, Task.CompletedTask);
         _renderer = new FrameRenderer(device, _textures, _text, Height);
         _target = new RenderTarget2D(device, Width, Height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
-        _renderer.Draw(_app.Runtime, _target);
+        _renderer.Draw(_app.Runtime, _target, _target.Width, _target.Height, Point.Zero);
     }
 
     [GlobalCleanup]
@@ -80,7 +81,7 @@ public class FrameDrawingBench
     public void WholeField()
     {
         _renderer.Invalidate();
-        _renderer.Draw(_app.Runtime, _target);
+        _renderer.Draw(_app.Runtime, _target, _target.Width, _target.Height, Point.Zero);
         Finish();
     }
 
@@ -91,13 +92,13 @@ public class FrameDrawingBench
         float x = Width / 2f + (_aims++ % 2 == 0 ? -40 : 40);
         _app.Runtime.Input.QueuePointer(PointerAction.Move, new Vector2(x, Height / 2f));
         _app.Frame(Frame);
-        _renderer.Draw(_app.Runtime, _target);
+        _renderer.Draw(_app.Runtime, _target, _target.Width, _target.Height, Point.Zero);
         Finish();
     }
 
     /// <summary>Recording a frame and finding that nothing visible changed.</summary>
     [Benchmark]
-    public bool NothingChanged() => _renderer.Draw(_app.Runtime, _target);
+    public bool NothingChanged() => _renderer.Draw(_app.Runtime, _target, _target.Width, _target.Height, Point.Zero);
 
     // The software renderer draws when it must: reading a pixel back waits for the whole frame.
     private void Finish() => _target.GetData(0, new Rectangle(0, 0, 1, 1), _pixel, 0, 1);

@@ -12,7 +12,10 @@ namespace CoralPop.Desktop.Window;
 /// of the field's size, shown letterboxed in the window. A frame in which nothing visible changed is
 /// neither drawn nor shown again, so a still screen costs almost nothing, while the runtime (and its
 /// timers) keeps running; a frame in which a part changed draws that part again, and where the X
-/// server allows, copies only that part to the window.
+/// server allows, copies only that part to the window. There, when the field is shown at its own size
+/// (as it is unless the window is smaller than the smallest field), it is drawn straight into the
+/// back buffer, which keeps it between frames: no render target, no copy into the window, and the
+/// software renderer draws into the window's own pixel format at about half the cost.
 /// </summary>
 internal sealed class DesktopGame : Game
 {
@@ -68,8 +71,11 @@ internal sealed class DesktopGame : Game
     /// <summary>The window rectangles the frame being shown covers.</summary>
     private readonly List<Rectangle> _shownParts = new();
 
-    /// <summary>The back buffer holds the whole field as last shown, so a frame only has to change parts of it.</summary>
+    /// <summary>The back buffer holds the whole field as last shown (drawn, when drawn there), so a frame only has to change parts of it.</summary>
     private bool _backBufferHolds;
+
+    /// <summary>The field is drawn straight into the back buffer, which only sub-buffer copies show.</summary>
+    private bool Direct => _presenter != null && _layout.ShownWidth == _layout.FieldWidth && _layout.ShownHeight == _layout.FieldHeight;
 
     /// <summary>
     /// This show swaps the window's buffers: the first ones and those after a resize or an exposure
@@ -102,7 +108,7 @@ internal sealed class DesktopGame : Game
         Window.AllowUserResizing = true;
         // Characters as the keyboard layout types them, for text fields; keys still come from the event watch.
         Window.TextInput += (_, e) => _app.Runtime.Input.QueueText(e.Character.ToString());
-        _app.Screenshots = new FieldScreenshots(() => _field);
+        _app.Screenshots = new FieldScreenshots(ReadField);
     }
 
     /// <summary>The TrueType or OpenType font every text is drawn with; set before <see cref="Game.Run()"/>.</summary>
@@ -187,7 +193,15 @@ internal sealed class DesktopGame : Game
         // The host's own keys, pressed or played by a script; the game sees them too.
         var input = _app.Runtime.Input;
         if (input.GetKeyDown(Key.F12)) SaveScreenshotToDataDirectory();
-        if (input.GetKeyDown(Key.F11)) _graphics.ToggleFullScreen();
+        if (input.GetKeyDown(Key.F11)) ToggleFullScreen();
+    }
+
+    /// <summary>The framework makes the back buffer anew, also where the window keeps its size: the field goes in again whole.</summary>
+    private void ToggleFullScreen()
+    {
+        _graphics.ToggleFullScreen();
+        _backBufferHolds = false;
+        ShowWholeWindow();
     }
 
     private void AttachSound()
@@ -222,26 +236,45 @@ internal sealed class DesktopGame : Game
         window.BackBufferHeight = size.Item2;
         GraphicsDevice.Viewport = new Viewport(0, 0, size.Item1, size.Item2);
         var layout = FieldLayout.ForWindow(size.Item1, size.Item2);
-        if (_field == null || _field.Width != layout.FieldWidth || _field.Height != layout.FieldHeight)
+        if (layout.FieldWidth != _layout.FieldWidth || layout.FieldHeight != _layout.FieldHeight)
         {
-            _field?.Dispose();
-            _field = new RenderTarget2D(GraphicsDevice, layout.FieldWidth, layout.FieldHeight, false,
-                SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
             _app.Runtime.Screen.Resize(layout.FieldWidth, layout.FieldHeight);
             _gate.Invalidate();
             _renderer?.Invalidate();
         }
         _layout = layout;
+        bool targetFits = _field != null && _field.Width == layout.FieldWidth && _field.Height == layout.FieldHeight;
+        if (Direct || !targetFits)
+        {
+            _field?.Dispose();
+            _field = Direct ? null : new RenderTarget2D(GraphicsDevice, layout.FieldWidth, layout.FieldHeight, false,
+                SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+        }
+        // Drawn in the back buffer, the field is drawn whole again at its new place.
+        if (Direct) _backBufferHolds = false;
         ShowWholeWindow();
     }
 
-    /// <summary>The runtime's drawing step: draws the field only when something visible changed.</summary>
+    /// <summary>
+    /// The runtime's drawing step: draws the field only when something visible changed, or whole when
+    /// it is drawn in the back buffer and that no longer holds it (at the start, after a swap or a move).
+    /// </summary>
     private void DrawField()
     {
         var runtime = _app.Runtime;
-        if (_field == null || _renderer == null || !_gate.ShouldDraw(runtime.VisualVersion, runtime.IsAnimating)) return;
-        bool drawn = _renderer.Draw(runtime, _field);
+        if (_renderer == null || _field == null && !Direct) return;
+        bool whole = Direct && !_backBufferHolds;
+        if (!whole && !_gate.ShouldDraw(runtime.VisualVersion, runtime.IsAnimating)) return;
+        if (whole)
+        {
+            GraphicsDevice.SetRenderTarget(null);
+            GraphicsDevice.Clear(Color.Black);
+            _renderer.Invalidate();
+        }
+        bool drawn = _renderer.Draw(runtime, _field, _layout.FieldWidth, _layout.FieldHeight,
+            _field == null ? new Point(_layout.ShownX, _layout.ShownY) : Point.Zero);
         _gate.Drawn(runtime.VisualVersion);
+        if (whole) _backBufferHolds = true;
         if (!drawn) return;
         _app.FramesDrawn++;
         foreach (var part in _renderer.LastDrawn) _app.PixelsDrawn += (long)part.Width * part.Height;
@@ -257,7 +290,7 @@ internal sealed class DesktopGame : Game
         Show(FramesShownAfterWindowChange);
     }
 
-    protected override bool BeginDraw() => _framesToShow > 0 && _field != null && base.BeginDraw();
+    protected override bool BeginDraw() => _framesToShow > 0 && (_field != null || Direct) && base.BeginDraw();
 
     protected override void Draw(GameTime gameTime)
     {
@@ -271,9 +304,14 @@ internal sealed class DesktopGame : Game
         if (whole) _shownParts.Add(new Rectangle(0, 0, window.BackBufferWidth, window.BackBufferHeight));
         else foreach (var part in _changed) _shownParts.Add(InWindow(part, shown));
         _changed.Clear();
+        if (_field == null)
+        {
+            base.Draw(gameTime);
+            return;
+        }
         // Software renderers pay for every pixel: clear only where bars show, and copy pixel for pixel when nothing scales.
         if (whole && (shown.Width < window.BackBufferWidth || shown.Height < window.BackBufferHeight)) GraphicsDevice.Clear(Color.Black);
-        var sampling = shown.Width == _field!.Width && shown.Height == _field.Height ? SamplerState.PointClamp : SamplerState.LinearClamp;
+        var sampling = shown.Width == _field.Width && shown.Height == _field.Height ? SamplerState.PointClamp : SamplerState.LinearClamp;
         foreach (var part in _shownParts)
         {
             GraphicsDevice.ScissorRectangle = part;
@@ -287,7 +325,7 @@ internal sealed class DesktopGame : Game
     /// <summary>A part of the field where the window shows it: scaled with a pixel to spare for smooth sampling, inside the field's place.</summary>
     private Rectangle InWindow(Rectangle part, Rectangle shown)
     {
-        float sx = (float)shown.Width / _field!.Width, sy = (float)shown.Height / _field.Height;
+        float sx = (float)shown.Width / _layout.FieldWidth, sy = (float)shown.Height / _layout.FieldHeight;
         int spare = sx == 1f && sy == 1f ? 0 : 1;
         int left = shown.X + (int)MathF.Floor(part.X * sx) - spare, top = shown.Y + (int)MathF.Floor(part.Y * sy) - spare;
         int right = shown.X + (int)MathF.Ceiling(part.Right * sx) + spare, bottom = shown.Y + (int)MathF.Ceiling(part.Bottom * sy) + spare;
@@ -300,6 +338,9 @@ internal sealed class DesktopGame : Game
         {
             base.EndDraw();
             _backBufferHolds = false;
+            // The swap leaves the back buffer undefined: the field goes back into it at once, so a
+            // screenshot taken before the next frame's drawing finds it there.
+            if (Direct) DrawField();
         }
         else
         {
@@ -356,6 +397,17 @@ internal sealed class DesktopGame : Game
                 ShowWholeWindow();
                 break;
         }
+    }
+
+    /// <summary>The field as last drawn, for screenshots: from the back buffer where it is drawn there.</summary>
+    private (int Width, int Height, Color[] Pixels)? ReadField()
+    {
+        int width = _layout.FieldWidth, height = _layout.FieldHeight;
+        if (width == 0 || !Direct && _field == null || Direct && !_backBufferHolds) return null;
+        var pixels = new Color[width * height];
+        if (_field != null) _field.GetData(pixels);
+        else GraphicsDevice.GetBackBufferData(new Rectangle(_layout.ShownX, _layout.ShownY, width, height), pixels, 0, pixels.Length);
+        return (width, height, pixels);
     }
 
     private void SaveScreenshotToDataDirectory()

@@ -7,8 +7,8 @@ using XnaColor = Microsoft.Xna.Framework.Color;
 namespace CoralPop.Desktop.Window;
 
 /// <summary>
-/// Draws one runtime frame into the field's render target: the camera's background, the world, the
-/// canvases, then the immediate labels. The frame is recorded first; only the part of the field where
+/// Draws one runtime frame into the field's render target, or straight into the window's back buffer:
+/// the camera's background, the world, the canvases, then the immediate labels. The frame is recorded first; only the part of the field where
 /// something changed since the last drawn frame is drawn again (the rest of the target keeps its
 /// pixels), and a frame with no visible change draws nothing.
 /// </summary>
@@ -63,8 +63,12 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>The next frame draws the whole field again (a new target).</summary>
     public void Invalidate() => _damage.Invalidate();
 
-    /// <summary>Draws what changed; false when nothing visible did, and the target was left as it was.</summary>
-    public bool Draw(Runtime runtime, RenderTarget2D target)
+    /// <summary>
+    /// Draws what changed into the target, or where it is null into the window's back buffer with the
+    /// field's top left at <paramref name="offset"/>; false when nothing visible changed, and the
+    /// target was left as it was. <see cref="LastDrawn"/> is in field pixels either way.
+    /// </summary>
+    public bool Draw(Runtime runtime, RenderTarget2D? target, int width, int height, Point offset)
     {
         var camera = runtime.MainCamera;
         bool cameraShows = camera != null && camera.IsActiveAndEnabled;
@@ -74,24 +78,25 @@ internal sealed class FrameRenderer : IDisposable
         Record(runtime, cameraShows ? camera : null);
         // Pictures drawn for the first time are left out of the recording until they are painted.
         if (_textures.UploadMissing()) Record(runtime, cameraShows ? camera : null);
-        var field = new Rectangle(0, 0, target.Width, target.Height);
+        var field = new Rectangle(0, 0, width, height);
         int scene = HashCode.Combine(background, field, cameraShows ? camera!.GameObject.Position : default, cameraShows ? camera!.OrthographicSize : 0);
         LastDrawn = _damage.Compare(_list.Items, scene, field);
         if (LastDrawn.Count == 0) return false;
 
         _device.SetRenderTarget(target);
+        var moved = Matrix.CreateTranslation(offset.X, offset.Y, 0);
         foreach (var part in LastDrawn)
         {
-            _device.ScissorRectangle = part;
+            _device.ScissorRectangle = new Rectangle(part.X + offset.X, part.Y + offset.Y, part.Width, part.Height);
             // Under an opaque background nothing shows: start there, and draw it without blending.
             int covering = _list.Covering(part, _textures.IsOpaque);
             if (covering >= 0)
             {
-                _batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, Smooth, DepthStencilState.None, Clipped);
+                _batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, Smooth, DepthStencilState.None, Clipped, transformMatrix: moved);
                 _list.Replay(_batch, part, covering, covering);
                 _batch.End();
             }
-            _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, Smooth, DepthStencilState.None, Clipped);
+            _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, Smooth, DepthStencilState.None, Clipped, transformMatrix: moved);
             if (covering < 0) _batch.Draw(_white, part, background);
             _list.Replay(_batch, part, covering + 1);
             _batch.End();
