@@ -52,7 +52,8 @@ public sealed class AutoplayPlayer : Component
 
     private ShotPlanner _planner = new();
     private Step _step;
-    private float _readySince = -1, _until, _aimStart, _fromAngle, _sceneStart;
+    private double _readySince = -1, _until, _aimStart, _sceneStart;
+    private float _fromAngle;
     private int _releasedFrame;
     private bool _swappedThisTurn, _matchEnded, _won, _reported, _tutorialClosed;
     private PlannedShot _shot;
@@ -100,7 +101,7 @@ public sealed class AutoplayPlayer : Component
         ShotsFired = 0;
     }
 
-    private float Now => Runtime.Time.Now;
+    private double Now => Runtime.Time.Now;
 
     protected override void Update()
     {
@@ -208,7 +209,7 @@ public sealed class AutoplayPlayer : Component
 
     private void Aim()
     {
-        float progress = pacing.AimSeconds <= 0 ? 1 : (Now - _aimStart) / pacing.AimSeconds;
+        float progress = pacing.AimSeconds <= 0 ? 1 : (float)((Now - _aimStart) / pacing.AimSeconds);
         if (progress < 1)
         {
             float eased = progress * progress * (3 - 2 * progress);

@@ -62,10 +62,10 @@ public sealed class BurstEffects : Component
     public AudioSource? bombSound;
     public AudioSource? lineBlastSound;
 
-    private readonly List<(GameObject Label, float Due)> _labels = new();
+    private readonly List<(GameObject Label, double Due)> _labels = new();
     private readonly Stack<GameObject> _restingLabels = new();
-    private float _lastFrameAt;
-    private readonly List<(GameObject Effect, float Until)> _playing = new();
+    private double _lastFrameAt;
+    private readonly List<(GameObject Effect, double Until)> _playing = new();
     private readonly Stack<GameObject> _resting = new();
     private readonly List<(Vector2 Centre, Vector2 Size)> _showing = new();
     private Vector3 _pointsAt;
@@ -155,7 +155,7 @@ public sealed class BurstEffects : Component
     /// </summary>
     private void RestEndedLabels()
     {
-        float ended = _lastFrameAt + GameTime.Tolerance;
+        double ended = _lastFrameAt + GameTime.Tolerance;
         for (int i = _labels.Count - 1; i >= 0; i--)
         {
             var (label, due) = _labels[i];
@@ -246,7 +246,7 @@ public sealed class BurstEffects : Component
     /// <summary>Effects whose clip has ended rest, hidden, until the next burst needs them.</summary>
     private void RestFinished()
     {
-        float now = Runtime.Time.Now;
+        double now = Runtime.Time.Now;
         for (int i = _playing.Count - 1; i >= 0; i--)
         {
             var (effect, until) = _playing[i];

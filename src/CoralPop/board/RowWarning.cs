@@ -22,7 +22,7 @@ public sealed class RowWarning : Component
     private int _rowsSeen = -1;
 
     /// <summary>Game time at which the timed rows began, or below zero before they begin.</summary>
-    public static float rowsStartedAt { get => MatchContext.Current.rowsStartedAt; set => MatchContext.Current.rowsStartedAt = value; }
+    public static double rowsStartedAt { get => MatchContext.Current.rowsStartedAt; set => MatchContext.Current.rowsStartedAt = value; }
 
     public static AnimatorController Clips() =>
         new AnimatorController(RestState, new AnimationClip(RestState, 0f) { Alpha = Curve.Constant(0f) })
@@ -61,7 +61,7 @@ public sealed class RowWarning : Component
         float interval = LevelManager.rowAddingInterval;
         if (LevelManager.GameType != LevelManager.GameTypes.ARCADE || rowsStartedAt < 0f || interval <= 0f) return false;
         if (LevelManager.gameState == GameState.Pause) return false;
-        float since = Runtime.Time.Now - rowsStartedAt;
+        float since = (float)(Runtime.Time.Now - rowsStartedAt);
         float untilNext = interval - since % interval;
         return untilNext <= WarningSeconds;
     }

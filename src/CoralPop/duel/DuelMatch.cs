@@ -17,7 +17,7 @@ public sealed class DuelMatch : IDisposable
     public const float RoundOverSeconds = 2.5f;
 
     private readonly GameApp _app;
-    private float _phaseEnds;
+    private double _phaseEnds;
 
     private DuelMatch(GameApp app, DuelSetup setup, DuelSide first, DuelSide second)
     {
@@ -40,9 +40,9 @@ public sealed class DuelMatch : IDisposable
     public int? Winner { get; private set; }
 
     /// <summary>Seconds of the count still to go, while a round is counted in.</summary>
-    public float CountLeft => Phase == DuelPhase.Counting ? MathF.Max(0, _phaseEnds - Now) : 0;
+    public float CountLeft => Phase == DuelPhase.Counting ? (float)Math.Max(0, _phaseEnds - Now) : 0;
 
-    private float Now => _app.Runtime.Time.Now;
+    private double Now => _app.Runtime.Time.Now;
 
     /// <summary>Opens both boards and counts the first round in.</summary>
     public static DuelMatch Start(GameApp app, DuelSetup setup)

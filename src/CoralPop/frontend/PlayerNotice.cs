@@ -16,7 +16,7 @@ public sealed class PlayerNotice : Component
     public Text? label;
 
     private string _messageId = "";
-    private float _until;
+    private double _until;
 
     protected override void Awake()
     {

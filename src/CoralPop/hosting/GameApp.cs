@@ -32,7 +32,7 @@ public sealed class GameApp : IDisposable
     private bool _clockFollowsFrames;
     private readonly IDisposable? _ownedStore;
     private GuardedStore _store = null!;
-    private float _nextRetry;
+    private double _nextRetry;
     private bool _writeFailed;
     private readonly BackgroundThread? _adThread;
 

@@ -15,7 +15,7 @@ public sealed class ScriptPlayer
     private readonly GameApp _app;
     private int _next;
     private int _framesLeft;
-    private float? _until;
+    private double? _until;
     private Key[] _heldKeys = [];
     private PadButton? _heldButton;
 
@@ -34,7 +34,7 @@ public sealed class ScriptPlayer
         while (!Finished)
         {
             if (_framesLeft > 0) { _framesLeft--; return; }
-            if (_until is float until)
+            if (_until is double until)
             {
                 if (runtime.Time.UnscaledNow < until - TimeTolerance) return;
                 _until = null;

@@ -52,7 +52,7 @@ public sealed class MatchContext : IRuntimeScope
     public TutorialManager? tutorialManager;
     public MissionCounter? missionCounter;
     public BurstEffects? burstEffects;
-    public float rowsStartedAt = -1f;
+    public double rowsStartedAt = -1;
 
     /// <summary>Set on a duel's board: hears each settled shot and what fell, and keeps the rows to its own timer.</summary>
     public IDuelBoard? duel;

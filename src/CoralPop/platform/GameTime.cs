@@ -15,11 +15,13 @@ public sealed class GameTime
     public float TimeScale { get; set; } = 1f;
     public int FrameCount { get; internal set; }
 
+    // Game time is summed in double: a float stops moving at 2^19 s (six days), where 1/60 s is less than half its step.
+
     /// <summary>Game time since start (scaled).</summary>
-    public float Now { get; internal set; }
+    public double Now { get; internal set; }
 
     /// <summary>Game time since start without the time scale: it runs on while game time stands still.</summary>
-    public float UnscaledNow { get; internal set; }
+    public double UnscaledNow { get; internal set; }
 
     /// <summary>Real seconds since start, as the host measured them.</summary>
     public double RealtimeSinceStartup { get; internal set; }

@@ -14,7 +14,7 @@ public sealed class ObjectWorld
     private readonly List<Component> _starting = new();
     private readonly List<GameObject> _pendingDestroyObjects = new();
     private readonly List<Component> _pendingDestroyComponents = new();
-    private readonly List<(GameObject Target, float Due)> _delayedDestroys = new();
+    private readonly List<(GameObject Target, double Due)> _delayedDestroys = new();
     private readonly List<GameObject> _building = new();
     private readonly List<GameObject> _found = new();
     private int _buildDepth;
@@ -239,7 +239,7 @@ public sealed class ObjectWorld
     /// <summary>The frame's last step: every destroy requested so far, and every delayed one now due, takes effect.</summary>
     internal void ApplyDestroys()
     {
-        float now = _runtime.Time.Now + GameTime.Tolerance;
+        double now = _runtime.Time.Now + GameTime.Tolerance;
         for (int i = _delayedDestroys.Count - 1; i >= 0; i--)
         {
             var (target, due) = _delayedDestroys[i];

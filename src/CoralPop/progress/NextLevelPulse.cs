@@ -24,7 +24,7 @@ public sealed class NextLevelPulse : Component
     protected override void Update()
     {
         if (_bubble.Live() is not { } bubble) return;
-        float s = 1f + Amplitude * (0.5f + 0.5f * MathF.Sin(Runtime.Time.Now * MathF.Tau / PeriodSeconds));
+        float s = 1f + Amplitude * (0.5f + 0.5f * (float)Math.Sin(Runtime.Time.Now * Math.Tau / PeriodSeconds));
         bubble.LocalScale = new Vector3(s, s, 1f);
     }
 }

@@ -24,7 +24,7 @@ public abstract class IdleAnimation : Component
 
     private GameRandom _random = new(0);
     private long _due, _nextRun;
-    private float _dueTime = float.MaxValue;
+    private double _dueTime = double.MaxValue;
     private bool _running;
 
     protected GameRandom Random => _random;

@@ -9,7 +9,7 @@ namespace CoralPop.Services;
 /// </summary>
 public sealed class InterstitialPolicy(InterstitialCaps caps)
 {
-    private float _lastAdAt;
+    private double _lastAdAt;
     private int _quietEnds = int.MaxValue;
 
     public InterstitialCaps Caps { get; } = caps;
@@ -19,7 +19,7 @@ public sealed class InterstitialPolicy(InterstitialCaps caps)
     /// the world level that ended (0 for an arcade match), <paramref name="highestWon"/> the highest level
     /// won, <paramref name="now"/> the seconds of play so far.
     /// </summary>
-    public string? HeldBack(int levelEnded, int highestWon, float now)
+    public string? HeldBack(int levelEnded, int highestWon, double now)
     {
         if (Math.Max(levelEnded, highestWon) <= Caps.FreeLevels) return $"the player is within the first {Caps.FreeLevels} levels";
         if (now - _lastAdAt < Caps.MinimumSeconds) return $"the last ad was less than {Caps.MinimumSeconds} s of play ago";
@@ -31,5 +31,5 @@ public sealed class InterstitialPolicy(InterstitialCaps caps)
     public void EndPassed(bool withAd) => _quietEnds = withAd ? 0 : _quietEnds == int.MaxValue ? _quietEnds : _quietEnds + 1;
 
     /// <summary>An ad of any kind showed at <paramref name="now"/> seconds of play.</summary>
-    public void AdShown(float now) => _lastAdAt = now;
+    public void AdShown(double now) => _lastAdAt = now;
 }

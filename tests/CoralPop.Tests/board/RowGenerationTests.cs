@@ -66,7 +66,7 @@ public sealed class RowGenerationTests
 
         int frames = 0;
         while (runtime.Tweens.Count == 0 && frames++ < 10 * 60) runtime.Run(1);
-        float started = runtime.Time.Now;
+        double started = runtime.Time.Now;
         int sliding = 0;
         while (runtime.Tweens.Count > 0 && sliding++ < 120) runtime.Run(1);
 

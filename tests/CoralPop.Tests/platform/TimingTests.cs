@@ -28,6 +28,8 @@ public class TimingTests
         }
 
         public void Repeat() => Log.Add($"repeat {Runtime.Time.Now:0.00}");
+
+        public void Ring() => Log.Add($"after {Runtime.Time.FrameCount}");
     }
 
     [Fact]
@@ -128,5 +130,54 @@ public class TimingTests
         rt.Objects.Destroy(obj);
         rt.Run(2);
         Assert.Equal(0, rt.Tweens.Count);
+    }
+
+    // 2^19 s (six days) is where a float's step grows past half a 60th of a second, and a float clock stops.
+    [Theory]
+    [InlineData("routine", 524_288.0)]
+    [InlineData("invoke", 524_288.0)]
+    [InlineData("destroy", 524_288.0)]
+    [InlineData("routine", 16_777_216.0)]
+    [InlineData("invoke", 16_777_216.0)]
+    [InlineData("destroy", 31_557_600.0)]
+    public void TimersKeepTheirSecondsAfterDaysOfPlay(string timer, double startAt)
+    {
+        var rt = TestRuntime.Create();
+        rt.Time.Now = rt.Time.UnscaledNow = startAt;
+        var w = rt.Objects.Create("w").AddComponent<Waiter>();
+        var doomed = rt.Objects.Create("doomed");
+        rt.Run(1);
+        switch (timer)
+        {
+            case "routine": w.StartCoroutine(w.Seconds(0.5f)); break;
+            case "invoke": w.Invoke(nameof(Waiter.Ring), 0.5f); break;
+            default: rt.Objects.Destroy(doomed, 0.5f); break;
+        }
+        rt.Run(29);
+        bool destroyedEarly = doomed.IsDestroyed;
+        rt.Run(11);
+
+        Assert.Equal(startAt + 41 / 60.0, rt.Time.Now, 3);
+        Assert.Equal(startAt + 41 / 60.0, rt.Time.UnscaledNow, 3);
+        if (timer == "destroy") Assert.True(!destroyedEarly && doomed.IsDestroyed, "the delayed destroy took effect at the wrong time");
+        else Assert.Equal("after 31", w.Log.Entries.Single(e => e.StartsWith("after")));
+    }
+
+    [Fact]
+    public void AScriptWaitEndsAfterDaysOfPlay()
+    {
+        using var temp = new CoralPop.Tests.Platform.Store.TempDirectory();
+        using var app = CoralPop.Hosting.GameApp.Create(new CoralPop.Hosting.LaunchOptions { Headless = true, DataDirectory = temp.Path },
+            [new CoralPop.Hosting.ScriptCommand(1, "wait", ["2"])], new CoralPop.Platform.Store.MemoryStore());
+        app.Runtime.Time.Now = app.Runtime.Time.UnscaledNow = 2_500_000;
+
+        int frames = 0;
+        while (!app.ShouldQuit && frames < 1000)
+        {
+            app.Frame(1f / CoralPop.Hosting.GameApp.HeadlessFrameRate);
+            frames++;
+        }
+
+        Assert.InRange(frames, 120, 122);
     }
 }

@@ -34,7 +34,7 @@ public sealed class IdleLifeTests
             {
                 if (pictures[i].Sprite == shown[i]) continue;
                 shown[i] = pictures[i].Sprite;
-                changes.Add((rig.Runtime.Time.Now, Actors[i], shown[i]));
+                changes.Add(((float)rig.Runtime.Time.Now, Actors[i], shown[i]));
             }
         }
         return changes;

@@ -19,7 +19,7 @@ public sealed class SceneryTests
         protected override void LateUpdate()
         {
             string now = GetComponent<Animator>()!.CurrentState;
-            if (now == State && _last != State) Times.Add(Runtime.Time.Now);
+            if (now == State && _last != State) Times.Add((float)Runtime.Time.Now);
             _last = now;
         }
     }

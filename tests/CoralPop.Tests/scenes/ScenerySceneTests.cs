@@ -33,14 +33,14 @@ public sealed class ScenerySceneTests
     {
         var started = animals.ToDictionary(a => a, _ => new List<float>());
         var last = animals.ToDictionary(a => a, _ => SceneryClips.Idle);
-        float opened = app.Runtime.Time.Now;
+        double opened = app.Runtime.Time.Now;
         for (int i = 0; i < seconds * 60; i++)
         {
             app.Frame(1f / 60);
             foreach (var name in animals)
             {
                 string state = app.Runtime.Objects.Find(name)!.GetComponent<Animator>()!.CurrentState;
-                if (state != SceneryClips.Idle && last[name] == SceneryClips.Idle) started[name].Add(MathF.Round(app.Runtime.Time.Now - opened));
+                if (state != SceneryClips.Idle && last[name] == SceneryClips.Idle) started[name].Add((float)Math.Round(app.Runtime.Time.Now - opened));
                 last[name] = state;
             }
         }

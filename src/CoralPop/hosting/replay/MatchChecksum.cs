@@ -17,7 +17,7 @@ public static class MatchChecksum
         var runtime = app.Runtime;
         uint h = Offset;
         h = Add(h, runtime.Time.FrameCount);
-        h = Add(h, BitConverter.SingleToInt32Bits(runtime.Time.Now));
+        h = Add(h, BitConverter.SingleToInt32Bits((float)runtime.Time.Now));
         h = Add(h, runtime.ActiveSceneName);
         foreach (var (name, value) in app.Globals())
             h = Add(Add(h, name), Convert.ToString(value, CultureInfo.InvariantCulture) ?? "null");

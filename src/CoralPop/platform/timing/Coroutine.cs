@@ -13,7 +13,7 @@ public sealed class Coroutine
 
     internal Component Owner { get; }
     internal Stack<IEnumerator> Stack { get; } = new();
-    internal float ResumeAt { get; set; }
+    internal double ResumeAt { get; set; }
     internal int ReadyFrame { get; set; }
     internal bool AtEndOfFrame { get; set; }
     internal Coroutine? WaitingFor { get; set; }

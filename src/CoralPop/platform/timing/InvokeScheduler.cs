@@ -13,7 +13,7 @@ public sealed class InvokeScheduler
         public required Component Target;
         public required string Name;
         public required MethodInfo Method;
-        public float Due;
+        public double Due;
         public float Period;
         public long Order;
         public bool Cancelled;
@@ -78,7 +78,7 @@ public sealed class InvokeScheduler
     internal void RunDue()
     {
         _due.Clear();
-        float now = _time.Now + GameTime.Tolerance;
+        double now = _time.Now + GameTime.Tolerance;
         foreach (var p in _pending)
             if (!p.Cancelled && p.Due <= now) _due.Add(p);
         if (_due.Count == 0) return;

@@ -12,7 +12,7 @@ public sealed class InputField : Selectable
     private const float CaretBlinkSeconds = 0.5f;
 
     private string _text = "";
-    private float _focusedAt;
+    private double _focusedAt;
 
     /// <summary>Shows the value.</summary>
     public Text? TextComponent;
