@@ -116,7 +116,7 @@ public sealed class LevelEditor : Component
         }
         file.SetLine(b, CeilingLine);
         for (int k = 1; k <= numRows; k++) file.SetLine(b + k, GetLine(k));
-        if (IsReadOnly(levelFilePath) || files == null || !files.WriteText(levelFilePath, file.Text))
+        if (IsReadOnly(levelFilePath) || files == null || !files.WriteBytes(levelFilePath, file.Bytes))
         {
             Say($"Nothing saved. {Path.GetFileName(levelFilePath)} cannot be written.");
             return false;

@@ -5,17 +5,16 @@ using CoralPop.Platform.Device;
 namespace CoralPop.Levels;
 
 /// <summary>
-/// The level file as the editor reads and rewrites it: every line keeps its own line break (and the
-/// file its byte-order mark), so writing it back changes only the lines that were replaced.
+/// The level file as the editor reads and rewrites it: in the encoding the game reads it in (UTF-8, or
+/// UTF-16 or UTF-32 after their byte-order mark), and every line keeps its own line break, so writing it
+/// back changes only the lines that were replaced and keeps the file's encoding and mark.
 /// </summary>
 public sealed class LevelEditorFile
 {
-    private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
-    private const char ByteOrderMark = '\uFEFF';
-
     private readonly List<string> _lines = new();
     private readonly List<string> _breaks = new();
-    private string _mark = "";
+    private Encoding _encoding = Encoding.UTF8;
+    private bool _marked;
 
     private LevelEditorFile() { }
 
@@ -28,25 +27,31 @@ public sealed class LevelEditorFile
 
     public void SetLine(int index, string text) => _lines[index] = text;
 
-    /// <summary>The whole text as it would be written.</summary>
-    public string Text
+    /// <summary>The whole text as it would be written, without the byte-order mark.</summary>
+    private string Text
     {
         get
         {
-            var text = new StringBuilder(_mark);
+            var text = new StringBuilder();
             for (int i = 0; i < _lines.Count; i++) text.Append(_lines[i]).Append(_breaks[i]);
             return text.ToString();
         }
     }
 
-    public static LevelEditorFile Parse(string text)
+    /// <summary>The file as it would be written: the text in the file's own encoding, after its mark if it had one.</summary>
+    public byte[] Bytes => [.. _marked ? _encoding.Preamble : [], .. _encoding.GetBytes(Text)];
+
+    /// <summary>The lines of <paramref name="bytes"/>, read as the game reads a level file.</summary>
+    public static LevelEditorFile Parse(byte[] bytes)
     {
         var file = new LevelEditorFile();
-        if (text.Length > 0 && text[0] == ByteOrderMark)
+        string text;
+        using (var reader = OutsideFile.Reader(new MemoryStream(bytes)))
         {
-            file._mark = ByteOrderMark.ToString();
-            text = text[1..];
+            text = reader.ReadToEnd();
+            file._encoding = reader.CurrentEncoding;
         }
+        file._marked = bytes.AsSpan().StartsWith(file._encoding.Preamble);
         int start = 0;
         for (int i = 0; i < text.Length; i++)
         {
@@ -80,7 +85,7 @@ public sealed class LevelEditorFile
             problem = $"{Path.GetFileName(path)} cannot be read: {why}";
             return null;
         }
-        return Parse(Utf8.GetString(bytes));
+        return Parse(bytes);
     }
 
     /// <summary>

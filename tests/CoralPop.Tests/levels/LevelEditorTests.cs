@@ -1,3 +1,4 @@
+using System.Text;
 using CoralPop.Levels;
 using CoralPop.Platform.UI;
 using CoralPop.Scenes;
@@ -104,6 +105,40 @@ public sealed class LevelEditorTests
         rig.Tap("SaveButton");
         Assert.Equal($"Level {level} saved to my-levels.txt.", rig.Message);
         Assert.Equal(bytes, File.ReadAllBytes(rig.LevelsPath));
+    }
+
+    // The encodings the game reads a level file in: UTF-8, or UTF-16 and UTF-32 in either byte order after their mark.
+    [Theory]
+    [InlineData("utf-8", false)]
+    [InlineData("utf-8", true)]
+    [InlineData("utf-16", true)]
+    [InlineData("utf-16BE", true)]
+    [InlineData("utf-32", true)]
+    [InlineData("utf-32BE", true)]
+    public void AFileIsLoadedAndSavedInItsOwnEncoding(string name, bool marked)
+    {
+        var encoding = Encoding.GetEncoding(name);
+        string text = ThreeLevels().Replace("\n", "\r\n");
+        using var rig = new EditorRig(null);
+        File.WriteAllBytes(rig.LevelsPath, [.. marked ? encoding.Preamble : [], .. encoding.GetBytes(text)]);
+        rig.Fill(LevelField, "2");
+        rig.Tap("LoadButton");
+        Assert.Equal("Level 2 loaded from my-levels.txt.", rig.Message);
+        Assert.Equal(3, rig.Editor.currentLevel[0, 1]);
+        rig.Place("5", 1, 1);
+        rig.Tap("SaveButton");
+
+        Assert.Equal("Level 2 saved to my-levels.txt.", rig.Message);
+        var bytes = File.ReadAllBytes(rig.LevelsPath);
+        Assert.Equal(marked, bytes.AsSpan().StartsWith(encoding.Preamble));
+        var lines = encoding.GetString(bytes, marked ? encoding.Preamble.Length : 0, bytes.Length - (marked ? encoding.Preamble.Length : 0)).Split("\r\n");
+        var old = text.Split("\r\n");
+        Assert.Equal(new[] { 33 }, Enumerable.Range(0, old.Length).Where(i => old[i] != lines[i]).Select(i => i + 1));
+        Assert.Equal("   4   3   -   3   -   3   -   3   -", lines[32]);
+        // The game reads what the editor wrote as the editor meant it.
+        var read = new List<string>();
+        Assert.True(CoralPop.Platform.Device.OutsideFile.TryReadLines(rig.LevelsPath, l => { read.Add(l); return true; }, out _));
+        Assert.Equal(lines.Take(read.Count), read);
     }
 
     public static TheoryData<string, string, string> Refusals => new()

@@ -63,14 +63,17 @@ public sealed class GameFiles
     /// Writes a temporary file beside the target and renames it over the target, so a crash leaves
     /// either the old file or the new one, never half of one. False (with a log line) on failure.
     /// </summary>
-    public bool WriteText(string path, string text)
+    public bool WriteText(string path, string text) => WriteBytes(path, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false).GetBytes(text));
+
+    /// <summary>As <see cref="WriteText"/>, for text already encoded (a file kept in its own encoding).</summary>
+    public bool WriteBytes(string path, byte[] bytes)
     {
         var temporary = path + ".tmp";
         try
         {
             using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                stream.Write(new UTF8Encoding(encoderShouldEmitUTF8Identifier: false).GetBytes(text));
+                stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temporary, path, overwrite: true);

@@ -26,7 +26,7 @@ public static class OutsideFile
         if (!TryOpen(path, SizeLimit, out var stream, out problem)) return false;
         try
         {
-            using var reader = new StreamReader(stream, Encoding.UTF8);
+            using var reader = Reader(stream);
             for (var text = reader.ReadLine(); text != null; text = reader.ReadLine())
             {
                 // Files such as those under /proc claim no size: the limit holds for what is really read.
@@ -71,6 +71,12 @@ public static class OutsideFile
             return false;
         }
     }
+
+    /// <summary>
+    /// How the game reads a text file: UTF-8, unless it starts with the byte-order mark of UTF-16 or
+    /// UTF-32 (either byte order), which the reader takes from then on as <see cref="StreamReader.CurrentEncoding"/>.
+    /// </summary>
+    public static StreamReader Reader(Stream stream) => new(stream, Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
 
     private static bool TryOpen(string path, long sizeLimit, out Stream stream, out string problem)
     {
