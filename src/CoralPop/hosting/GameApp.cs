@@ -30,6 +30,7 @@ public sealed class GameApp : IDisposable
 
     private readonly Action<double> _advanceClock;
     private bool _clockFollowsFrames;
+    private bool _settleClock;
     private readonly IDisposable? _ownedStore;
     private GuardedStore _store = null!;
     private double _nextRetry;
@@ -145,6 +146,7 @@ public sealed class GameApp : IDisposable
         {
             _clockFollowsFrames = framesClock,
             _store = guarded,
+            _settleClock = options.Headless && replay == null,
         };
         if (script != null) app.Script = new ScriptPlayer(script, app);
         if (replay != null) app.Replay = new ReplayPlayer(replay, app);
@@ -285,6 +287,9 @@ public sealed class GameApp : IDisposable
     {
         // What the ad network reported before the quit reaches the game (a reward is paid).
         _adThread?.Finish();
+        // A headless run's clock runs ahead of the wall clock with its fast frames. What the quit saves
+        // (the lives' time) must not be ahead of it: the next start would count the time back from there.
+        if (_settleClock && (Runtime.Clock.Now - DateTime.Now).TotalSeconds is > 0 and var ahead) _advanceClock(-ahead);
         Runtime.Shutdown();
         SaveKeptBeforeExit();
         if (Script?.Error is string error) Console.Error.WriteLine(error);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using CoralPop.Frontend;
 using CoralPop.Platform;
 using CoralPop.Platform.Device;
 using CoralPop.Platform.UI;
@@ -195,20 +196,24 @@ public sealed class LevelEditor : Component
     {
         if (!int.TryParse(sColor, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n))
         {
-            Runtime.Log.Line("El numero de colores es incorrecto");
+            Complain("El numero de colores es incorrecto", "The number of colours is not a number");
             return -1;
         }
         if (n is >= 1 and <= 6) return n;
-        Runtime.Log.Line("El numero tiene que ser entre 1 y 6");
+        Complain("El numero tiene que ser entre 1 y 6", "The number of colours has to be from 1 to 6");
         return -1;
     }
 
     public int ParseLevel(string sLevel)
     {
         if (int.TryParse(sLevel, NumberStyles.Integer, CultureInfo.InvariantCulture, out int level)) return level;
-        Runtime.Log.Line("El numero del nivel es incorrecto");
+        Complain("El numero del nivel es incorrecto", "The level number is not a number");
         return -1;
     }
+
+    // The editor's own lines in the run's language: Spanish in Spanish runs, English in every other.
+    private void Complain(string spanish, string english) =>
+        Runtime.Log.Line(LanguageManager.lang == LanguageManager.SpanishIndex ? spanish : english);
 
     public void ClearArray()
     {

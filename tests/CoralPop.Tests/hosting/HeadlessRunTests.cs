@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text.Json;
+using CoralPop.Platform.Device;
 using CoralPop.Tests.Platform.Store;
 
 namespace CoralPop.Tests.Hosting;
@@ -23,6 +24,24 @@ public class HeadlessRunTests
         process.StandardOutput.ReadToEnd();
         Assert.True(process.WaitForExit(60_000), "the headless run did not end");
         return (process.ExitCode, stderr.Result);
+    }
+
+    [Fact]
+    public void AHeadlessRunSavesNoTimeAheadOfTheWallClock()
+    {
+        using var temp = new TempDirectory();
+        // Ten minutes of the menu in a second or two: the run's own clock goes ten minutes ahead.
+        File.WriteAllText(temp.File("s.txt"), "store Lives 3\nwait 600\n");
+
+        var (code, err) = Run(temp.Path, "--headless", "--script", "s.txt", "--dump", "end.json", "--data-dir", temp.File("data"));
+
+        Assert.True(code == 0, err);
+        using var dump = JsonDocument.Parse(File.ReadAllText(temp.File("end.json")));
+        var store = dump.RootElement.GetProperty("store");
+        Assert.True(ClockText.TryParse(store.GetProperty("savedTime").GetString()!, out var saved));
+        Assert.InRange(saved, DateTime.Now.AddMinutes(-2), DateTime.Now);
+        // The ten minutes were counted towards the next life all the same.
+        Assert.InRange(store.GetProperty("seconds").GetDouble(), 590, 600);
     }
 
     [Fact]

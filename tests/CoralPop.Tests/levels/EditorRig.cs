@@ -11,12 +11,12 @@ internal sealed class EditorRig : IDisposable
 {
     private readonly TempDirectory _temp = new();
 
-    public EditorRig(string? fileText, int seed = 1)
+    public EditorRig(string? fileText, int seed = 1, string? language = null)
     {
         LevelManager.ResetGlobals();
         LevelsPath = _temp.File("my-levels.txt");
         if (fileText != null) File.WriteAllText(LevelsPath, fileText);
-        App = GameApp.Create(new LaunchOptions { Headless = true, Editor = true, LevelsFile = LevelsPath, DataDirectory = _temp.File("data"), Seed = seed },
+        App = GameApp.Create(new LaunchOptions { Headless = true, Editor = true, LevelsFile = LevelsPath, DataDirectory = _temp.File("data"), Seed = seed, Language = language },
             store: Store);
         Frames(3);
     }

@@ -38,14 +38,17 @@ public sealed class LevelEditorTests
     }
 
     [Theory]
-    [InlineData("4", "")]
-    [InlineData("1", "")]
-    [InlineData("7", "El numero tiene que ser entre 1 y 6")]
-    [InlineData("0", "El numero tiene que ser entre 1 y 6")]
-    [InlineData("", "El numero de colores es incorrecto")]
-    public void RandomColourDrawsFromTheColourCount(string colours, string logged)
+    [InlineData("4", "es", "")]
+    [InlineData("1", "en", "")]
+    [InlineData("7", "es", "El numero tiene que ser entre 1 y 6")]
+    [InlineData("0", "es", "El numero tiene que ser entre 1 y 6")]
+    [InlineData("", "es", "El numero de colores es incorrecto")]
+    [InlineData("7", "en", "The number of colours has to be from 1 to 6")]
+    [InlineData("", "en", "The number of colours is not a number")]
+    [InlineData("0", "fr", "The number of colours has to be from 1 to 6")]
+    public void RandomColourDrawsFromTheColourCount(string colours, string language, string logged)
     {
-        using var rig = new EditorRig(ThreeLevels(), seed: 5);
+        using var rig = new EditorRig(ThreeLevels(), seed: 5, language);
         rig.Fill(ColourField, colours);
         rig.Tap("0");
         for (int col = 1; col <= 10; col++) rig.Tap(LevelEditor.ButtonName(2, col));
@@ -61,6 +64,7 @@ public sealed class LevelEditorTests
         {
             Assert.All(placed, kind => Assert.Equal(-1, kind));
             Assert.Contains(logged, rig.App.Log.Snapshot());
+            if (language != "es") Assert.DoesNotContain(rig.App.Log.Snapshot(), l => l.StartsWith("El numero"));
         }
     }
 
@@ -139,6 +143,19 @@ public sealed class LevelEditorTests
         var read = new List<string>();
         Assert.True(CoralPop.Platform.Device.OutsideFile.TryReadLines(rig.LevelsPath, l => { read.Add(l); return true; }, out _));
         Assert.Equal(lines.Take(read.Count), read);
+    }
+
+    [Theory]
+    [InlineData("es", "El numero del nivel es incorrecto")]
+    [InlineData("en", "The level number is not a number")]
+    [InlineData("de", "The level number is not a number")]
+    public void TheEditorsLogLinesAreSpanishOnlyInSpanishRuns(string language, string logged)
+    {
+        using var rig = new EditorRig(ThreeLevels(), language: language);
+        rig.Fill(LevelField, "x");
+        rig.Tap("LoadButton");
+
+        Assert.Contains(logged, rig.App.Log.Snapshot());
     }
 
     public static TheoryData<string, string, string> Refusals => new()
