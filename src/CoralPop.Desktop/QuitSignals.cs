@@ -8,6 +8,12 @@ namespace CoralPop.Desktop;
 /// Installed first thing in the run, so a signal that comes while the game is still starting is kept
 /// and honoured as soon as it can be. A second signal ends the process at once, for a quit that hangs.
 /// </summary>
+/// <remarks>
+/// In the runtime's own start (its first tens of milliseconds) no code of the game runs yet, and a signal
+/// there ends the process. A launcher that blocks the three signals before it starts the game
+/// (<c>env --block-signal=INT,TERM,HUP coralpop …</c>) keeps such a signal waiting: once the handlers are
+/// in, the signals are let through and the waiting one takes the quit path like any other.
+/// </remarks>
 internal static class QuitSignals
 {
     private static readonly List<PosixSignalRegistration> Registrations = new();
@@ -29,6 +35,7 @@ internal static class QuitSignals
                 // Not every system has every signal; the others still take the quit path.
             }
         }
+        SignalMask.Unblock(SignalMask.Interrupt, SignalMask.Terminate, SignalMask.HangUp);
     }
 
     /// <summary>Calls <paramref name="quit"/> (from the signal's thread) when a signal comes, or at once if one already has.</summary>

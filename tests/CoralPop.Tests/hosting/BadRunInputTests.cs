@@ -99,4 +99,46 @@ public sealed class BadRunInputTests : IDisposable
         Assert.True(dump.RootElement.GetProperty("store").TryGetProperty("savedTime", out _));
         Assert.Equal("05 Game Scene", dump.RootElement.GetProperty("scene").GetString());
     }
+
+    // The runtime's own start takes some 40 ms, in which no code of the game runs: a launcher that holds
+    // the signals (here env) keeps one sent then, and the game honours it once its handlers are in.
+    [SkippableTheory]
+    [InlineData("TERM", 5)]
+    [InlineData("INT", 15)]
+    [InlineData("HUP", 25)]
+    [InlineData("TERM", 35)]
+    [InlineData("INT", 45)]
+    public void ASignalInTheFirstMillisecondsTakesTheQuitPathWhenTheLauncherHoldsIt(string signal, int afterMilliseconds)
+    {
+        Skip.IfNot(OperatingSystem.IsLinux() && CanBlockSignals(), "needs env --block-signal (GNU coreutils 8.31 or later)");
+        File.WriteAllText(_temp.File("s.txt"), "wait 100000\n");
+        var start = new ProcessStartInfo("env") { RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var a in new[] { "--block-signal=INT,TERM,HUP", "dotnet", HeadlessRunTests.Executable(), "--headless", "--script", _temp.File("s.txt"),
+            "--dump", _temp.File("end.json"), "--data-dir", _temp.File("data") }) start.ArgumentList.Add(a);
+        using var process = Process.Start(start)!;
+        try
+        {
+            process.OutputDataReceived += (_, _) => { };
+            process.BeginOutputReadLine();
+            var errors = process.StandardError.ReadToEndAsync();
+            Thread.Sleep(afterMilliseconds);
+            using (var kill = Process.Start("kill", ["-" + signal, process.Id.ToString()])) kill.WaitForExit();
+
+            Assert.True(process.WaitForExit(60_000), "the signal was never heard");
+            Assert.True(process.ExitCode == 0, errors.Result);
+            using var dump = JsonDocument.Parse(File.ReadAllText(_temp.File("end.json")));
+            Assert.True(dump.RootElement.GetProperty("frame").GetInt32() < 600, "the run went on long after the signal");
+        }
+        finally
+        {
+            if (!process.HasExited) process.Kill();
+        }
+    }
+
+    private static bool CanBlockSignals()
+    {
+        using var env = Process.Start(new ProcessStartInfo("env", ["--block-signal=TERM", "true"]) { RedirectStandardError = true })!;
+        env.WaitForExit();
+        return env.ExitCode == 0;
+    }
 }
