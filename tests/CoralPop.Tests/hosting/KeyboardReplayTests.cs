@@ -77,6 +77,8 @@ public class KeyboardReplayTests
     {
         var dump = JsonNode.Parse(File.ReadAllText(path))!.AsObject();
         dump.Remove("log");
+        // A headless run saves the wall clock's time at quit; a replay reproduces the game, not the wall clock.
+        dump["store"]!.AsObject().Remove("savedTime");
         return dump;
     }
 }

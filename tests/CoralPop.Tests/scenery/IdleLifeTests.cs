@@ -22,11 +22,11 @@ public sealed class IdleLifeTests
         [rig.Runtime.Objects.FindComponent<LauncherCrab>()!, rig.Runtime.Objects.FindComponent<BubbleShine>()!, rig.Runtime.Objects.FindComponent<WaterShimmer>()!];
 
     /// <summary>Each change of a picture the actors show, as (game time, actor, picture).</summary>
-    private static List<(float Time, string Actor, string? Sprite)> Changes(MatchRig rig, int frames)
+    private static List<(double Time, string Actor, string? Sprite)> Changes(MatchRig rig, int frames)
     {
         var pictures = Animations(rig).Select(a => a.GetComponent<SpriteRenderer>()!).ToArray();
         var shown = pictures.Select(p => p.Sprite).ToArray();
-        var changes = new List<(float, string, string?)>();
+        var changes = new List<(double, string, string?)>();
         for (int frame = 0; frame < frames; frame++)
         {
             rig.Frames(1);
@@ -34,7 +34,7 @@ public sealed class IdleLifeTests
             {
                 if (pictures[i].Sprite == shown[i]) continue;
                 shown[i] = pictures[i].Sprite;
-                changes.Add(((float)rig.Runtime.Time.Now, Actors[i], shown[i]));
+                changes.Add((rig.Runtime.Time.Now, Actors[i], shown[i]));
             }
         }
         return changes;
@@ -50,11 +50,11 @@ public sealed class IdleLifeTests
         foreach (var actor in Actors) Assert.Contains(changes, c => c.Actor == actor);
         var blinks = changes.Where(c => c.Actor == nameof(LauncherCrab)).ToList();
         Assert.Equal(LauncherCrabSprites(blinks.Count), blinks.Select(b => b.Sprite));
-        for (int i = 0; i < blinks.Count; i += 2) Assert.Equal(IdleAnimation.StepSeconds, blinks[i + 1].Time - blinks[i].Time, 0.02f);
+        for (int i = 0; i < blinks.Count; i += 2) Assert.Equal(IdleAnimation.StepSeconds, blinks[i + 1].Time - blinks[i].Time, 0.02);
         // All change in the first frame on or after a step of the clock: one redraw serves them all.
         foreach (var (time, actor, sprite) in changes)
-            Assert.True(time % IdleAnimation.StepSeconds < 1f / 60 + 1e-3f, $"{actor} showed {sprite} at {time:0.000} s, off the clock");
-        int steps = changes.Select(c => MathF.Round(c.Time / IdleAnimation.StepSeconds)).Distinct().Count();
+            Assert.True(time % IdleAnimation.StepSeconds < 1.0 / 60 + 1e-3, $"{actor} showed {sprite} at {time:0.000} s, off the clock");
+        int steps = changes.Select(c => Math.Round(c.Time / IdleAnimation.StepSeconds)).Distinct().Count();
         Assert.True(steps < 15 / IdleAnimation.StepSeconds * 0.8f, $"idle life changed on {steps} steps in 15 s: it never rests");
     }
 
