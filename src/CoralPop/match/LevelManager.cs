@@ -193,6 +193,7 @@ public sealed class LevelManager : Component
         if (!IsWorldMode || testPlay) return;
         won = true;
         SaveGameData();
+        Runtime.Store.Save();
     }
 
     /// <summary>The match is lost; only the first call while play runs counts.</summary>
@@ -207,6 +208,8 @@ public sealed class LevelManager : Component
         losePop.Live()?.ShowPopUp();
         if (!IsWorldMode) RecordArcadeBest();
         else if (!testPlay) TakeLife();
+        // Every level's end folds the store's journal back, so it stays small on a nearly full disk.
+        Runtime.Store.Save();
     }
 
     /// <summary>The lost level's life, and the level no longer in progress, in one group: a game closed on

@@ -12,6 +12,7 @@ namespace CoralPop.Platform.Store;
 public sealed class SqliteStore : IKeyValueStore, IDisposable
 {
     internal const string FileName = "progress.db";
+    private const int SqliteFull = 13;
 
     // One connection and its reused commands: SQLite objects must not be used from two threads at once.
     private readonly object _gate = new();
@@ -72,10 +73,12 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
                     Execute("COMMIT");
                     return applied;
                 }
-                catch
+                catch (Exception e)
                 {
                     // A failed commit may already have rolled back; otherwise the write is undone here.
                     if (SQLitePCL.raw.sqlite3_get_autocommit(_connection.Handle) == 0) SQLitePCL.raw.sqlite3_exec(_connection.Handle, "ROLLBACK");
+                    // A full disk: folding the journal back lets the next try reuse its space instead of growing it.
+                    if (e is SqliteException { SqliteErrorCode: SqliteFull }) SQLitePCL.raw.sqlite3_exec(_connection.Handle, "PRAGMA wal_checkpoint(PASSIVE)");
                     throw;
                 }
             });

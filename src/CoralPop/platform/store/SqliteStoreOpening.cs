@@ -26,6 +26,12 @@ internal static class SqliteStoreOpening
     // In play a write waits this long for another copy's, then is kept in memory and tried again later.
     private const int WriteWaitMilliseconds = 5;
 
+    // The journal is folded back into the database every this many pages (of 4 KB) and cut back to
+    // this many bytes once folded, rather than growing to 4 MB first: a store of some 12 KB then
+    // saves on a disk with only a few hundred KB free.
+    private const int CheckpointPages = 32;
+    private const int JournalLimitBytes = 128 * 1024;
+
     private const string ChooseAnother = "or start the game with --data-dir naming another folder";
 
     private static readonly string[] Columns = ["key", "type", "value"];
@@ -123,6 +129,8 @@ internal static class SqliteStoreOpening
             Scalar(connection, "ROLLBACK");
             Scalar(connection, "PRAGMA journal_mode = WAL");
             Scalar(connection, "PRAGMA synchronous = FULL");
+            Scalar(connection, $"PRAGMA wal_autocheckpoint = {CheckpointPages}");
+            Scalar(connection, $"PRAGMA journal_size_limit = {JournalLimitBytes}");
             Scalar(connection, "CREATE TABLE IF NOT EXISTS progress (key TEXT PRIMARY KEY, type TEXT NOT NULL, value)");
             StoreSchema.Migrate(connection);
             SQLitePCL.raw.sqlite3_busy_timeout(connection.Handle, WriteWaitMilliseconds);
