@@ -3,20 +3,29 @@
 // Usage: CoralPop.StoreProbe <dataDir> <count> [win | rank SEED]
 //   key "kN" holds 1000 + N; with "win", level N is won: "SCORE_N", "STARS_N", "Level" N and
 //   "bPlaying" 0 in one group; with "rank SEED", arcade score N of the stream SEED is offered to the
-//   ranking (ProbeScores.Score) under the name "pSEED-N".
+//   ranking (ProbeScores.Score) under the name "pSEED-N"; with "buy", "Coins" starts at 90 * count and
+//   purchase N buys three bomb balls for coins, in the game's own store group (CoinOffers).
 using System.Globalization;
 using CoralPop.Platform;
 using CoralPop.Platform.Store;
+using CoralPop.Progress;
+using CoralPop.Shooter;
 using CoralPop.StoreProbe;
 
 var store = new SqliteStore(args[0], new Log());
 var count = int.Parse(args[1], CultureInfo.InvariantCulture);
 var wins = args.Length > 2 && args[2] == "win";
 var rankSeed = args.Length > 3 && args[2] == "rank" ? int.Parse(args[3], CultureInfo.InvariantCulture) : -1;
-var mode = wins ? "win" : rankSeed >= 0 ? "rank" : "set";
+var buys = args.Length > 2 && args[2] == "buy";
+var mode = wins ? "win" : rankSeed >= 0 ? "rank" : buys ? "buy" : "set";
+if (buys) store.SetInt(CoinsManager.CoinsKey, CoinOffers.SpecialBallsPrice * count);
 for (var n = 1; n <= count; n++)
 {
-    if (rankSeed >= 0)
+    if (buys)
+    {
+        if (!store.Apply(CoinOffers.SpecialBalls(SpecialBallKeys.BombBall))) throw new InvalidOperationException($"purchase {n} found too few coins");
+    }
+    else if (rankSeed >= 0)
     {
         store.Ranking.Add(new RankingRow("arcade", $"p{rankSeed}-{n}", ProbeScores.Score(rankSeed, n), DateTime.Now));
     }

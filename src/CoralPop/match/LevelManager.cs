@@ -295,15 +295,20 @@ public sealed class LevelManager : Component
 
     /// <summary>
     /// Keeps a won level's result in one transaction: its best score with that score's stars, the
-    /// highest level won, and that no level is in progress. The best score and "Level" only rise.
+    /// coins of the stars earned for the first time, the highest level won, and that no level is in
+    /// progress. The best score and "Level" only rise.
     /// </summary>
-    public void SaveGameData() => Runtime.Store.Apply(Result().SetInt(MatchStarter.PlayingKey, 0));
+    public void SaveGameData()
+    {
+        Runtime.Store.Apply(Result().SetInt(MatchStarter.PlayingKey, 0));
+        CoinsManager.instance.Live()?.Refresh();
+    }
 
     private StoreChanges Result()
     {
         string level = levelNo.ToString(CultureInfo.InvariantCulture);
         return new StoreChanges()
-            .RaiseInt(ScoreKeyPrefix + level, score, (StarsKeyPrefix + level, stars))
+            .RaiseIntPaying(ScoreKeyPrefix + level, score, (StarsKeyPrefix + level, stars), CoinsManager.CoinsKey, CoinOffers.CoinsPerStar)
             .RaiseInt(LevelKey, levelNo);
     }
 
@@ -318,6 +323,7 @@ public sealed class LevelManager : Component
         if (!resultToRaise) return;
         resultToRaise = false;
         Runtime.Store.Apply(Result());
+        CoinsManager.instance.Live()?.Refresh();
     }
 
     private void LightStar(Image? star, int count)

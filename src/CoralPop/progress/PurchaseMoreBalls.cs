@@ -11,9 +11,9 @@ using CoralPop.Shooter;
 namespace CoralPop.Progress;
 
 /// <summary>
-/// The more-shots offer's accept button: a video, then two more shots and a multicolour ball, a fresh
-/// bubble in the launcher, and play goes on. Also brings the offer back when the boosters shop closes
-/// while the shots are spent.
+/// The more-shots offer's accept button: a video (or coins, beside it), then two more shots and a
+/// multicolour ball, a fresh bubble in the launcher, and play goes on. Also brings the offer back when
+/// the boosters shop or the coin shop closes while the shots are spent.
 /// </summary>
 public sealed class PurchaseMoreBalls : Component
 {
@@ -21,15 +21,36 @@ public sealed class PurchaseMoreBalls : Component
 
     public Image? thisPop;
     public Image? shopPop;
+
+    /// <summary>An image on the coin shop's object: too few coins for the shots opens it, and closing it brings the offer back.</summary>
+    public Image? coinShopPop;
     public Text? multiBall;
     public NumberBallsManager? ballsManager;
 
     public void purchaseExtraBalls()
     {
         AdController.instance.Live()?.ShowVideoAd();
+        Runtime.Store.Apply(new StoreChanges().AddInt(SpecialBallKeys.MultiBall, 1));
+        GiveShots();
+    }
+
+    /// <summary>The same goods for coins: the coins and the multicolour ball in one store group, or the coin shop when too few.</summary>
+    public void purchaseExtraBallsWithCoins()
+    {
+        if (!Runtime.Store.Apply(CoinOffers.ExtraShots()))
+        {
+            PopUpOf(thisPop)?.HidePopUp();
+            PopUpOf(coinShopPop)?.ShowPopUp();
+            return;
+        }
+        CoinsManager.instance.Live()?.Refresh();
+        GiveShots();
+    }
+
+    private void GiveShots()
+    {
         LevelManager.currentBalls += ExtraShots;
         ballsManager.Live()?.setBallsLeft(ExtraShots);
-        Runtime.Store.Apply(new StoreChanges().AddInt(SpecialBallKeys.MultiBall, 1));
         if (multiBall.Live() is { } label) label.Content = Runtime.Store.GetInt(SpecialBallKeys.MultiBall).ToString(CultureInfo.InvariantCulture);
         if (InGameScriptRefrences.strikerManager.Live() is { } queue)
         {
@@ -45,6 +66,7 @@ public sealed class PurchaseMoreBalls : Component
     {
         if (LevelManager.currentBalls != 0) return;
         PopUpOf(shopPop)?.HidePopUp();
+        PopUpOf(coinShopPop)?.HidePopUp();
         PopUpOf(thisPop)?.ShowPopUp();
     }
 

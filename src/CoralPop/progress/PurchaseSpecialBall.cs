@@ -10,7 +10,7 @@ namespace CoralPop.Progress;
 
 /// <summary>
 /// One ball of the boosters shop: with a video ready, the video and <see cref="numBalls"/> balls of
-/// its kind; with none, the coin shop instead.
+/// its kind; with none, the coin shop instead. Its coin button buys them for coins.
 /// </summary>
 public sealed class PurchaseSpecialBall : Component
 {
@@ -40,6 +40,24 @@ public sealed class PurchaseSpecialBall : Component
             OnSpecialBallBuyed?.Invoke();
             return;
         }
+        ToCoinShop();
+    }
+
+    /// <summary>The coin button beside the video: the coins and the balls in one store group, or the coin shop when too few.</summary>
+    public void PurchaseBallWithCoins()
+    {
+        if (!Runtime.Store.Apply(CoinOffers.SpecialBalls(BallString)))
+        {
+            ToCoinShop();
+            return;
+        }
+        CoinsManager.instance.Live()?.Refresh();
+        if (NumberBallText.Live() is { } label) label.Content = Runtime.Store.GetInt(BallString).ToString(CultureInfo.InvariantCulture);
+        OnSpecialBallBuyed?.Invoke();
+    }
+
+    private void ToCoinShop()
+    {
         ShopBoostersPopUp.Live()?.HidePopUp();
         ShopCoinsPopUp.Live()?.ShowPopUp();
     }

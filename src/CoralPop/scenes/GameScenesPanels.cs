@@ -126,8 +126,9 @@ public static class GameScenesPanels
         var offer = PopUp(runtime, panels, PopUpMgr.MoreBubblesPopupName, new Vector2(580, 560), "id_outofbubbles", PopUpClips.PopUp(), titleSize: LongTitleSize);
         Reward(runtime, offer.GameObject, SpriteNames.Bubble(1), "+" + ExtraShots, -120);
         Reward(runtime, offer.GameObject, SpriteNames.MultiBall, "+1", 120);
-        var accept = Button(runtime, offer.GameObject, AcceptButtonName, SpriteNames.ButtonGreen, null, "id_playon", new Vector2(0, -95), new Vector2(340, 100), null);
-        ShopPanels.AdBadge(runtime, accept, new Vector2(118, 0));
+        var accept = Button(runtime, offer.GameObject, AcceptButtonName, SpriteNames.ButtonGreen, null, null, new Vector2(-85, -95), new Vector2(300, 100), null);
+        Label(runtime, accept, "Label", "id_playon", 36, new Vector2(-42, 0), new Vector2(200, 60));
+        ShopPanels.AdBadge(runtime, accept, new Vector2(100, 0));
         var purchase = accept.AddComponent<PurchaseMoreBalls>();
         purchase.thisPop = UiFactory.Handle(offer.GameObject);
         accept.GetComponent<Button>()!.OnClick.AddListener(purchase.purchaseExtraBalls);

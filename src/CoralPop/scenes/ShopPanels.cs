@@ -12,8 +12,9 @@ namespace CoralPop.Scenes;
 
 /// <summary>
 /// The shops: the coin shop "ShopCoinsPopUp" (the balance and a rewarded video for coins) and, in the
-/// game scenes, the boosters shop "ShopBoostersPopUp" that sells each special ball for a video. Every
-/// scene with a shop or a coin label has its own coins manager.
+/// game scenes, the boosters shop "ShopBoostersPopUp" that sells each special ball for a video or for
+/// coins; the lives panel and the more-shots offer sell their goods both ways too. Every scene with a
+/// shop or a coin label has its own coins manager.
 /// </summary>
 public static class ShopPanels
 {
@@ -28,8 +29,11 @@ public static class ShopPanels
     public const string BuyFireBallButtonName = "BuyFireBallButton";
     public const string BuyBombBallButtonName = "BuyBombBallButton";
     public const string BuyMulticolorBallButtonName = "BuyMulticolorBallButton";
-    public const int BallsPerVideo = 3;
+    public const int BallsPerVideo = CoinOffers.SpecialBallsCount;
     public const string AdBadgeName = "AdBadge";
+
+    /// <summary>A coin button is named after the ad button it stands beside, with this after it.</summary>
+    public const string CoinsSuffix = "Coins";
     private static readonly Vector2 AdBadgeSize = new(84, 44);
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f), TopRight = new(1f, 1f);
@@ -49,7 +53,7 @@ public static class ShopPanels
     {
         runtime.Objects.Create(CoinsManagerName).AddComponent<CoinsManager>();
         var panels = runtime.Objects.Find("Pop-ups")!;
-        CoinShop(runtime, panels);
+        var coins = CoinShop(runtime, panels);
         var shop = BoostersShop(runtime, panels);
         var shopImage = shop.GetComponent<Image>()!;
         foreach (var ball in Balls)
@@ -58,6 +62,10 @@ public static class ShopPanels
         var offer = runtime.Objects.Find(GameScenesPanels.AcceptButtonName)?.GetComponent<PurchaseMoreBalls>();
         if (offer == null) return;
         offer.shopPop = shopImage;
+        offer.coinShopPop = coins.GetComponent<Image>();
+        coins.GameObject.FindChild(GameScenesPanels.CloseButtonName)!.GetComponent<Button>()!.OnClick.AddListener(offer.changePop);
+        CoinButton(runtime, offer.thisPop!.GameObject, GameScenesPanels.AcceptButtonName + CoinsSuffix, new Vector2(165, -95), new Vector2(170, 100),
+            CoinOffers.ExtraShotsPrice, offer.purchaseExtraBallsWithCoins);
         offer.ballsManager = runtime.Objects.FindComponent<LevelManager>()?.ballsManager;
         offer.multiBall = runtime.Objects.Find(Balls[2].Booster)?.GetComponent<SpecialBallButton>()?.counter;
         var close = shop.GameObject.Children.First(c => c.Name == GameScenesPanels.CloseButtonName);
@@ -101,11 +109,26 @@ public static class ShopPanels
     public static void BuyLivesButton(Runtime runtime, PopUpMgr livesPanel)
     {
         var place = livesPanel.GameObject.FindChild(WorldMenuPanels.BuyLivesPlaceName)!;
-        var buy = GameScenesPanels.Button(runtime, place, BuyLivesButtonName, SpriteNames.ButtonGreen, null, null, Vector2.Zero, new Vector2(320, 100), null);
-        GameScenesPanels.Label(runtime, buy, "Label", "id_buylives", BuyLivesLabelSize, new Vector2(-40, 0), new Vector2(220, 60));
-        AdBadge(runtime, buy, new Vector2(108, 0));
+        var buy = GameScenesPanels.Button(runtime, place, BuyLivesButtonName, SpriteNames.ButtonGreen, null, null, new Vector2(-100, 0), new Vector2(280, 100), null);
+        GameScenesPanels.Label(runtime, buy, "Label", "id_buylives", BuyLivesLabelSize, new Vector2(-42, 0), new Vector2(180, 60));
+        AdBadge(runtime, buy, new Vector2(90, 0));
         var purchase = buy.AddComponent<PurchaseLives>();
         buy.GetComponent<Button>()!.OnClick.AddListener(purchase.purchaseLives);
+        CoinButton(runtime, place, BuyLivesButtonName + CoinsSuffix, new Vector2(140, 0), new Vector2(170, 100), CoinOffers.FullLivesPrice, purchase.purchaseLivesWithCoins);
+    }
+
+    /// <summary>A button that buys with coins: a coin and the price, which turns red with too few coins.</summary>
+    public static GameObject CoinButton(Runtime runtime, GameObject parent, string name, Vector2 offset, Vector2 size, int price, Action onClick)
+    {
+        var buy = GameScenesPanels.Button(runtime, parent, name, SpriteNames.ButtonOrange, null, null, offset, size, onClick);
+        var coin = UiFactory.Image(runtime, "Coin", buy, SpriteNames.IconCoin);
+        coin.GetComponent<RectTransform>()!.Place(Centre, new Vector2(-size.X / 2 + 38, 0), new Vector2(60, 60));
+        coin.GetComponent<Image>()!.RaycastTarget = false;
+        var label = buy.AddComponent<CoinPriceLabel>();
+        label.price = price;
+        label.label = GameScenesPanels.Text(runtime, buy, "Price", "", 36, new Vector2(26, 0), new Vector2(size.X - 72, 60));
+        label.button = buy.GetComponent<Image>();
+        return buy;
     }
 
     /// <summary>The "AD" badge that says a button pays with an ad; clicks go through it to the button.</summary>
@@ -129,26 +152,27 @@ public static class ShopPanels
 
     private static PopUpMgr BoostersShop(Runtime runtime, GameObject panels)
     {
-        var shop = Shop(runtime, panels, ShopBoostersPopUpName, new Vector2(600, 640), "id_boosters");
+        var shop = Shop(runtime, panels, ShopBoostersPopUpName, new Vector2(660, 640), "id_boosters");
         for (int i = 0; i < Balls.Length; i++)
         {
             var (button, key, sprite, _) = Balls[i];
             float y = 120 - i * 130;
             var icon = UiFactory.Image(runtime, "Ball", shop.GameObject, sprite);
-            icon.GetComponent<RectTransform>()!.Place(Centre, new Vector2(-200, y), new Vector2(100, 100));
-            var count = GameScenesPanels.Dark(GameScenesPanels.Text(runtime, shop.GameObject, "Owned", "", 44, new Vector2(-80, y), new Vector2(120, 60)));
+            icon.GetComponent<RectTransform>()!.Place(Centre, new Vector2(-245, y), new Vector2(96, 96));
+            var count = GameScenesPanels.Dark(GameScenesPanels.Text(runtime, shop.GameObject, "Owned", "", 44, new Vector2(-152, y), new Vector2(90, 60)));
             var label = count.GameObject.AddComponent<BallCountLabel>();
             label.BallString = key;
             label.text = count;
-            var buy = GameScenesPanels.Button(runtime, shop.GameObject, button, SpriteNames.ButtonGreen, null, null, new Vector2(140, y), new Vector2(240, 96), null);
-            GameScenesPanels.Text(runtime, buy, "Label", "+" + BallsPerVideo, 34, new Vector2(-50, 0), new Vector2(80, 60));
-            AdBadge(runtime, buy, new Vector2(45, 0));
+            var buy = GameScenesPanels.Button(runtime, shop.GameObject, button, SpriteNames.ButtonGreen, null, null, new Vector2(8, y), new Vector2(196, 96), null);
+            GameScenesPanels.Text(runtime, buy, "Label", "+" + BallsPerVideo, 34, new Vector2(-46, 0), new Vector2(80, 60));
+            AdBadge(runtime, buy, new Vector2(46, 0));
             var purchase = buy.AddComponent<PurchaseSpecialBall>();
             purchase.BallString = key;
             purchase.numBalls = BallsPerVideo;
             purchase.NumberBallText = count;
             purchase.ShopBoostersPopUp = shop;
             buy.GetComponent<Button>()!.OnClick.AddListener(purchase.PurchaseBall);
+            CoinButton(runtime, shop.GameObject, button + CoinsSuffix, new Vector2(196, y), new Vector2(164, 96), CoinOffers.SpecialBallsPrice, purchase.PurchaseBallWithCoins);
         }
         return shop;
     }

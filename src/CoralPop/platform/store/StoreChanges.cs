@@ -28,6 +28,14 @@ public sealed class StoreChanges
         Add(new Change(key, value, Kind.Raise, alongside));
 
     /// <summary>
+    /// <see cref="RaiseInt"/> with one value stored alongside; when the raise happens, <paramref name="counter"/>
+    /// also gains <paramref name="perStep"/> for each step the alongside value rises over what its key held
+    /// (missing reads as 0): a new best score's stars pay once for each star first earned.
+    /// </summary>
+    public StoreChanges RaiseIntPaying(string key, int value, (string Key, int Value) alongside, string counter, int perStep) =>
+        Add(new Change(key, value, Kind.RaisePaying, [alongside, (counter, perStep)]));
+
+    /// <summary>
     /// Adds <paramref name="delta"/> to the int under <paramref name="key"/> (missing reads as 0),
     /// kept within 0 and <paramref name="max"/>: a counter never wraps or goes below nothing.
     /// </summary>
@@ -100,7 +108,15 @@ public sealed class StoreChanges
                     foreach (var (key, value) in change.Alongside) Put(key, value);
                     break;
                 case Kind.Add:
-                    Put(change.Key, (int)Math.Clamp((long)StoredValue.AsInt(Current(change.Key)) + (int)change.Value, 0, change.Max));
+                    Put(change.Key, Added(Current(change.Key), (int)change.Value, change.Max));
+                    break;
+                case Kind.RaisePaying:
+                    if (Current(change.Key) is { } best && StoredValue.AsInt(best) >= (int)change.Value) break;
+                    var ((steps, reached), (counter, perStep)) = (change.Alongside[0], change.Alongside[1]);
+                    long rise = Math.Max(0L, (long)reached - StoredValue.AsInt(Current(steps)));
+                    Put(change.Key, change.Value);
+                    Put(steps, reached);
+                    if (rise > 0) Put(counter, Added(Current(counter), (int)Math.Min(rise * perStep, int.MaxValue), int.MaxValue));
                     break;
                 case Kind.Spend:
                     var held = StoredValue.AsInt(Current(change.Key));
@@ -111,6 +127,9 @@ public sealed class StoreChanges
         }
         return writes;
     }
+
+    // A counter never wraps or goes below nothing.
+    private static int Added(object? stored, int delta, int max) => (int)Math.Clamp((long)StoredValue.AsInt(stored) + delta, 0, max);
 
     private StoreChanges Add(Change change)
     {
@@ -123,6 +142,7 @@ public sealed class StoreChanges
         Set,
         Raise,
         Add,
+        RaisePaying,
         Spend,
     }
 

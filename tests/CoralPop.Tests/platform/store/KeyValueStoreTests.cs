@@ -180,6 +180,27 @@ public sealed class KeyValueStoreTests : IDisposable
         Assert.Equal(2, store.GetInt("Missing"));
     }
 
+    [Theory]
+    // stored best score and stars (null: none yet), the new score and its stars, what is kept, coins paid
+    [InlineData("memory", null, null, 500, 2, 500, 2, 10)]
+    [InlineData("sqlite", null, null, 900, 3, 900, 3, 15)]
+    [InlineData("sqlite", 300, 1, 900, 3, 900, 3, 10)]
+    [InlineData("sqlite", 900, 3, 950, 3, 950, 3, 0)]
+    [InlineData("sqlite", 900, 3, 800, 2, 900, 3, 0)]
+    [InlineData("sqlite", 820, 1, 820, 2, 820, 1, 0)]
+    public void ARaiseWithStarsPaysForEachStarAboveThoseStoredBefore(string kind, int? score, int? stars, int newScore, int newStars,
+        int keptScore, int keptStars, int paid)
+    {
+        var store = Open(kind);
+        store.SetInt("Coins", 100);
+        if (score is int s) store.SetInt("SCORE_4", s);
+        if (stars is int t) store.SetInt("STARS_4", t);
+
+        store.Apply(new StoreChanges().RaiseIntPaying("SCORE_4", newScore, ("STARS_4", newStars), "Coins", 5));
+
+        Assert.Equal((keptScore, keptStars, 100 + paid), (store.GetInt("SCORE_4"), store.GetInt("STARS_4"), store.GetInt("Coins")));
+    }
+
     private IKeyValueStore Open(string kind)
     {
         if (kind == "memory") return new MemoryStore();

@@ -39,6 +39,20 @@ public sealed class KilledWriterTests : IDisposable
         Assert.False(store.HasKey($"STARS_{level + 1}"));
     }
 
+    [Fact]
+    public async Task ABuyerKilledBetweenPayingAndReceivingLosesNoCoinsWithoutGoodsAndGetsNoGoodsWithoutCoins()
+    {
+        const int purchases = 100_000;
+        await KillAfter("buy", count: purchases);
+
+        using var store = new SqliteStore(_directory.Path, new Log());
+        int coins = store.GetInt(CoralPop.Progress.CoinsManager.CoinsKey), balls = store.GetInt(CoralPop.Shooter.SpecialBallKeys.BombBall);
+        int bought = balls / CoralPop.Progress.CoinOffers.SpecialBallsCount;
+        Assert.True(bought >= KilledAfter, $"{bought} purchases kept of the {KilledAfter} reported");
+        Assert.Equal(0, balls % CoralPop.Progress.CoinOffers.SpecialBallsCount);
+        Assert.Equal(CoralPop.Progress.CoinOffers.SpecialBallsPrice * (purchases - bought), coins);
+    }
+
     /// <summary>Runs the probe until it reports change <see cref="KilledAfter"/>, then kills it hard in whatever it does next.</summary>
     private async Task KillAfter(string mode, int count)
     {
