@@ -2,15 +2,21 @@ using System.Collections;
 using CoralPop.Board;
 using CoralPop.Platform;
 using CoralPop.Platform.UI;
+using CoralPop.Progress;
 using CoralPop.Scenes;
 using CoralPop.Services;
 
 namespace CoralPop.Frontend;
 
-/// <summary>The first screen: the splash picture alone for two seconds, then the loading text, then the next start scene.</summary>
+/// <summary>
+/// The first screen: the splash picture alone, then the loading text, then the next start scene. The
+/// splash stays two seconds on the game's first launch and half a second on every later one, which
+/// the store tells by the launch count the managers' scene keeps.
+/// </summary>
 public sealed class SplashFirst : Component
 {
     public const float SplashSeconds = 2f;
+    public const float LaterSplashSeconds = 0.5f;
     public const string LoadingTextId = "id_loading";
 
     /// <summary>Hidden until the splash time is over.</summary>
@@ -24,7 +30,8 @@ public sealed class SplashFirst : Component
 
     private IEnumerator LoadSplash()
     {
-        yield return new WaitForSeconds(SplashSeconds);
+        bool firstLaunch = !Runtime.Store.HasKey(Splash.NumTimesPlayedKey);
+        yield return new WaitForSeconds(firstLaunch ? SplashSeconds : LaterSplashSeconds);
         if (loadingText.Live() is { } text)
         {
             text.Enabled = true;

@@ -12,7 +12,8 @@ namespace CoralPop.Progress;
 
 /// <summary>
 /// The managers' start scene: writes the first-run default of every key that is missing, counts the
-/// launch, and after <see cref="timer"/> seconds moves on to the main menu.
+/// launch, and moves on to the main menu after <see cref="timer"/> seconds: none, since nothing here
+/// loads in the background (pictures and music are made as the menu first needs them).
 /// </summary>
 public sealed class Splash : Component
 {
@@ -21,7 +22,7 @@ public sealed class Splash : Component
     public const string RateMeClickedKey = "RateMeClicked";
     public const string NumVideosPlayedKey = "NumVideosPlayed";
     public const string NumTimesPlayedKey = "NumTimesPlayed";
-    public const float DefaultTimer = 1.5f;
+    public const float DefaultTimer = 0f;
     public const int NoForcedLevel = -1;
 
     // Each written only where its own key is missing, in this order.

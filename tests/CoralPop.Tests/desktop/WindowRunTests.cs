@@ -74,26 +74,24 @@ public partial class WindowRunTests(WindowFixture window, ITestOutputHelper outp
     }
 
     [SkippableFact]
-    public void AFreshProfileOpensOnTheLoadingScreensThenTheMenuWithItsMusic()
+    public void AFreshProfileOpensOnTheSplashThenTheMenuWithItsMusic()
     {
         window.RequireDisplay();
         using var temp = new TempDirectory();
         string recording = temp.File("sound.wav");
         File.WriteAllText(temp.File("alsoft.conf"), $"[general]\ndrivers = wave\n[wave]\nfile = {recording}\n");
         var environment = new Dictionary<string, string> { ["ALSOFT_CONF"] = temp.File("alsoft.conf"), ["ALSOFT_DRIVERS"] = "wave" };
-        Play(temp, "wait 0.5\nscreenshot splash.png\nwait 2\nscreenshot loading.png\nwait 3\nscreenshot menu.png\nwait 1\nquit\n", environment);
+        Play(temp, "wait 0.5\nscreenshot splash.png\nwait 3\nscreenshot menu.png\nwait 1\nquit\n", environment);
 
         var splash = FieldPicture.Load(temp.File("splash.png"));
-        var loading = FieldPicture.Load(temp.File("loading.png"));
         var menu = FieldPicture.Load(temp.File("menu.png"));
         Assert.True(splash.WhitePixels(LoadingTextBand.Left, LoadingTextBand.Top, LoadingTextBand.Right, LoadingTextBand.Bottom) < 20, "the loading text shows at once");
-        Assert.True(loading.WhitePixels(LoadingTextBand.Left, LoadingTextBand.Top, LoadingTextBand.Right, LoadingTextBand.Bottom) > 200, "no loading text");
-        Assert.True(menu.PixelsDifferentFrom(loading) > menu.Width * menu.Height / 20, "the menu did not come");
+        Assert.True(menu.PixelsDifferentFrom(splash) > menu.Width * menu.Height / 20, "the menu did not come");
         double? heard = WaveFile.FirstSoundAt(recording, threshold: 0.02f);
         output.WriteLine($"first sound {heard:0.00} s into the recording");
-        // Nothing plays on the start screens; the menu's music starts as the menu opens, about 3.5 s in.
+        // Nothing plays on the splash; the menu's music starts as the menu opens, two seconds in on a first launch.
         Assert.NotNull(heard);
-        Assert.InRange(heard.Value, 2.0, 8.0);
+        Assert.InRange(heard.Value, 1.5, 8.0);
     }
 
     [Fact]

@@ -49,7 +49,7 @@ public class HeadlessRunTests
     {
         using var temp = new TempDirectory();
         File.WriteAllText(temp.File("s.txt"),
-            "wait 1\ndump splash.json\nwait 1.5\ndump loading.json\nwait 2.5\ndump menu.json\ntap ArcadeModeButton\nframes 3\nstore Coins 250\nwait 1\n");
+            "wait 1\ndump splash.json\nwait 1.02\ndump loading.json\nwait 0.5\ndump menu.json\ntap ArcadeModeButton\nframes 3\nstore Coins 250\nwait 1\n");
         var (code, err) = Run(temp.Path, "--headless", "--script", "s.txt", "--dump", "end.json", "--data-dir", temp.File("data"), "--seed", "3");
 
         Assert.True(code == 0, err);
@@ -57,7 +57,7 @@ public class HeadlessRunTests
         Assert.Equal("00 Start", splash.GetProperty("scene").GetString());
         Assert.Equal("", Text(splash, "LoadingText"));
         var loading = Dump(temp, "loading.json");
-        Assert.Contains(loading.GetProperty("scene").GetString(), new[] { "01 Splash Preload", "02 Splash Managers" });
+        Assert.Contains(loading.GetProperty("scene").GetString(), new[] { "00 Start", "01 Splash Preload", "02 Splash Managers" });
         Assert.Equal("Loading...", Text(loading, "LoadingText"));
         var menu = Dump(temp, "menu.json");
         Assert.Equal("03 Menu", menu.GetProperty("scene").GetString());

@@ -69,11 +69,30 @@ public sealed class MenuSceneTests : IDisposable
         Seconds(1.9f);
         var first = Runtime.Objects.Find(StartScenes.LoadingTextName)!.GetComponent<Text>()!;
         Assert.False(first.Enabled);
-        Seconds(0.2f);
+        for (int frame = 0; frame < 60 && !first.Enabled; frame++) _app.Frame(1f / 60);
         Assert.Equal((true, text), (first.Enabled, first.Content));
-        while (Runtime.ActiveSceneName != SceneCatalog.SplashManagers) _app.Frame(1f / 60);
+        for (int frame = 0; frame < 60 && Runtime.ActiveSceneName != SceneCatalog.SplashPreload; frame++) _app.Frame(1f / 60);
 
         Assert.Equal(text, Runtime.Objects.Find(StartScenes.LoadingTextName)!.GetComponent<Text>()!.Content);
+    }
+
+    [Theory]
+    [InlineData(false, 2.0f)]
+    [InlineData(true, 0.5f)]
+    public void TheSplashStaysTwoSecondsOnTheFirstLaunchAndHalfASecondLaterAndTheMenuFollowsAtOnce(bool launchedBefore, float splash)
+    {
+        if (launchedBefore) _store.SetInt(Splash.NumTimesPlayedKey, 0);
+        LevelManager.ResetGlobals();
+        _app = GameApp.Create(new LaunchOptions { Headless = true, DataDirectory = _temp.Path, Language = "en" }, store: _store);
+        _app.Frame(1f / 60);
+        var loading = Runtime.Objects.Find(StartScenes.LoadingTextName)!.GetComponent<Text>()!;
+
+        for (int frame = 0; frame < 300 && !loading.Enabled; frame++) _app.Frame(1f / 60);
+        Assert.Equal(splash, Runtime.Time.Now, 0.05f);
+        for (int frame = 0; frame < 300 && Runtime.ActiveSceneName != SceneCatalog.Menu; frame++) _app.Frame(1f / 60);
+
+        Assert.Equal(SceneCatalog.Menu, Runtime.ActiveSceneName);
+        Assert.True(Runtime.Time.Now < splash + 0.1f, $"the menu came {Runtime.Time.Now - splash:F2} s after the splash");
     }
 
     [Fact]
