@@ -8,11 +8,13 @@ public static class NoticeText
 {
     public const string CannotSave = "id_cannotsave";
     public const string LevelUnreadable = "id_levelunreadable";
+    public const string StoreDamaged = "id_storedamaged";
 
     public static IReadOnlyList<TextEntry> Entries { get; } =
     [
         new(CannotSave, "No se puede guardar el progreso ahora mismo", "Progress cannot be saved right now"),
         new(LevelUnreadable, "Este nivel no se puede leer", "This level cannot be read"),
+        new(StoreDamaged, "El progreso estaba dañado: empieza de nuevo", "Saved progress was damaged: starting anew"),
     ];
 
     private static readonly Dictionary<string, TextEntry> ById = Entries.ToDictionary(entry => entry.Id);

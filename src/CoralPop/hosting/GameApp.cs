@@ -25,6 +25,7 @@ public sealed class GameApp : IDisposable
 {
     public const float HeadlessFrameRate = 60f;
     private const float RetrySeconds = 1f;
+    private const float DamagedNoticeSeconds = 12f;
     private const int ExitRetries = 50;
     private const int ExitRetryMilliseconds = 20;
 
@@ -155,6 +156,8 @@ public sealed class GameApp : IDisposable
         SceneCatalog.Register(app);
         if (options.Fps) DeveloperAids.Attach(app);
         app.Start();
+        // A fresh store in place of a damaged one is news the player must not miss.
+        if (owned is SqliteStore { MovedAside: not null }) NoticeBar.Ensure(runtime).ShowFor(NoticeText.StoreDamaged, DamagedNoticeSeconds);
         if (options.Autoplay && options.Duel == null) AutoplayPlayer.Attach(app);
         return app;
     }

@@ -120,6 +120,7 @@ public sealed class LevelManager : Component
         PopUpMgr.currentPopUpObj = null;
         PlayerNotice.instance = null;
         LivesManager.ResetStatics();
+        CoinsManager.instance = null;
         TutorialManager.instance = null;
         MissionCounter.instance = null;
         WorldButton.ResetListeners();

@@ -100,5 +100,6 @@ public static class FrenchTexts
         { "id_tutorial_bola_rayo", "Touche la bulle éclair pour faire éclater toute sa ligne" },
         { "id_cannotsave", "Impossible de sauvegarder ta progression pour l'instant" },
         { "id_levelunreadable", "Impossible de lire ce niveau" },
+        { "id_storedamaged", "Progression abîmée\u00A0: nouveau départ" },
     };
 }

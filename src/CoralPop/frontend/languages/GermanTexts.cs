@@ -97,5 +97,6 @@ public static class GermanTexts
         { "id_tutorial_bola_rayo", "Tippe die Blitzblase an, um ihre ganze Reihe platzen zu lassen" },
         { "id_cannotsave", "Dein Fortschritt kann gerade nicht gespeichert werden" },
         { "id_levelunreadable", "Dieses Level kann nicht gelesen werden" },
+        { "id_storedamaged", "Fortschritt war beschädigt: neu begonnen" },
     };
 }

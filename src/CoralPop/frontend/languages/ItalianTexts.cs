@@ -97,5 +97,6 @@ public static class ItalianTexts
         { "id_tutorial_bola_rayo", "Tocca la bolla fulmine per far scoppiare tutta la sua fila" },
         { "id_cannotsave", "Al momento non è possibile salvare i progressi" },
         { "id_levelunreadable", "Questo livello non si può leggere" },
+        { "id_storedamaged", "I progressi erano danneggiati: si ricomincia" },
     };
 }

@@ -97,5 +97,6 @@ public static class PortugueseTexts
         { "id_tutorial_bola_rayo", "Toque na bolha raio para estourar todas as bolhas da linha" },
         { "id_cannotsave", "Não dá para salvar o progresso agora" },
         { "id_levelunreadable", "Este nível não pode ser lido" },
+        { "id_storedamaged", "O progresso estava danificado: recomeçando" },
     };
 }

@@ -27,7 +27,8 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
     public SqliteStore(string dataDirectory, Log log)
     {
         _path = Path.Combine(dataDirectory, FileName);
-        _connection = SqliteStoreOpening.Open(dataDirectory, _path, log);
+        _connection = SqliteStoreOpening.Open(dataDirectory, _path, log, out var movedAside);
+        MovedAside = movedAside;
         _select = Prepare("SELECT type, value FROM progress WHERE key = $key", "$key");
         _upsert = Prepare(
             "INSERT OR REPLACE INTO progress (key, type, value) VALUES ($key, $type, $value)",
@@ -38,6 +39,9 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
     }
 
     public IRankingTable Ranking => _ranking;
+
+    /// <summary>Where a damaged store found at opening was moved; null when the store opened as it was.</summary>
+    public string? MovedAside { get; }
 
     public bool HasKey(string key) => Guarded(() => TryRead(key, out _));
 

@@ -40,8 +40,10 @@ internal static class SqliteStoreOpening
     private static readonly string[] GameTables = ["progress", "ranking"];
     private static readonly string[] JournalSuffixes = ["-wal", "-shm"];
 
-    public static SqliteConnection Open(string dataDirectory, string path, Log log)
+    /// <summary>Opens the store; <paramref name="movedAside"/> is where a damaged file went, null when none was.</summary>
+    public static SqliteConnection Open(string dataDirectory, string path, Log log, out string? movedAside)
     {
+        movedAside = null;
         PrepareDirectory(dataDirectory, path);
         CheckPlaces(path);
         try
@@ -61,6 +63,7 @@ internal static class SqliteStoreOpening
             }
             var reason = damage.Message.ReplaceLineEndings(" ");
             log.Line($"Saved progress {path} is damaged ({reason}); moved it to {movedTo} and started a fresh store");
+            movedAside = movedTo;
             return OpenChecked(path);
         }
     }
