@@ -1,6 +1,7 @@
 using CoralPop.Hosting;
 using CoralPop.Match;
 using CoralPop.Platform;
+using CoralPop.Platform.Input;
 using CoralPop.Platform.Store;
 using CoralPop.Tests.Platform.Store;
 
@@ -34,6 +35,15 @@ public sealed class MatchRig : IDisposable
             Frames(1);
         }
         return condition();
+    }
+
+    /// <summary>Presses and releases at the widget named <paramref name="name"/>, then runs the frames its click takes.</summary>
+    public void Tap(string name)
+    {
+        Assert.True(Runtime.Ui.TryFindTapPoint(name, out var point), name);
+        Runtime.Input.QueuePointer(PointerAction.Press, point);
+        Runtime.Input.QueuePointer(PointerAction.Release, point);
+        Frames(3);
     }
 
     public void Dispose()

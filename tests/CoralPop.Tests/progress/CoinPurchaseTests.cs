@@ -3,7 +3,6 @@ using CoralPop.Frontend;
 using CoralPop.Hosting;
 using CoralPop.Match;
 using CoralPop.Platform;
-using CoralPop.Platform.Input;
 using CoralPop.Platform.Store;
 using CoralPop.Progress;
 using CoralPop.Scenes;
@@ -45,15 +44,15 @@ public sealed class CoinPurchaseTests
         int price = what switch { "bomb balls" => CoinOffers.SpecialBallsPrice, "extra shots" => CoinOffers.ExtraShotsPrice, _ => CoinOffers.FullLivesPrice };
         var (panel, button) = what switch
         {
-            "bomb balls" => Open(rig, ShopPanels.ShopBoostersPopUpName, () => Tap(rig, "BombBallButton"), ShopPanels.BuyBombBallButtonName),
+            "bomb balls" => Open(rig, ShopPanels.ShopBoostersPopUpName, () => rig.Tap("BombBallButton"), ShopPanels.BuyBombBallButtonName),
             "extra shots" => Open(rig, PopUpMgr.MoreBubblesPopupName, () => OutOfShots(rig), GameScenesPanels.AcceptButtonName),
-            _ => Open(rig, WorldMenuPanels.ShopLivesPopUpName, () => Tap(rig, LivesDisplay.PlusButtonName), ShopPanels.BuyLivesButtonName),
+            _ => Open(rig, WorldMenuPanels.ShopLivesPopUpName, () => rig.Tap(LivesDisplay.PlusButtonName), ShopPanels.BuyLivesButtonName),
         };
         var label = rig.Runtime.Objects.Find(button + ShopPanels.CoinsSuffix)!.GetComponent<CoinPriceLabel>()!;
         Assert.Equal(!bought, label.Short);
         Assert.Equal(price.ToString(), label.label!.Content);
 
-        Tap(rig, button + ShopPanels.CoinsSuffix);
+        rig.Tap(button + ShopPanels.CoinsSuffix);
         rig.Frames(Second);
 
         Assert.Equal(bought ? coins - price : coins, store.GetInt(CoinsManager.CoinsKey));
@@ -87,7 +86,7 @@ public sealed class CoinPurchaseTests
         store.SetString(AdController.NoAdKey, "true");
         using var rig = Match(store);
         Open(rig, PopUpMgr.MoreBubblesPopupName, () => OutOfShots(rig), GameScenesPanels.AcceptButtonName);
-        Tap(rig, GameScenesPanels.AcceptButtonName + ShopPanels.CoinsSuffix);
+        rig.Tap(GameScenesPanels.AcceptButtonName + ShopPanels.CoinsSuffix);
         rig.Frames(Second);
         Assert.True(PopUp(rig, PurchaseSpecialBall.ShopCoinsPopUpName).bShow);
 
@@ -146,7 +145,7 @@ public sealed class CoinPurchaseTests
         var rig = new MatchRig(new LaunchOptions { Language = "en", Seed = 1 }, store);
         Assert.True(rig.RunUntil(() => rig.Runtime.ActiveSceneName == SceneCatalog.Menu, 20 * Second));
         rig.Frames(Second / 2);
-        Tap(rig, MenuScene.WorldModeButtonName);
+        rig.Tap(MenuScene.WorldModeButtonName);
         rig.Frames(Second);
         return rig;
     }
@@ -166,12 +165,4 @@ public sealed class CoinPurchaseTests
     }
 
     private static PopUpMgr PopUp(MatchRig rig, string name) => rig.Runtime.Objects.Find(name)!.GetComponent<PopUpMgr>()!;
-
-    private static void Tap(MatchRig rig, string name)
-    {
-        Assert.True(rig.Runtime.Ui.TryFindTapPoint(name, out var point), name);
-        rig.Runtime.Input.QueuePointer(PointerAction.Press, point);
-        rig.Runtime.Input.QueuePointer(PointerAction.Release, point);
-        rig.Frames(3);
-    }
 }

@@ -33,7 +33,7 @@ public sealed class NextLevelTests
     {
         using var rig = Won(level, lives);
 
-        Tap(rig, GameScenesPanels.NextButtonName);
+        rig.Tap(GameScenesPanels.NextButtonName);
         rig.Frames(2 * Second);
 
         Assert.Equal(SceneCatalog.WorldMenu, rig.Runtime.ActiveSceneName);
@@ -52,7 +52,7 @@ public sealed class NextLevelTests
     public void NextThenEnterPlaysTheNextLevel(string key)
     {
         using var rig = Won(11, 5);
-        Tap(rig, GameScenesPanels.NextButtonName);
+        rig.Tap(GameScenesPanels.NextButtonName);
         rig.Frames(2 * Second);
 
         if (key == "Enter") rig.Runtime.Input.QueueKey(Key.Enter);
@@ -76,13 +76,5 @@ public sealed class NextLevelTests
         var next = rig.Runtime.Objects.Find(PopUpMgr.WinPopUpName)!.GetComponent<PopUpMgr>()!.buttonNext!;
         Assert.True(rig.RunUntil(() => next.ActiveInHierarchy, 10 * Second));
         return rig;
-    }
-
-    private static void Tap(MatchRig rig, string name)
-    {
-        Assert.True(rig.Runtime.Ui.TryFindTapPoint(name, out var point), name);
-        rig.Runtime.Input.QueuePointer(PointerAction.Press, point);
-        rig.Runtime.Input.QueuePointer(PointerAction.Release, point);
-        rig.Frames(3);
     }
 }

@@ -2,7 +2,6 @@ using CoralPop.Board;
 using CoralPop.Frontend;
 using CoralPop.Hosting;
 using CoralPop.Match;
-using CoralPop.Platform.Input;
 using CoralPop.Platform.Services;
 using CoralPop.Platform.Store;
 using CoralPop.Scenes;
@@ -98,10 +97,7 @@ public sealed class InterstitialCapsTests
         rig.Frames(600);
         Assert.Equal(0, ads.Shown);
 
-        Assert.True(rig.Runtime.Ui.TryFindTapPoint(GameScenesPanels.NextButtonName, out var next));
-        rig.Runtime.Input.QueuePointer(PointerAction.Press, next);
-        rig.Runtime.Input.QueuePointer(PointerAction.Release, next);
-        rig.Frames(3);
+        rig.Tap(GameScenesPanels.NextButtonName);
 
         Assert.Equal(1, ads.Shown);
         Assert.True(ads.IsShowing);
