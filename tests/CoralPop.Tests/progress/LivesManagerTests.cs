@@ -74,6 +74,32 @@ public sealed class LivesManagerTests
     }
 
     [Theory]
+    // A hand-edited "seconds" of 1e300 reads as infinity; NULL is not a number; either is no time counted.
+    [InlineData(float.PositiveInfinity, 3, 100)]
+    [InlineData(float.NaN, 3, 100)]
+    [InlineData(1e30f, 3, 100)]
+    [InlineData(-1e30f, 3, 100)]
+    public void SecondsNoRunCouldHaveCountedAreTakenAsNone(float seconds, int expectedLives, float expectedSeconds)
+    {
+        var store = Closing(3, seconds);
+        var (_, manager) = Launch(store, away: 100);
+
+        Assert.Equal((expectedLives, expectedSeconds), (LivesManager.lives, manager.Seconds));
+        Assert.Equal(expectedLives, store.GetInt(LivesManager.LivesKey));
+    }
+
+    [Fact]
+    public void ACountThatIsNoNumberIsAFullStock()
+    {
+        var store = Closing(3, 0f);
+        store.SetFloat(LivesManager.LivesKey, float.NaN);
+
+        Launch(store);
+
+        Assert.Equal((5, 5), (LivesManager.lives, store.GetInt(LivesManager.LivesKey)));
+    }
+
+    [Theory]
     [InlineData(3, 3700, "FULL")]
     [InlineData(1, 1000, "11:39")]
     public void TheFirstFrameAfterReopeningShowsTheCountdown(int lives, int away, string countdown)
