@@ -4,7 +4,9 @@
 #   - finds the licence files in every archive, the Windows executable's version strings and manifest, and
 #     the macOS bundle's keys;
 #   - runs the Linux one from the unpacked archive with the .NET install hidden: --version, a level played
-#     to its end headless, and the window on a virtual display (drawn, with the game's icon, with sound);
+#     to its end headless, a match recorded and replayed frame for frame, and the window on a virtual
+#     display (drawn, with the game's icon, with sound);
+#   - runs it with the ICU libraries hidden as well, in Spanish from LANG;
 #   - validates the menu entry and the AppStream file (desktop-file-validate, appstreamcli --pedantic);
 #   - installs it into a temporary home and uninstalls it again, which must leave the home as it was,
 #     also with XDG_DATA_HOME and XDG_BIN_HOME set.
@@ -40,6 +42,20 @@ without_dotnet() {
   else
     env -u DOTNET_ROOT PATH=/usr/bin:/bin DOTNET_ROOT_X64=/nonexistent "$@"
   fi
+}
+
+# Runs a command with the .NET install and the system's ICU libraries out of sight (each library's path shows
+# an empty file), as on a system that has neither: the Linux download must need none of them.
+without_dotnet_or_icu() {
+  local dotnet_home libraries
+  dotnet_home="$(dirname "$(readlink -f "$(command -v dotnet)")")"
+  libraries="$(ldconfig -p | awk '/libicu/ {print $NF}' | xargs -r readlink -f | sort -u)"
+  unshare -m true 2>/dev/null || { echo "cannot hide the ICU libraries here: unshare -m needs root"; return 1; }
+  unshare -m sh -c 'dotnet_home="$1" libraries="$2"; shift 2
+    mount -t tmpfs none "$dotnet_home" || exit 1
+    for f in $libraries; do mount --bind /dev/null "$f" || exit 1; done
+    for f in $libraries; do [ ! -s "$f" ] || { echo "$f is still there"; exit 1; }; done
+    exec env -u DOTNET_ROOT "$@"' sh "$dotnet_home" "$libraries" "$@"
 }
 
 version="$(dotnet msbuild src/CoralPop.Desktop/CoralPop.Desktop.csproj -getProperty:Version)"
@@ -151,6 +167,30 @@ assert store.get("Level") == 1 and store.get("SCORE_1", 0) > 0, f"level 1 was no
 PY
 }
 
+records_and_replays() { # a match recorded by the download plays back to the same checksums
+  local run="$scratch/replay"
+  mkdir -p "$run"
+  printf 'wait 600\n' > "$run/bound.txt"
+  (cd "$run" && without_dotnet "$unpacked/coralpop" --headless --autoplay --level 1 --seed 1 \
+    --script bound.txt --data-dir "$run/data" --record match.txt 2> stderr.txt) || { cat "$run/stderr.txt"; return 1; }
+  (cd "$run" && without_dotnet "$unpacked/coralpop" --headless --replay match.txt --data-dir "$run/again" 2> stderr.txt) ||
+    { cat "$run/stderr.txt"; return 1; }
+  grep -qE '^replay: all [0-9]+ frames matched the recording$' "$run/stderr.txt" || { echo "the replay did not match:"; tail -n 5 "$run/stderr.txt"; return 1; }
+}
+
+speaks_spanish_without_icu() {
+  local run="$scratch/icu"
+  mkdir -p "$run"
+  printf 'wait 5\ndump dump.json\n' > "$run/s.txt"
+  (cd "$run" && without_dotnet_or_icu env -u LC_ALL -u LC_MESSAGES LANG=es_ES.UTF-8 "$unpacked/coralpop" --headless \
+    --script s.txt --data-dir "$run/data" 2> stderr.txt) || { cat "$run/stderr.txt"; return 1; }
+  python3 - "$run/dump.json" <<'PY'
+import json, sys
+texts = [o.get("text") for o in json.load(open(sys.argv[1]))["objects"] if ("/" + o["path"]).endswith("/LivesDisplay/LivesCountdown")]
+assert texts == ["LLENO"], f"the menu's full lives say {texts}, not Spanish"
+PY
+}
+
 opens_its_window() { # in a window on a virtual display: drawn, with the game's icon, and heard
   local run="$scratch/window"
   mkdir -p "$run"
@@ -232,6 +272,8 @@ check "the Windows executable's version strings and manifest" windows_version_st
 check "the macOS bundle's keys, data and Retina icons" macos_bundle_keys
 check "--version without .NET" shows_version
 check "a level played to its end without .NET" plays_a_level
+check "a match recorded and replayed without .NET" records_and_replays
+check "in Spanish from LANG without ICU or .NET" speaks_spanish_without_icu
 check "its window without .NET: drawn, with its icon, heard" opens_its_window
 check "desktop-file-validate" menu_entry_is_valid
 check "appstreamcli validate --pedantic" appstream_is_valid

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
@@ -45,6 +46,7 @@ internal static class StartupWarmup
         Parallel.ForEach(Partitioner.Create(types, EnumerablePartitionerOptions.NoBuffering), options, Compile);
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "It compiles whatever types the trimming kept; a removed type needs no compiling.")]
     private static Type[] LoadableTypes(Assembly assembly)
     {
         try
@@ -57,6 +59,7 @@ internal static class StartupWarmup
         }
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "It compiles whatever methods the trimming kept; a removed method needs no compiling.")]
     private static void Compile(Type type)
     {
         const BindingFlags all = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;

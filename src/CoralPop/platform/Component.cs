@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using CoralPop.Platform.Physics;
 
 namespace CoralPop.Platform;
@@ -13,9 +14,14 @@ namespace CoralPop.Platform;
 /// <see cref="OnDisable"/> when it stops being active and enabled, and <see cref="OnDestroy"/> when its
 /// destroy takes effect at the end of a frame. <see cref="OnSceneLoaded"/>,
 /// <see cref="OnApplicationPause"/> and <see cref="OnApplicationQuit"/> reach every live component.
+/// Timed calls and animation events name their methods, so every component keeps its methods when trimmed.
 /// </summary>
+[DynamicallyAccessedMembers(Component.CalledByName)]
 public abstract class Component
 {
+    internal const DynamicallyAccessedMemberTypes CalledByName =
+        DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+
     private bool _enabled = true;
     private GameObject? _gameObject;
 

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace CoralPop.Platform;
@@ -17,7 +18,7 @@ internal static class ComponentCallbackTable
 {
     private static readonly Dictionary<Type, ComponentCallbacks> Cache = new();
 
-    public static ComponentCallbacks For(Type type)
+    public static ComponentCallbacks For([DynamicallyAccessedMembers(Component.CalledByName)] Type type)
     {
         lock (Cache)
         {
@@ -32,7 +33,7 @@ internal static class ComponentCallbackTable
         }
     }
 
-    private static bool Overrides(Type type, string method) =>
+    private static bool Overrides([DynamicallyAccessedMembers(Component.CalledByName)] Type type, string method) =>
         type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes)
             ?.DeclaringType != typeof(Component);
 }

@@ -14,9 +14,13 @@ public class HeadlessRunTests
         return Path.Combine(dir, "CoralPop.Desktop.dll");
     }
 
-    internal static (int Code, string Err) Run(string workDir, params string[] args)
+    internal static (int Code, string Err) Run(string workDir, params string[] args) => Run(new(), workDir, args);
+
+    /// <summary>A run with these environment variables changed; a null value removes one.</summary>
+    internal static (int Code, string Err) Run(Dictionary<string, string?> environment, string workDir, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet") { WorkingDirectory = workDir, RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var (name, value) in environment) start.Environment[name] = value;
         start.ArgumentList.Add(Executable());
         foreach (var a in args) start.ArgumentList.Add(a);
         using var process = Process.Start(start)!;

@@ -227,7 +227,7 @@ public sealed class ReplayParser
             if (close >= line.Length) { why = "a quoted text is not closed"; return false; }
             try
             {
-                tokens.Add((JsonSerializer.Deserialize<string>(line[i..(close + 1)])!, true));
+                tokens.Add((JsonSerializer.Deserialize(line[i..(close + 1)], ReplayJson.Default.String)!, true));
             }
             catch (JsonException)
             {

@@ -59,7 +59,7 @@ public static class ReplayWriter
         if (input.Stick is { } stick) Line(w, $"  stick {Number(stick.X)} {Number(stick.Y)}");
     }
 
-    internal static string Quote(string s) => JsonSerializer.Serialize(s);
+    internal static string Quote(string s) => JsonSerializer.Serialize(s, ReplayJson.Default.String);
 
     private static string Number(object value) => Convert.ToString(value, CultureInfo.InvariantCulture)!;
 

@@ -118,7 +118,7 @@ public sealed class Animator : Component
             if (time <= after || time > upTo) continue;
             foreach (var c in GameObject.Components.ToArray())
             {
-                var m = InvokeScheduler.Resolve(c.GetType(), method);
+                var m = InvokeScheduler.Resolve(c, method);
                 if (m != null && !c.IsDestroyed) m.Invoke(c, null);
             }
             if (_state != state || Speed == 0f) return time;

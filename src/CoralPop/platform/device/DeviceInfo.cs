@@ -1,6 +1,5 @@
 using System.ComponentModel;
 using System.Diagnostics;
-using System.Globalization;
 using System.Net;
 using System.Net.NetworkInformation;
 using System.Net.Sockets;
@@ -27,7 +26,7 @@ public sealed class DeviceInfo
         _launch = launch ?? (info => Process.Start(info)?.Dispose());
         var pictures = new Lazy<string>(() => picturesFolder ?? PicturesFolder.Find());
         Pictures = new PictureSaver(() => pictures.Value, _launch);
-        SystemLanguage = language ?? CultureInfo.CurrentUICulture.TwoLetterISOLanguageName;
+        SystemLanguage = language ?? PlayerLanguage.Current();
     }
 
     /// <summary>The player's pictures folder, where the result card goes.</summary>

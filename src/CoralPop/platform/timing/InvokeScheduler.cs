@@ -36,7 +36,7 @@ public sealed class InvokeScheduler
 
     internal void Schedule(Component target, string methodName, float delay, float period)
     {
-        var method = Resolve(target.GetType(), methodName);
+        var method = Resolve(target, methodName);
         if (method == null)
         {
             _log.Line($"Trying to call {target.GetType().Name}.{methodName} later: it has no parameterless method of that name, nothing will be called.");
@@ -49,8 +49,9 @@ public sealed class InvokeScheduler
         });
     }
 
-    internal static MethodInfo? Resolve(Type type, string methodName)
+    internal static MethodInfo? Resolve(Component target, string methodName)
     {
+        var type = target.GetType();
         lock (MethodCache)
         {
             if (MethodCache.TryGetValue((type, methodName), out var cached)) return cached;

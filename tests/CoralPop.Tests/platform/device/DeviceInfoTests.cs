@@ -1,6 +1,5 @@
 using System.ComponentModel;
 using System.Diagnostics;
-using System.Globalization;
 using System.Net;
 using CoralPop.Platform;
 using CoralPop.Platform.Device;
@@ -82,19 +81,10 @@ public sealed class DeviceInfoTests
     }
 
     [Fact]
-    public void TheLanguageComesFromTheSystemUnlessGiven()
+    public void TheGivenLanguageReplacesThePlayers()
     {
-        var saved = CultureInfo.CurrentUICulture;
-        try
-        {
-            CultureInfo.CurrentUICulture = CultureInfo.GetCultureInfo("es-MX");
-            Assert.Equal("es", new DeviceInfo(_log).SystemLanguage);
-            Assert.Equal("en", new DeviceInfo(_log, language: "en").SystemLanguage);
-        }
-        finally
-        {
-            CultureInfo.CurrentUICulture = saved;
-        }
+        Assert.Equal(PlayerLanguage.Current(), new DeviceInfo(_log).SystemLanguage);
+        Assert.Equal("xx", new DeviceInfo(_log, language: "xx").SystemLanguage);
     }
 
     [Fact]
