@@ -11,6 +11,7 @@ using CoralPop.Platform.Store;
 QuitSignals.Install();
 
 ParentConsole.AttachOnWindows();
+StandardStreams.Install();
 if (!LaunchOptionsParser.TryParse(args, out var options, out string error))
 {
     Console.Error.WriteLine($"coralpop: {error}");
