@@ -28,6 +28,12 @@ internal sealed class DesktopGame : Game
     private const float LargestScreenShare = 0.9f;
 
     private const int FramesShownAfterWindowChange = 3;
+
+    /// <summary>
+    /// For this long after a switch into or out of full screen, the window's size is asked of the X server
+    /// every frame: a window manager grants the new size when it gets to it, later than SDL assumes.
+    /// </summary>
+    private const int FramesAskingServerAfterSwitch = 120;
     private const int UpdatesBeforeFirstShow = 2;
     private static readonly RasterizerState Clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
 
@@ -167,6 +173,11 @@ internal sealed class DesktopGame : Game
 
     private readonly GamepadFeed _gamepad = new();
 
+    /// <summary>Where the window was before it took the whole screen itself, on an X server without a window manager.</summary>
+    private UnmanagedFullScreen.Place? _placeBeforeFullScreen;
+
+    private int _framesAskingServer;
+
     protected override void Update(GameTime gameTime)
     {
         if (_quitAsked)
@@ -202,6 +213,13 @@ internal sealed class DesktopGame : Game
         _graphics.ToggleFullScreen();
         _backBufferHolds = false;
         ShowWholeWindow();
+        _framesAskingServer = FramesAskingServerAfterSwitch;
+        if (_graphics.IsFullScreen) _placeBeforeFullScreen = UnmanagedFullScreen.TryFill(Window.Handle);
+        else if (_placeBeforeFullScreen is { } place)
+        {
+            UnmanagedFullScreen.Restore(Window.Handle, place);
+            _placeBeforeFullScreen = null;
+        }
     }
 
     private void AttachSound()
@@ -224,8 +242,10 @@ internal sealed class DesktopGame : Game
     /// </summary>
     private void FollowWindowSize()
     {
-        // Asking the X server costs a round trip: only in full screen, where SDL's own figure may be wrong.
-        var size = _graphics.IsFullScreen && X11Geometry.TryGetSize(Window.Handle, out int width, out int height)
+        // Asking the X server costs a round trip: only in full screen and just after a switch, where SDL's own figure may be wrong.
+        bool askServer = _graphics.IsFullScreen || _framesAskingServer > 0;
+        if (_framesAskingServer > 0) _framesAskingServer--;
+        var size = askServer && X11Geometry.TryGetSize(Window.Handle, out int width, out int height)
             || SdlLibrary.TryGetDrawableSize(Window.Handle, out width, out height)
             ? (width, height)
             : (Window.ClientBounds.Width, Window.ClientBounds.Height);

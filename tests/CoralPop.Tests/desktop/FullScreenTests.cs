@@ -14,38 +14,42 @@ public sealed class FullScreenTests(WindowFixture window, ITestOutputHelper outp
     private static readonly string[] Shots = ["windowed", "full", "restored"];
 
     // The gallery does not move, so the field saved by the game and the screen dumped a moment later agree.
+    // Each step leaves the screen time to settle before the next; the shell ends the run once it has the last dump.
     private const string GameScript = """
         wait 1
         screenshot windowed.png
-        wait 2
+        wait 4
         key F11
         wait 1.5
         screenshot full.png
-        wait 2
+        wait 4
         key F11
         wait 1.5
         screenshot restored.png
-        wait 2
+        wait 60
         quit
         """;
 
     // Xvfb has no core fonts besides the cursor font; the window manager draws no text that matters here.
-    // The screen shows the saved field once the X server has the frame, later on a loaded machine: the
-    // dump is taken again until two dumps a moment apart agree (the gallery is still), within a bound.
+    // The screen shows the saved field once the X server has the frame, later on a loaded machine (and a
+    // window manager resizes when it gets to it): the dump is taken again until it has stayed the same
+    // over two moments in a row (the gallery is still), within a bound.
     private const string ShellScript = """
         [ "$WITH_WM" = 1 ] && { evilwm -fn cursor >/dev/null 2>&1 & }
         "$GAME" --gallery --script script.txt --data-dir data & game=$!
         for shot in windowed full restored; do
           while [ ! -s "$shot.png" ]; do kill -0 $game 2>/dev/null || exit 3; sleep 0.05; done
           xwd -root -silent > "$shot.xwd"
-          tries=0
-          until sleep 0.2; xwd -root -silent > next.xwd; cmp -s next.xwd "$shot.xwd"; do
-            mv next.xwd "$shot.xwd"
-            tries=$((tries + 1))
+          tries=0 same=0
+          while [ $same -lt 2 ]; do
+            sleep 0.2
+            xwd -root -silent > next.xwd
+            if cmp -s next.xwd "$shot.xwd"; then same=$((same + 1)); else mv next.xwd "$shot.xwd"; same=0; tries=$((tries + 1)); fi
             [ $tries -lt 50 ] || { echo "$shot: the screen did not settle" >&2; exit 4; }
           done
           echo "$shot: screen dumped after $tries changes" >&2
         done
+        kill -TERM $game
         wait $game
         """;
 
@@ -73,11 +77,14 @@ public sealed class FullScreenTests(WindowFixture window, ITestOutputHelper outp
             double matching = MatchingShare(field, screen, left, top, width, height);
             Assert.True(matching >= 0.9, $"{shot}: only {matching:P0} of the screen's points show the field's picture");
         }
-        if (windowManager)
-        {
-            var (_, _, _, fullHeight) = XwdFile.Load(temp.File("full.xwd")).LitArea();
-            Assert.True(fullHeight >= ScreenHeight - 2, $"full screen under a window manager uses {fullHeight} of the screen's {ScreenHeight} rows");
-        }
+        // With or without a window manager, full screen is the whole screen, and leaving it gives the window back.
+        var (_, _, _, fullHeight) = XwdFile.Load(temp.File("full.xwd")).LitArea();
+        Assert.True(fullHeight >= ScreenHeight - 2, $"full screen uses {fullHeight} of the screen's {ScreenHeight} rows");
+        var windowed = XwdFile.Load(temp.File("windowed.xwd")).LitArea();
+        var restored = XwdFile.Load(temp.File("restored.xwd")).LitArea();
+        Assert.True(Math.Abs(restored.Left - windowed.Left) <= 2 && Math.Abs(restored.Top - windowed.Top) <= 2
+            && Math.Abs(restored.Width - windowed.Width) <= 2 && Math.Abs(restored.Height - windowed.Height) <= 2,
+            $"restored to {restored}, not to the window's {windowed}");
     }
 
     /// <summary>The share of points on a grid over the shown rectangle whose colour is the field's at the same place.</summary>
