@@ -64,6 +64,22 @@ public class ReplayTests
     }
 
     [Fact]
+    public void AScriptsClockJumpIsReplayedAtItsFrame()
+    {
+        using var temp = new TempDirectory();
+        // The lives keep the clock's time when the run ends: half an hour later than the frames alone make it.
+        File.WriteAllText(temp.File("s.txt"), "wait 5\nclock 1800\nwait 1\n");
+        var (code, err) = HeadlessRunTests.Run(temp.Path, "--headless", "--script", "s.txt", "--data-dir", temp.File("d1"),
+            "--record", "r.txt", "--dump", "recorded.json");
+        Assert.True(code == 0, err);
+
+        (code, err) = HeadlessRunTests.Run(temp.Path, "--headless", "--replay", "r.txt", "--data-dir", temp.File("d2"), "--dump", "replayed.json");
+
+        Assert.True(code == 0, err);
+        Assert.Equal(Comparable(temp.File("recorded.json")), Comparable(temp.File("replayed.json")));
+    }
+
+    [Fact]
     public void TheLevelCheckKeepsTheReplayOfEachLostRunAndItReplays()
     {
         using var temp = new TempDirectory();

@@ -161,6 +161,7 @@ public sealed class LevelEditorTests
     public static TheoryData<string, string, string> Refusals => new()
     {
         { "LoadButton", "9", "Nothing loaded. Level 9 is past the end of the file, which holds 3 levels." },
+        { "LoadButton", "4", "Nothing loaded. Level 4 is past the end of the file, which holds 3 levels." },
         { "SaveButton", "9", "Nothing saved. Level 9 is not in the file, which holds 3 levels; saving adds no lines." },
         { "LoadButton", "", "Type a level number (1 or more) to load." },
         { "SaveButton", "0", "Type a level number (1 or more) to save." },
@@ -178,6 +179,21 @@ public sealed class LevelEditorTests
         Assert.Equal(message, rig.Message);
         Assert.Equal(1, rig.Editor.currentLevel[2, 2]);
         Assert.Equal(before, File.ReadAllText(rig.LevelsPath));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheLastLevelLoadsWithOrWithoutItsBlankLine(bool blankLine)
+    {
+        string text = ThreeLevels();
+        using var rig = new EditorRig(blankLine ? text : text[..^1]);
+        rig.Fill(LevelField, "3");
+        rig.Tap("LoadButton");
+        Assert.Equal(5, rig.Editor.currentLevel[0, 0]);
+        rig.Fill(LevelField, "4");
+        rig.Tap("LoadButton");
+        Assert.Equal("Nothing loaded. Level 4 is past the end of the file, which holds 3 levels.", rig.Message);
     }
 
     [Fact]
