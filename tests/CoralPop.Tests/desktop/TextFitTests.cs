@@ -56,6 +56,70 @@ public sealed class TextFitTests
         Assert.True(misfits.Count == 0, string.Join("\n", misfits));
     }
 
+    /// <summary>
+    /// On each panel (and on the HUD) no two texts draw over each other: each text's ink, its lines as
+    /// wide as they measure and placed in its box as it is aligned, keeps clear of the others'.
+    /// </summary>
+    [SkippableTheory]
+    [MemberData(nameof(Scenes))]
+    public void NoTwoTextsOfAPanelOverlap(string language, string scene, int width, int height)
+    {
+        var font = FontFinder.Find(requested: null);
+        Skip.IfNot(font.Found, "no font with the Spanish letters is installed here (Debian: fonts-dejavu-core)");
+        using var drawer = new TextDrawer(font.Data);
+        using var temp = new TempDirectory();
+        using var app = SceneAtSize.Open(language, scene, width, height, temp.Path);
+        var panels = app.Runtime.Objects.All.Where(o => !o.IsDestroyed).Select(o => o.GetComponent<PopUpMgr>()).OfType<PopUpMgr>().ToList();
+        foreach (var panel in panels) panel.ShowPopUp();
+        for (int i = 0; i < 60; i++) app.Frame(1f / 60);
+
+        var inks = app.Runtime.Objects.All
+            .Where(o => !o.IsDestroyed && o.ActiveInHierarchy)
+            .Select(o => o.GetComponent<Text>())
+            .OfType<Text>()
+            .Select(text => (Text: text, Ink: Ink(drawer, text)))
+            .Where(t => t.Ink != null)
+            .GroupBy(t => Owner(t.Text.GameObject))
+            .ToList();
+        var overlaps = new List<string>();
+        foreach (var group in inks)
+        {
+            var list = group.ToList();
+            for (int i = 0; i < list.Count; i++)
+            for (int j = i + 1; j < list.Count; j++)
+                if (Overlap(list[i].Ink!.Value, list[j].Ink!.Value) > Slack)
+                    overlaps.Add($"{Path(list[i].Text.GameObject)} \"{list[i].Text.Content}\" and {Path(list[j].Text.GameObject)} \"{list[j].Text.Content}\"");
+        }
+        Assert.True(overlaps.Count == 0, string.Join("\n", overlaps));
+    }
+
+    /// <summary>Where a text's lines draw: as wide and tall as they measure, placed in its box by its alignment.</summary>
+    private static UiRect? Ink(TextDrawer drawer, Text text)
+    {
+        // Unseen texts (each bubble's own points, which one label per burst stands in for) draw nothing.
+        if (text.Color.A == 0f || text.Content.Trim().Length == 0 || !UiLayout.TryGetScreenRect(text.GameObject, out var rect)) return null;
+        float size = text.FontSize * rect.Scale;
+        if (size < 1f) return null;
+        var (lines, lineHeight) = drawer.Measure(text.Content, size, rect.Width);
+        float wide = lines.Max(l => l.Width), tall = lines.Count * lineHeight;
+        int column = (int)text.Alignment % 3, row = (int)text.Alignment / 3;
+        float x = rect.X + column * (rect.Width - wide) / 2f;
+        // Screen rectangles grow upwards: the upper row sits at the top of the box.
+        float y = rect.Y + (2 - row) * (rect.Height - tall) / 2f;
+        return new UiRect(x, y, wide, tall, rect.Scale);
+    }
+
+    private static float Overlap(UiRect a, UiRect b) =>
+        MathF.Min(MathF.Min(a.X + a.Width, b.X + b.Width) - MathF.Max(a.X, b.X), MathF.Min(a.Y + a.Height, b.Y + b.Height) - MathF.Max(a.Y, b.Y));
+
+    /// <summary>The panel a text belongs to, or its canvas for the HUD and the scene's own texts.</summary>
+    private static GameObject Owner(GameObject obj)
+    {
+        for (var o = obj; o != null; o = o.Parent)
+            if (o.GetComponent<PopUpMgr>() != null || o.Parent == null) return o;
+        return obj;
+    }
+
     [SkippableTheory]
     [InlineData("90")]
     [InlineData("9990")]
