@@ -27,7 +27,20 @@ for (var n = 1; n <= count; n++)
     }
     else if (rankSeed >= 0)
     {
-        store.Ranking.Add(new RankingRow("arcade", $"p{rankSeed}-{n}", ProbeScores.Score(rankSeed, n), DateTime.Now));
+        // Another copy's write holds the lock a moment at most: the score is offered again, as the game's next addition would.
+        var row = new RankingRow("arcade", $"p{rankSeed}-{n}", ProbeScores.Score(rankSeed, n), DateTime.Now);
+        while (true)
+        {
+            try
+            {
+                store.Ranking.Add(row);
+                break;
+            }
+            catch (StoreWriteException)
+            {
+                Thread.Sleep(1);
+            }
+        }
     }
     else if (wins)
     {

@@ -8,7 +8,7 @@ using CoralPop.Platform.UI;
 using CoralPop.Progress;
 using CoralPop.Scenes;
 using CoralPop.Services;
-using CoralPop.Tests.Platform.Store;
+using CoralPop.Tests.Services;
 
 namespace CoralPop.Tests.Frontend;
 
@@ -18,24 +18,19 @@ public sealed class RankingEntryTests : IDisposable
 {
     private static readonly DateTime Earlier = new(2026, 11, 1, 10, 0, 0);
 
-    private readonly TempDirectory _temp = new();
-    private readonly MemoryStore _store = new();
-    private GameApp? _app;
+    private readonly HeadlessGame _game = new();
 
-    public RankingEntryTests() => _store.SetString(AdController.NoAdKey, "true");
+    public RankingEntryTests() => _game.Store.SetString(AdController.NoAdKey, "true");
 
-    public void Dispose()
-    {
-        _app?.Dispose();
-        _temp.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
-    private Runtime Runtime => _app!.Runtime;
+    private Runtime Runtime => _game.Runtime;
+
+    private MemoryStore Store => _game.Store;
 
     private void Start(LaunchOptions options)
     {
-        LevelManager.ResetGlobals();
-        _app = GameApp.Create(options with { Headless = true, DataDirectory = _temp.Path, Seed = 1, Language = "en" }, store: _store);
+        _game.Launch(options);
         Seconds(1);
     }
 
@@ -47,20 +42,11 @@ public sealed class RankingEntryTests : IDisposable
         Seconds(1);
     }
 
-    private void Seconds(float seconds)
-    {
-        for (int i = 0; i < (int)MathF.Round(seconds * 60); i++) _app!.Frame(1f / 60);
-    }
+    private void Seconds(float seconds) => _game.Seconds(seconds);
 
-    private void Tap(string name)
-    {
-        Assert.True(Runtime.Ui.TryFindTapPoint(name, out var point), name);
-        Runtime.Input.QueuePointer(PointerAction.Press, point);
-        Runtime.Input.QueuePointer(PointerAction.Release, point);
-        Seconds(3f / 60);
-    }
+    private void Tap(string name) => _game.Tap(name);
 
-    private PopUpMgr PopUp(string name) => Runtime.Objects.Find(name)!.GetComponent<PopUpMgr>()!;
+    private PopUpMgr PopUp(string name) => _game.PopUp(name);
 
     private GameObject EntryRow => Runtime.Objects.Find(PopUpMgr.LosePopUpArcadeName)!.FindChild(RankingPanels.EntryRowName)!;
 
@@ -79,13 +65,13 @@ public sealed class RankingEntryTests : IDisposable
     private void FillRanking(int lowest)
     {
         for (int i = 0; i < RankingOrder.Size; i++)
-            _store.Ranking.Add(new RankingRow(RankingPanel.Mode, $"r{i}", lowest + 100 * i, Earlier.AddMinutes(i)));
+            Store.Ranking.Add(new RankingRow(RankingPanel.Mode, $"r{i}", lowest + 100 * i, Earlier.AddMinutes(i)));
     }
 
     [Fact]
     public void AFirstScoreAsksForANameAndShowsTheRankingWithItsRowHighlighted()
     {
-        _store.SetString(RankingName.LastNameKey, "Bea");
+        Store.SetString(RankingName.LastNameKey, "Bea");
         GameOver(900);
         Assert.True(EntryShown);
         Assert.True(Field.IsFocused);
@@ -99,7 +85,7 @@ public sealed class RankingEntryTests : IDisposable
         Assert.True(PopUp(PopUpMgr.RankingPopUpArcadeName).bShow);
         Assert.False(PopUp(PopUpMgr.LosePopUpArcadeName).bShow);
         Assert.Equal(["1 Ana 900 *"], Shown());
-        Assert.Equal("Ana", _store.GetString(RankingName.LastNameKey));
+        Assert.Equal("Ana", Store.GetString(RankingName.LastNameKey));
         Assert.Equal(GameState.Pause, LevelManager.gameState);
 
         Runtime.Input.QueueKey(Key.Escape);
@@ -142,14 +128,14 @@ public sealed class RankingEntryTests : IDisposable
     public void RetryingWithoutConfirmingKeepsTheScoreUnderTheOfferedName()
     {
         FillRanking(lowest: 1000);
-        _store.SetString(RankingName.LastNameKey, "Bea");
+        Store.SetString(RankingName.LastNameKey, "Bea");
         GameOver(1250);
         Assert.True(EntryShown);
 
         Tap(GameScenesPanels.ArcadeRetryButtonName);
         Seconds(0.5f);
 
-        var top = _store.Ranking.Top(RankingPanel.Mode);
+        var top = Store.Ranking.Top(RankingPanel.Mode);
         Assert.Equal(RankingOrder.Size, top.Count);
         Assert.Equal(("Bea", 1250), (top[7].Name, top[7].Score));
         Assert.DoesNotContain(top, r => r.Score == 1000);

@@ -19,12 +19,12 @@ public sealed class HeadlessGame : IDisposable
     public GameApp App => _app!;
     public Runtime Runtime => App.Runtime;
 
-    /// <summary>A new launch (the last one is closed first), in English, seeded.</summary>
-    public void Launch(LaunchOptions options)
+    /// <summary>A new launch (the last one is closed first), in English, seeded; pictures for the player go to <paramref name="picturesFolder"/>.</summary>
+    public void Launch(LaunchOptions options, string? picturesFolder = null)
     {
         _app?.Dispose();
         LevelManager.ResetGlobals();
-        _app = GameApp.Create(options with { Headless = true, DataDirectory = _temp.Path, Language = "en", Seed = 1 }, store: Store);
+        _app = GameApp.Create(options with { Headless = true, DataDirectory = _temp.Path, Language = "en", Seed = 1 }, store: Store, picturesFolder: picturesFolder);
     }
 
     public void Seconds(float seconds)

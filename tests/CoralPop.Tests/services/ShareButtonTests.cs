@@ -9,7 +9,6 @@ using CoralPop.Platform.Store;
 using CoralPop.Platform.UI;
 using CoralPop.Scenes;
 using CoralPop.Services;
-using CoralPop.Tests.Platform.Store;
 
 namespace CoralPop.Tests.Services;
 
@@ -17,37 +16,24 @@ namespace CoralPop.Tests.Services;
 [Collection(MatchGlobalsCollection.Name)]
 public sealed class ShareButtonTests : IDisposable
 {
-    private readonly TempDirectory _temp = new();
-    private readonly MemoryStore _store = new();
-    private GameApp? _app;
+    private readonly HeadlessGame _game = new();
 
-    public ShareButtonTests() => _store.SetString(AdController.NoAdKey, "true");
+    public ShareButtonTests() => _game.Store.SetString(AdController.NoAdKey, "true");
 
-    public void Dispose()
-    {
-        _app?.Dispose();
-        _temp.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
-    private string Pictures => _temp.File("Pictures/CoralPop");
+    private string Pictures => Path.Combine(_game.DataDirectory, "Pictures", "CoralPop");
 
-    private Runtime Runtime => _app!.Runtime;
-
-    private void Seconds(float seconds)
-    {
-        for (int i = 0; i < (int)MathF.Round(seconds * 60); i++) _app!.Frame(1f / 60);
-    }
+    private Runtime Runtime => _game.Runtime;
 
     private void End(bool arcade)
     {
-        LevelManager.ResetGlobals();
-        var options = new LaunchOptions { Headless = true, DataDirectory = _temp.File("data"), Seed = 1, Language = "en" };
-        _app = GameApp.Create(arcade ? options with { Arcade = true } : options with { Level = 12 }, store: _store, picturesFolder: Pictures);
-        Seconds(1.5f);
+        _game.Launch(arcade ? new LaunchOptions { Arcade = true } : new LaunchOptions { Level = 12 }, Pictures);
+        _game.Seconds(1.5f);
         LevelManager.instance!.AddToScore(2350);
         if (arcade) LevelManager.instance.GameIsOver();
         else LevelManager.instance.GameIsFinished();
-        Seconds(6);
+        _game.Seconds(6);
     }
 
     private void TapShare()
@@ -58,7 +44,7 @@ public sealed class ShareButtonTests : IDisposable
         var point = new System.Numerics.Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2);
         Runtime.Input.QueuePointer(PointerAction.Press, point);
         Runtime.Input.QueuePointer(PointerAction.Release, point);
-        Seconds(0.1f);
+        _game.Seconds(0.1f);
     }
 
     private ShareButton Share => Runtime.Objects.FindComponent<ShareButton>()!;
@@ -82,7 +68,7 @@ public sealed class ShareButtonTests : IDisposable
     [Fact]
     public void AFolderThatCannotBeWrittenIsSaidAndTheButtonStays()
     {
-        Directory.CreateDirectory(_temp.File("Pictures"));
+        Directory.CreateDirectory(Path.GetDirectoryName(Pictures)!);
         File.WriteAllText(Pictures, "a file where the folder goes");
         End(arcade: true);
         TapShare();

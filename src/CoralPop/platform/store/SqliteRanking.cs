@@ -13,51 +13,28 @@ internal sealed class SqliteRanking : IRankingTable, IDisposable
     // Equal scores: the earlier time first, then the row written first.
     private const string Order = "ORDER BY score DESC, time ASC, rowid ASC";
 
-    private readonly object _gate;
-    private readonly string _path;
-    private readonly SqliteConnection _connection;
+    private readonly SqliteStore _store;
     private readonly SqliteCommand _top;
     private readonly SqliteCommand _insert;
     private readonly SqliteCommand _trim;
 
-    public SqliteRanking(SqliteConnection connection, object gate, string path)
+    public SqliteRanking(SqliteStore store)
     {
-        _connection = connection;
-        _gate = gate;
-        _path = path;
-        _top = Prepare($"SELECT name, score, time FROM ranking WHERE mode = $mode {Order} LIMIT {RankingOrder.Size}", "$mode");
-        _insert = Prepare("INSERT INTO ranking (mode, name, score, time) VALUES ($mode, $name, $score, $time)", "$mode", "$name", "$score", "$time");
-        _trim = Prepare($"DELETE FROM ranking WHERE mode = $mode AND rowid NOT IN (SELECT rowid FROM ranking WHERE mode = $mode {Order} LIMIT {RankingOrder.Size})", "$mode");
+        _store = store;
+        _top = store.Prepare($"SELECT name, score, time FROM ranking WHERE mode = $mode {Order} LIMIT {RankingOrder.Size}", "$mode");
+        _insert = store.Prepare("INSERT INTO ranking (mode, name, score, time) VALUES ($mode, $name, $score, $time)", "$mode", "$name", "$score", "$time");
+        _trim = store.Prepare($"DELETE FROM ranking WHERE mode = $mode AND rowid NOT IN (SELECT rowid FROM ranking WHERE mode = $mode {Order} LIMIT {RankingOrder.Size})", "$mode");
     }
 
-    public IReadOnlyList<RankingRow> Top(string mode)
-    {
-        lock (_gate) return Guarded(() => ReadTop(mode));
-    }
+    public IReadOnlyList<RankingRow> Top(string mode) => _store.Reading(() => ReadTop(mode));
 
-    public bool Add(RankingRow row)
+    public bool Add(RankingRow row) => _store.InWriteTransaction(() =>
     {
-        lock (_gate)
-        {
-            return Guarded(() =>
-            {
-                using var transaction = _connection.BeginTransaction(deferred: false);
-                foreach (var command in (SqliteCommand[])[_top, _insert, _trim]) command.Transaction = transaction;
-                try
-                {
-                    if (!RankingOrder.Enters(ReadTop(row.Mode), row.Score)) return false;
-                    Run(_insert, row.Mode, row.Name, row.Score, ClockText.Format(row.Time));
-                    Run(_trim, row.Mode);
-                    transaction.Commit();
-                    return true;
-                }
-                finally
-                {
-                    foreach (var command in (SqliteCommand[])[_top, _insert, _trim]) command.Transaction = null;
-                }
-            });
-        }
-    }
+        if (!RankingOrder.Enters(ReadTop(row.Mode), row.Score)) return false;
+        Run(_insert, row.Mode, row.Name, row.Score, ClockText.Format(row.Time));
+        Run(_trim, row.Mode);
+        return true;
+    });
 
     public void Dispose()
     {
@@ -85,26 +62,5 @@ internal sealed class SqliteRanking : IRankingTable, IDisposable
     {
         for (int i = 0; i < values.Length; i++) command.Parameters[i].Value = values[i];
         command.ExecuteNonQuery();
-    }
-
-    private T Guarded<T>(Func<T> access)
-    {
-        try
-        {
-            return access();
-        }
-        catch (SqliteException e)
-        {
-            throw new StoreWriteException($"Saved ranking {_path}: {e.Message.ReplaceLineEndings(" ").TrimEnd('.')}", e);
-        }
-    }
-
-    private SqliteCommand Prepare(string sql, params string[] parameterNames)
-    {
-        var command = _connection.CreateCommand();
-        command.CommandText = sql;
-        foreach (var name in parameterNames) command.Parameters.Add(new SqliteParameter { ParameterName = name });
-        command.Prepare();
-        return command;
     }
 }

@@ -35,7 +35,7 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
             "$key", "$type", "$value");
         _selectAll = Prepare("SELECT key, type, value FROM progress");
         _checkpoint = Prepare("PRAGMA wal_checkpoint(PASSIVE)");
-        _ranking = new SqliteRanking(_connection, _gate, _path);
+        _ranking = new SqliteRanking(this);
     }
 
     public IRankingTable Ranking => _ranking;
@@ -66,6 +66,12 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
     public bool Apply(StoreChanges changes)
     {
         if (changes.IsEmpty) return true;
+        return InWriteTransaction(() => changes.ApplyTo(key => TryRead(key, out var value) ? value : null, Write));
+    }
+
+    /// <summary>The work of <see cref="Apply"/> and of the ranking's additions: one write transaction, committed once the work returns.</summary>
+    internal T InWriteTransaction<T>(Func<T> work)
+    {
         lock (_gate)
         {
             return Guarded(() =>
@@ -73,9 +79,9 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
                 Execute("BEGIN IMMEDIATE");
                 try
                 {
-                    var applied = changes.ApplyTo(key => TryRead(key, out var value) ? value : null, Write);
+                    var result = work();
                     Execute("COMMIT");
-                    return applied;
+                    return result;
                 }
                 catch (Exception e)
                 {
@@ -87,6 +93,12 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
                 }
             });
         }
+    }
+
+    /// <summary>A read on the store's connection, one at a time, its failure a <see cref="StoreWriteException"/>.</summary>
+    internal T Reading<T>(Func<T> read)
+    {
+        lock (_gate) return Guarded(read);
     }
 
     /// <summary>Sets are already durable; this folds the journal back into the database file.</summary>
@@ -176,7 +188,7 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
         if (code != SQLitePCL.raw.SQLITE_OK) SqliteException.ThrowExceptionForRC(code, _connection.Handle);
     }
 
-    private SqliteCommand Prepare(string sql, params string[] parameterNames)
+    internal SqliteCommand Prepare(string sql, params string[] parameterNames)
     {
         var command = _connection.CreateCommand();
         command.CommandText = sql;
