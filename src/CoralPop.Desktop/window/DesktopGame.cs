@@ -48,6 +48,7 @@ internal sealed class DesktopGame : Game
     private PictureTextures? _textures;
     private TextDrawer? _text;
     private FrameRenderer? _renderer;
+    private DuelFields? _duelFields;
     private SoundDevice? _sound;
     private Task<SoundDevice?>? _soundOpening;
     private SdlEventWatch? _events;
@@ -81,7 +82,7 @@ internal sealed class DesktopGame : Game
     private bool _backBufferHolds;
 
     /// <summary>The field is drawn straight into the back buffer, which only sub-buffer copies show.</summary>
-    private bool Direct => _presenter != null && _layout.ShownWidth == _layout.FieldWidth && _layout.ShownHeight == _layout.FieldHeight;
+    private bool Direct => _presenter != null && _layout.Fields == 1 && _layout.ShownWidth == _layout.FieldWidth && _layout.ShownHeight == _layout.FieldHeight;
 
     /// <summary>
     /// This show swaps the window's buffers: the first ones and those after a resize or an exposure
@@ -104,7 +105,7 @@ internal sealed class DesktopGame : Game
             SynchronizeWithVerticalRetrace = true,
             HardwareModeSwitch = false,
         };
-        (_graphics.PreferredBackBufferWidth, _graphics.PreferredBackBufferHeight) = StartSize();
+        (_graphics.PreferredBackBufferWidth, _graphics.PreferredBackBufferHeight) = StartSize(FieldsOf(app));
         // The pacer sets the rate: the framework's own fixed step spins on the clock between ticks.
         IsFixedTimeStep = false;
         // Timers go on while the window is in the background.
@@ -126,7 +127,7 @@ internal sealed class DesktopGame : Game
     /// </summary>
     public void RunFirstFrame()
     {
-        var layout = FieldLayout.ForWindow(_graphics.PreferredBackBufferWidth, _graphics.PreferredBackBufferHeight);
+        var layout = FieldLayout.ForWindow(_graphics.PreferredBackBufferWidth, _graphics.PreferredBackBufferHeight, FieldsOf(_app));
         _app.Runtime.Screen.Resize(layout.FieldWidth, layout.FieldHeight);
         if (_app.Options.Gallery) _app.Runtime.LoadScene(GalleryScene.SceneName);
         _app.Frame(_pacer.TickNow());
@@ -147,13 +148,18 @@ internal sealed class DesktopGame : Game
         return Math.Max(FieldLayout.MinimumHeight, FieldLayout.ForWindow(screen.Width, screen.Height).FieldHeight);
     }
 
-    private static (int Width, int Height) StartSize()
+    private static (int Width, int Height) StartSize(int fields)
     {
-        int screenHeight = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode.Height;
-        int height = Math.Min(StartHeight, (int)(screenHeight * LargestScreenShare));
+        var screen = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        int height = Math.Min(StartHeight, (int)(screen.Height * LargestScreenShare));
         if (height < FieldLayout.MinimumHeight) height = StartHeight;
-        return (height * FieldLayout.AspectWidth / FieldLayout.AspectHeight, height);
+        // Two fields side by side fit the screen's width too.
+        height = Math.Min(height, Math.Max(FieldLayout.MinimumHeight, (int)(screen.Width * LargestScreenShare) * FieldLayout.AspectHeight / (FieldLayout.AspectWidth * fields)));
+        return (height * FieldLayout.AspectWidth * fields / FieldLayout.AspectHeight, height);
     }
+
+    /// <summary>A duel shows its two boards side by side; everything else one field.</summary>
+    private static int FieldsOf(GameApp app) => app.Duel == null ? 1 : 2;
 
     protected override void LoadContent()
     {
@@ -163,6 +169,7 @@ internal sealed class DesktopGame : Game
         _textures.Expect(_paintedAhead);
         _text = new TextDrawer(_font);
         _renderer = new FrameRenderer(GraphicsDevice, _textures, _text, largestField);
+        _duelFields = new DuelFields(GraphicsDevice, _textures, _text, largestField);
         // Opening the sound device takes a while (it tries each sound system in turn): not on the way to the first frame.
         _soundOpening = Task.Run(() => SoundDevice.TryOpen(_app.Log));
         _events = SdlEventWatch.TryStart(OnWindowInput, _app.Log);
@@ -194,6 +201,7 @@ internal sealed class DesktopGame : Game
         }
         _sound?.Update();
         _gamepad.Poll(_app.Runtime.Input);
+        _duelFields?.Follow(_app.Duel, () => _field, DuelPartDrawn);
         // The framework runs one update before it shows the window and draws after the next: neither waits.
         _app.Frame(_updates++ < UpdatesBeforeFirstShow ? _pacer.TickNow() : _pacer.WaitForNextTick());
         if (_app.ShouldQuit)
@@ -249,25 +257,34 @@ internal sealed class DesktopGame : Game
             || SdlLibrary.TryGetDrawableSize(Window.Handle, out width, out height)
             ? (width, height)
             : (Window.ClientBounds.Width, Window.ClientBounds.Height);
+        bool fieldsChanged = _layout.Fields != FieldsOf(_app);
+        // A duel begun or left from the menu: the window takes the width of its fields.
+        if (fieldsChanged && _windowSize != default && !_graphics.IsFullScreen)
+        {
+            (_graphics.PreferredBackBufferWidth, _graphics.PreferredBackBufferHeight) = StartSize(FieldsOf(_app));
+            _graphics.ApplyChanges();
+        }
         var window = GraphicsDevice.PresentationParameters;
-        if (size == _windowSize && window.BackBufferWidth == size.Item1 && window.BackBufferHeight == size.Item2) return;
+        if (!fieldsChanged && size == _windowSize && window.BackBufferWidth == size.Item1 && window.BackBufferHeight == size.Item2) return;
         _windowSize = size;
         window.BackBufferWidth = size.Item1;
         window.BackBufferHeight = size.Item2;
         GraphicsDevice.Viewport = new Viewport(0, 0, size.Item1, size.Item2);
-        var layout = FieldLayout.ForWindow(size.Item1, size.Item2);
-        if (layout.FieldWidth != _layout.FieldWidth || layout.FieldHeight != _layout.FieldHeight)
+        int fields = FieldsOf(_app);
+        var layout = FieldLayout.ForWindow(size.Item1, size.Item2, fields);
+        if (layout.FieldWidth != _layout.FieldWidth || layout.FieldHeight != _layout.FieldHeight || fieldsChanged)
         {
             _app.Runtime.Screen.Resize(layout.FieldWidth, layout.FieldHeight);
             _gate.Invalidate();
             _renderer?.Invalidate();
+            _duelFields?.Invalidate();
         }
         _layout = layout;
-        bool targetFits = _field != null && _field.Width == layout.FieldWidth && _field.Height == layout.FieldHeight;
+        bool targetFits = _field != null && _field.Width == layout.FieldWidth * fields && _field.Height == layout.FieldHeight;
         if (Direct || !targetFits)
         {
             _field?.Dispose();
-            _field = Direct ? null : new RenderTarget2D(GraphicsDevice, layout.FieldWidth, layout.FieldHeight, false,
+            _field = Direct ? null : new RenderTarget2D(GraphicsDevice, layout.FieldWidth * fields, layout.FieldHeight, false,
                 SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
         }
         // Drawn in the back buffer, the field is drawn whole again at its new place.
@@ -282,6 +299,8 @@ internal sealed class DesktopGame : Game
     private void DrawField()
     {
         var runtime = _app.Runtime;
+        // A duel's boards draw themselves (DuelFields).
+        if (_app.Duel != null) return;
         if (_renderer == null || _field == null && !Direct) return;
         bool whole = Direct && !_backBufferHolds;
         if (!whole && !_gate.ShouldDraw(runtime.VisualVersion, runtime.IsAnimating)) return;
@@ -299,6 +318,14 @@ internal sealed class DesktopGame : Game
         _app.FramesDrawn++;
         foreach (var part in _renderer.LastDrawn) _app.PixelsDrawn += (long)part.Width * part.Height;
         _changed.AddRange(_renderer.LastDrawn);
+        Show(1);
+    }
+
+    private void DuelPartDrawn(IReadOnlyList<Rectangle> parts)
+    {
+        _app.FramesDrawn++;
+        foreach (var part in parts) _app.PixelsDrawn += (long)part.Width * part.Height;
+        _changed.AddRange(parts);
         Show(1);
     }
 
@@ -345,7 +372,7 @@ internal sealed class DesktopGame : Game
     /// <summary>A part of the field where the window shows it: scaled with a pixel to spare for smooth sampling, inside the field's place.</summary>
     private Rectangle InWindow(Rectangle part, Rectangle shown)
     {
-        float sx = (float)shown.Width / _layout.FieldWidth, sy = (float)shown.Height / _layout.FieldHeight;
+        float sx = (float)shown.Width / (_layout.FieldWidth * _layout.Fields), sy = (float)shown.Height / _layout.FieldHeight;
         int spare = sx == 1f && sy == 1f ? 0 : 1;
         int left = shown.X + (int)MathF.Floor(part.X * sx) - spare, top = shown.Y + (int)MathF.Floor(part.Y * sy) - spare;
         int right = shown.X + (int)MathF.Ceiling(part.Right * sx) + spare, bottom = shown.Y + (int)MathF.Ceiling(part.Bottom * sy) + spare;
@@ -422,7 +449,7 @@ internal sealed class DesktopGame : Game
     /// <summary>The field as last drawn, for screenshots: from the back buffer where it is drawn there.</summary>
     private (int Width, int Height, Color[] Pixels)? ReadField()
     {
-        int width = _layout.FieldWidth, height = _layout.FieldHeight;
+        int width = _layout.FieldWidth * _layout.Fields, height = _layout.FieldHeight;
         if (width == 0 || !Direct && _field == null || Direct && !_backBufferHolds) return null;
         var pixels = new Color[width * height];
         if (_field != null) _field.GetData(pixels);
@@ -447,6 +474,7 @@ internal sealed class DesktopGame : Game
             _events?.Dispose();
             (_sound ?? _soundOpening?.Result)?.Dispose();
             _renderer?.Dispose();
+            _duelFields?.Dispose();
             _text?.Dispose();
             _textures?.Dispose();
             _field?.Dispose();

@@ -1,10 +1,12 @@
 using System.Numerics;
+using CoralPop.Autoplay;
 using CoralPop.Board;
 using CoralPop.Content.Sounds;
 using CoralPop.Frontend;
 using CoralPop.Match;
 using CoralPop.Platform;
 using CoralPop.Platform.Audio;
+using CoralPop.Scenes;
 
 namespace CoralPop.Duel;
 
@@ -57,6 +59,18 @@ public sealed class DuelBoard : Component, IDuelBoard
         GameObject.DontDestroyOnLoad();
         _attack = Sound(SoundNames.DuelAttack);
         _warning = Sound(SoundNames.DuelWarning);
+    }
+
+    // A duel has no special balls, and its own pause and way out: these buttons of the arcade's stay hidden.
+    private static readonly string[] HiddenButtons =
+    [
+        GameScenesPanels.SettingsButtonName, GameScenesPanels.QuitButtonName,
+        AutoplayPlayer.FireBallButtonName, AutoplayPlayer.BombBallButtonName, AutoplayPlayer.MultiBallButtonName,
+    ];
+
+    protected override void OnSceneLoaded(int buildIndex)
+    {
+        foreach (string name in HiddenButtons) Find(name)?.SetActive(false);
     }
 
     private AudioSource Sound(string name)

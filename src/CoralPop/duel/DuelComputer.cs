@@ -8,9 +8,6 @@ public static class DuelComputer
 {
     public const string ObjectName = "Duel Computer";
 
-    // In the window the launcher visibly turns before each shot; that time is part of the think time.
-    private const float WatchableAimSeconds = 0.4f;
-
     public static AutoplayPlayer Attach(Runtime runtime, DuelStrength strength, int seed)
     {
         var style = ComputerStyle.For(strength);
@@ -21,11 +18,10 @@ public static class DuelComputer
         return player;
     }
 
-    /// <summary>The strength's think time, stretched by <paramref name="factor"/>, before each shot.</summary>
-    public static AutoplayPacing Pacing(DuelStrength strength, bool watchable, float factor)
-    {
-        float aim = watchable ? WatchableAimSeconds : 0f;
-        return new AutoplayPacing(ComputerStyle.For(strength).ThinkSeconds * factor - aim, aim,
-            AutoplayPacing.Fast.AfterTapSeconds, AutoplayPacing.Fast.PanelSeconds);
-    }
+    /// <summary>
+    /// The strength's think time, stretched by <paramref name="factor"/>, before each shot; the shot itself
+    /// is one press and release at the aim, as a click fires.
+    /// </summary>
+    public static AutoplayPacing Pacing(DuelStrength strength, float factor) =>
+        new(ComputerStyle.For(strength).ThinkSeconds * factor, 0f, AutoplayPacing.Fast.AfterTapSeconds, AutoplayPacing.Fast.PanelSeconds);
 }

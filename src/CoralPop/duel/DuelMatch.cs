@@ -1,3 +1,4 @@
+using System.Globalization;
 using CoralPop.Frontend;
 using CoralPop.Hosting;
 using CoralPop.Platform.Input;
@@ -18,6 +19,7 @@ public sealed class DuelMatch : IDisposable
 
     private readonly GameApp _app;
     private double _phaseEnds;
+    private int _shown;
 
     private DuelMatch(GameApp app, DuelSetup setup, DuelSide first, DuelSide second)
     {
@@ -63,13 +65,21 @@ public sealed class DuelMatch : IDisposable
     /// <summary>After the run's frame: both boards take a frame of the same length, then the round is judged.</summary>
     public void AfterFrame(float realSeconds)
     {
+        // Paused, the boards' game time stands still (their banners still show), and so does the phase's count.
+        if (Paused) _phaseEnds += _app.Runtime.Time.DeltaTime;
         foreach (var side in Sides)
         {
             // Both boards sound through the run's own sound device.
             side.Runtime.Audio = _app.Runtime.Audio;
+            side.Runtime.Time.TimeScale = Paused ? 0f : 1f;
             side.App.Frame(realSeconds);
         }
         _app.Match.Enter();
+        if (Paused)
+        {
+            ShowBanners();
+            return;
+        }
         switch (Phase)
         {
             case DuelPhase.Counting:
@@ -85,24 +95,91 @@ public sealed class DuelMatch : IDisposable
                 break;
         }
         _app.Match.Enter();
+        ShowBanners();
     }
+
+    /// <summary>Both boards and the count stand still (no input reaches a board) until the player goes on or leaves.</summary>
+    public bool Paused { get; private set; }
+
+    /// <summary>The player asked to leave the duel (the back key on the pause, or at the duel's end).</summary>
+    public bool LeaveAsked { get; private set; }
 
     /// <summary>The run's keyboard, mouse and gamepad, split between the players' boards.</summary>
     private void RouteInput(SampledInput raw)
     {
-        if (Phase != DuelPhase.Playing) return;
+        foreach (var key in raw.Keys) Answer(key);
+        if (Phase != DuelPhase.Playing || Paused) return;
         bool twoPlayers = Sides[1].Kind == SideKind.Player;
         var (first, second) = DuelKeys.Split(raw, twoPlayers);
         if (Sides[0].Kind == SideKind.Player) Sides[0].Feed(first);
         if (twoPlayers) Sides[1].Feed(second);
     }
 
+    /// <summary>The back key pauses and, pressed again, leaves; Enter goes on, or after the duel plays it again.</summary>
+    private void Answer(Key key)
+    {
+        if (key == Key.Escape)
+        {
+            if (Paused || Phase == DuelPhase.Over) LeaveAsked = true;
+            else Paused = true;
+        }
+        else if (key == Key.Enter)
+        {
+            if (Paused) Paused = false;
+            else if (Phase == DuelPhase.Over) Rematch();
+        }
+    }
+
+    private void ShowBanners()
+    {
+        // What the banners say changes a few times a second at most: they are written only then.
+        int shown = HashCode.Combine(Phase, Paused, Round, (int)MathF.Ceiling(CountLeft),
+            HashCode.Combine(Sides[0].RoundsWon, Sides[1].RoundsWon, Sides[0].Board.Meter.Pending, Sides[1].Board.Meter.Pending));
+        if (shown == _shown) return;
+        _shown = shown;
+        for (int i = 0; i < Sides.Count; i++)
+        {
+            var side = Sides[i];
+            string title = SideName(side, i) + "   " + side.RoundsWon.ToString(CultureInfo.InvariantCulture) + " / " + Setup.RoundsToWin.ToString(CultureInfo.InvariantCulture);
+            string pending = side.Board.Meter.Pending > 0 ? Text("id_duel_attack") + side.Board.Meter.Pending.ToString(CultureInfo.InvariantCulture) : "";
+            var (headline, hint) = Middle(side, i);
+            side.Banner.Show(title, pending, headline, hint);
+        }
+    }
+
+    private (string Headline, string Hint) Middle(DuelSide side, int index)
+    {
+        if (Paused) return (Text("id_duel_paused"), Text("id_duel_leave"));
+        return Phase switch
+        {
+            DuelPhase.Counting => (Text("id_duel_round") + Round.ToString(CultureInfo.InvariantCulture) + "   " + ((int)MathF.Ceiling(CountLeft)).ToString(CultureInfo.InvariantCulture),
+                side.Kind == SideKind.Player ? KeysOf(index) : ""),
+            DuelPhase.RoundOver => (Text(RoundWinner == index ? "id_duel_round_won" : "id_duel_round_lost"), ""),
+            DuelPhase.Over => (Text(Winner == index ? "id_duel_won" : "id_duel_lost"), Text("id_duel_again")),
+            _ => ("", ""),
+        };
+    }
+
+    /// <summary>Player 1's keys (and the arrows too when the computer is the other player), or player 2's.</summary>
+    private string KeysOf(int index) =>
+        index == 1 ? Text("id_duel_keys_2")
+        : Sides[1].Kind == SideKind.Player ? Text("id_duel_keys_1")
+        : Text("id_duel_keys_1") + "\n" + Text("id_duel_keys_2");
+
+    private static string SideName(DuelSide side, int index) => side.Kind switch
+    {
+        SideKind.Computer => Text("id_duel_computer") + " " + Text("id_duel_" + DuelStats.Name(side.Strength)),
+        _ => Text("id_duel_player") + (index + 1).ToString(CultureInfo.InvariantCulture),
+    };
+
+    private static string Text(string id) => LanguageManager.GetText(id);
+
     private void StartRound()
     {
         Round++;
         RoundWinner = null;
         int seed = Setup.Seed * 1000 + Round;
-        for (int i = 0; i < Sides.Count; i++) Sides[i].BeginRound(seed, seed * 2 + i, !_app.Options.Headless);
+        for (int i = 0; i < Sides.Count; i++) Sides[i].BeginRound(seed, seed * 2 + i);
         Phase = DuelPhase.Counting;
         _phaseEnds = Now + CountSeconds;
     }

@@ -27,12 +27,14 @@ public sealed class DuelSide : IDisposable
         Kind = kind;
         Strength = strength;
         Board = app.Runtime.Objects.Create(DuelBoard.ObjectName).AddComponent<DuelBoard>();
+        Banner = Board.GameObject.AddComponent<DuelBanner>();
     }
 
     public GameApp App { get; }
     public Runtime Runtime => App.Runtime;
     public MatchContext Match => App.Match;
     public DuelBoard Board { get; }
+    public DuelBanner Banner { get; }
     public SideKind Kind { get; }
     public DuelStrength Strength { get; }
     public AutoplayPlayer? Computer { get; private set; }
@@ -61,7 +63,7 @@ public sealed class DuelSide : IDisposable
     public void Feed(SampledInput input) => Runtime.Input.Queue(input);
 
     /// <summary>The board starts the round from the shared seed: the same layout and colours as the other board.</summary>
-    public void BeginRound(int seed, int placesSeed, bool watchable)
+    public void BeginRound(int seed, int placesSeed)
     {
         Match.Enter();
         Runtime.Random.Reseed(seed);
@@ -73,7 +75,7 @@ public sealed class DuelSide : IDisposable
         Computer.Enabled = false;
         // A round's own pace, a little quicker or slower, so that two computers of one strength never mirror each other.
         var pace = new Random(placesSeed);
-        Computer.pacing = DuelComputer.Pacing(Strength, watchable, 1f + PaceSpread * (2f * (float)pace.NextDouble() - 1f));
+        Computer.pacing = DuelComputer.Pacing(Strength, 1f + PaceSpread * (2f * (float)pace.NextDouble() - 1f));
     }
 
     public void Play()

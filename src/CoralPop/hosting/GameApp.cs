@@ -212,6 +212,7 @@ public sealed class GameApp : IDisposable
         Recorder?.BeforeFrame(realSeconds);
         Runtime.Frame(realSeconds);
         Duel?.AfterFrame(realSeconds);
+        if (Duel is { LeaveAsked: true }) LeaveDuel();
         if (_clockFollowsFrames) _advanceClock(Runtime.Time.UnscaledDeltaTime);
         Recorder?.AfterFrame();
         Replay?.AfterFrame();
@@ -228,6 +229,14 @@ public sealed class GameApp : IDisposable
         if (!_store.SavesFailing || Runtime.Time.UnscaledNow < _nextRetry) return;
         _nextRetry = Runtime.Time.UnscaledNow + RetrySeconds;
         _store.RetryKept();
+    }
+
+    /// <summary>Back to the menu from a duel: both boards' runs end.</summary>
+    private void LeaveDuel()
+    {
+        Duel!.Dispose();
+        Duel = null;
+        Runtime.LoadScene(SceneCatalog.MenuIndex);
     }
 
     public void AdvanceClock(double seconds)

@@ -20,6 +20,19 @@ public class FieldLayoutTests
     }
 
     [Theory]
+    [InlineData(1600, 1000, 562, 1000, 238, 0, 1124, 1000)]
+    [InlineData(1000, 1400, 500, 888, 0, 256, 1000, 888)]
+    public void ADuelsTwoFieldsSitSideBySideEachTheLargestThatFits(
+        int windowWidth, int windowHeight, int fieldWidth, int fieldHeight, int x, int y, int shownWidth, int shownHeight)
+    {
+        var layout = FieldLayout.ForWindow(windowWidth, windowHeight, 2);
+        Assert.Equal(new FieldLayout(fieldWidth, fieldHeight, x, y, shownWidth, shownHeight) { Fields = 2 }, layout);
+        // The middle of the window is where the second field begins.
+        Assert.True(layout.ToField(windowWidth / 2f, windowHeight / 2f, out var middle));
+        Assert.Equal(fieldWidth, middle.X, 1f);
+    }
+
+    [Theory]
     [InlineData(1280, 1024, 352, 0, 0, 1024, true)]
     [InlineData(1280, 1024, 640, 512, 288, 512, true)]
     [InlineData(1280, 1024, 928, 1024, 576, 0, true)]

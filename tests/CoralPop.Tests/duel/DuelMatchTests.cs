@@ -1,7 +1,9 @@
 using CoralPop.Board;
 using CoralPop.Duel;
+using CoralPop.Frontend;
 using CoralPop.Hosting;
 using CoralPop.Platform.Input;
+using CoralPop.Scenes;
 using CoralPop.Shooter;
 
 namespace CoralPop.Tests.Duel;
@@ -94,6 +96,38 @@ public sealed class DuelMatchTests
 
         Assert.Equal([Key.Left, Key.Right, Key.Space, Key.Tab], first);
         Assert.Equal([Key.Left, Key.Right, Key.Up, Key.Down], second);
+    }
+
+    [Fact]
+    public void TheBackKeyPausesBothBoardsAndAskedAgainLeavesForTheMenu()
+    {
+        using var rig = new DuelRig(AgainstComputer);
+        Assert.True(rig.RunUntil(() => rig.Duel.Phase == DuelPhase.Playing, 10));
+        Press(rig, Key.Escape);
+        double[] before = rig.Duel.Sides.Select(s => s.Runtime.Time.Now).ToArray();
+        rig.Seconds(2);
+
+        Assert.True(rig.Duel.Paused);
+        Assert.Equal(before, rig.Duel.Sides.Select(s => s.Runtime.Time.Now).ToArray());
+        Assert.Equal(LanguageManager.GetText("id_duel_paused"), rig.First.Banner.Headline);
+
+        Press(rig, Key.Enter);
+        rig.Seconds(1);
+        Assert.False(rig.Duel.Paused);
+        Assert.True(rig.First.Runtime.Time.Now > before[0]);
+
+        Press(rig, Key.Escape);
+        Press(rig, Key.Escape);
+        rig.Frames(2);
+        Assert.Null(rig.App.Duel);
+        Assert.Equal(SceneCatalog.Menu, rig.App.Runtime.ActiveSceneName);
+    }
+
+    private static void Press(DuelRig rig, Key key)
+    {
+        rig.App.Runtime.Input.QueueKey(key);
+        rig.App.Runtime.Input.QueueKeyUp(key);
+        rig.Frames(1);
     }
 
     private static List<string> Board(DuelSide side) =>

@@ -1,0 +1,51 @@
+using CoralPop.Desktop.Window;
+using CoralPop.Duel;
+using CoralPop.Frontend;
+
+namespace CoralPop.Tests.Desktop;
+
+/// <summary>
+/// The text-fit check for what a duel's boards say over themselves: every such text, with the longest
+/// names and numbers it is joined to, stays on its lines of its board's banner (one, two for a hint) in
+/// every language, at the reference field size and at a small window's.
+/// </summary>
+public sealed class DuelTextFitTests
+{
+    public static TheoryData<string, int, int> Fields()
+    {
+        var data = new TheoryData<string, int, int>();
+        foreach (var language in GameLanguages.All)
+        foreach (var (width, height) in new[] { (720, 1280), (405, 720) })
+            data.Add(language.Code, width, height);
+        return data;
+    }
+
+    [SkippableTheory]
+    [MemberData(nameof(Fields))]
+    public void EveryDuelTextStaysOnItsLinesOfTheBanner(string language, int width, int height)
+    {
+        var font = FontFinder.Find(requested: null);
+        Skip.IfNot(font.Found, "no font with the Spanish letters is installed here (Debian: fonts-dejavu-core)");
+        using var drawer = new TextDrawer(font.Data);
+        var game = GameLanguages.All.First(l => l.Code == language);
+        string T(string id) => game.TextOf(TextTable.Entries.First(e => e.Id == id));
+        var texts = new List<(string Text, float Size, int Lines)>();
+        foreach (var strength in Enum.GetValues<DuelStrength>())
+            texts.Add((T("id_duel_computer") + " " + T("id_duel_" + DuelStats.Name(strength)) + "   3 / 3", DuelBanner.TitleSize, 1));
+        texts.Add((T("id_duel_player") + "2   3 / 3", DuelBanner.TitleSize, 1));
+        texts.Add((T("id_duel_attack") + "99", DuelBanner.MeterSize, 1));
+        texts.Add((T("id_duel_round") + "5   3", DuelBanner.BigSize, 1));
+        foreach (string id in new[] { "id_duel_round_won", "id_duel_round_lost", "id_duel_won", "id_duel_lost", "id_duel_paused" })
+            texts.Add((T(id), DuelBanner.BigSize, 1));
+        foreach (string id in new[] { "id_duel_again", "id_duel_leave", "id_duel_keys_1", "id_duel_keys_2" })
+            texts.Add((T(id), DuelBanner.SmallSize, 2));
+
+        float room = width * (1 - 2 * DuelBanner.MarginShare);
+        var misfits = texts
+            .Select(t => (t.Text, t.Lines, Taken: drawer.Measure(t.Text, t.Size * height, room).Lines.Count))
+            .Where(t => t.Taken > t.Lines)
+            .Select(t => $"\"{t.Text}\" takes {t.Taken} lines of {t.Lines}")
+            .ToList();
+        Assert.True(misfits.Count == 0, string.Join("\n", misfits));
+    }
+}
