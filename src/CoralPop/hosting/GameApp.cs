@@ -183,7 +183,7 @@ public sealed class GameApp : IDisposable
         else if (Options.Duel is DuelOpponent opponent)
         {
             LongLivedManagers.CreateWithoutStartScenes(this);
-            Duel = DuelMatch.Start(this, new DuelSetup(opponent, Options.Strength, Options.Rounds, Options.Seed ?? 0)
+            StartDuel(new DuelSetup(opponent, Options.Strength, Options.Rounds, Options.Seed ?? 0)
             {
                 ComputerBoth = Options.Autoplay,
                 FirstStrength = Options.Against ?? Options.Strength,
@@ -229,6 +229,14 @@ public sealed class GameApp : IDisposable
         if (!_store.SavesFailing || Runtime.Time.UnscaledNow < _nextRetry) return;
         _nextRetry = Runtime.Time.UnscaledNow + RetrySeconds;
         _store.RetryKept();
+    }
+
+    /// <summary>Starts a duel (from the command line or the menu's setup panel); the run's own scene stands empty meanwhile.</summary>
+    public void StartDuel(DuelSetup setup)
+    {
+        Duel?.Dispose();
+        Duel = DuelMatch.Start(this, setup);
+        Runtime.LoadScene(DuelSetupPanel.SceneName);
     }
 
     /// <summary>Back to the menu from a duel: both boards' runs end.</summary>

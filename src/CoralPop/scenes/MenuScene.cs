@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using CoralPop.Content.Pictures;
 using CoralPop.Frontend;
+using CoralPop.Hosting;
 using CoralPop.Platform;
 using CoralPop.Platform.Input;
 using CoralPop.Platform.UI;
@@ -10,7 +11,7 @@ using CoralPop.Progress;
 namespace CoralPop.Scenes;
 
 /// <summary>
-/// "03 Menu": the title, the world and arcade mode buttons, the lives with their countdown, the coins,
+/// "03 Menu": the title, the world, arcade and duel mode buttons (the duel's setup panel), the lives with their countdown, the coins,
 /// the settings panel, and the quit question that the back key and the exit button open.
 /// </summary>
 public static class MenuScene
@@ -30,9 +31,9 @@ public static class MenuScene
     private static readonly Vector2 Bottom = new(0.5f, 0f), BottomLeft = new(0f, 0f), BottomRight = new(1f, 0f);
     private static readonly Vector2 ModeButtonSize = new(400, 130), RoundButton = new(100, 100);
 
-    public static SceneDefinition Definition() => new(SceneCatalog.Menu, SceneCatalog.MenuIndex, Build);
+    public static SceneDefinition Definition(GameApp app) => new(SceneCatalog.Menu, SceneCatalog.MenuIndex, runtime => Build(runtime, app));
 
-    private static void Build(Runtime runtime)
+    private static void Build(Runtime runtime, GameApp app)
     {
         runtime.Objects.Create("Main Camera").AddComponent<Camera>();
         var canvas = runtime.Objects.Create("Canvas");
@@ -53,6 +54,8 @@ public static class MenuScene
         var settings = GameScenesPanels.Settings(runtime, panels);
         var quit = QuitQuestion(runtime, panels);
         var lives = WorldMenuPanels.LivesPanel(runtime, panels);
+        var duel = DuelSetupPanel.Build(runtime, panels, app.StartDuel);
+        ModeButton(runtime, canvas, DuelSetupPanel.DuelButtonName, SpriteNames.ButtonGreen, "id_duel", -380, duel.ShowPopUp);
         RankingPanels.MenuButton(runtime, canvas, RankingPanels.Panel(runtime, panels), new Vector2(265, -220));
         LivesDisplay.Build(runtime, canvas, TopLeft, new Vector2(24 + LivesDisplay.Size.X / 2, -70), lives.ShowPopUp);
 

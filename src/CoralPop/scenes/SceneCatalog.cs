@@ -27,7 +27,8 @@ public static class SceneCatalog
     public static void Register(GameApp app)
     {
         foreach (var scene in StartScenes.All(app)) app.Runtime.AddScene(scene);
-        app.Runtime.AddScene(MenuScene.Definition());
+        app.Runtime.AddScene(MenuScene.Definition(app));
+        app.Runtime.AddScene(DuelSetupPanel.Scene());
         app.Runtime.AddScene(WorldMenuScene.Definition());
         app.Runtime.AddScene(GameScenes.World());
         app.Runtime.AddScene(GameScenes.Arcade());
