@@ -7,6 +7,7 @@ using CoralPop.Match;
 using CoralPop.Platform;
 using CoralPop.Platform.Audio;
 using CoralPop.Scenes;
+using CoralPop.Shooter;
 
 namespace CoralPop.Duel;
 
@@ -68,9 +69,16 @@ public sealed class DuelBoard : Component, IDuelBoard
         AutoplayPlayer.FireBallButtonName, AutoplayPlayer.BombBallButtonName, AutoplayPlayer.MultiBallButtonName,
     ];
 
+    /// <summary>The key this board's player swaps with, shown on its swap button as the launcher's keys are.</summary>
+    public string swapKey = "Tab";
+
     protected override void OnSceneLoaded(int buildIndex)
     {
         foreach (string name in HiddenButtons) Find(name)?.SetActive(false);
+        if (Runtime.Objects.FindComponent<ControlHints>() is not { } shown) return;
+        shown.hints = shown.hints
+            .Select(h => h.Label.GameObject.Parent?.Name == GameScenesShooter.SwapButtonName ? (h.Label, swapKey, h.Pad) : h)
+            .ToArray();
     }
 
     private AudioSource Sound(string name)

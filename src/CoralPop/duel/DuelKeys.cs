@@ -25,6 +25,9 @@ public static class DuelKeys
         return side >= 0;
     }
 
+    /// <summary>The name of the key board <paramref name="side"/>'s player swaps with.</summary>
+    public static string SwapKeyName(int side) => side == 0 ? nameof(Key.S) : nameof(Key.Down);
+
     /// <summary>One frame of the keyboard, mouse and gamepad split into each board's input.</summary>
     public static (SampledInput First, SampledInput Second) Split(SampledInput raw, bool twoPlayers)
     {

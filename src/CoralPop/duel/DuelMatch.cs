@@ -55,6 +55,8 @@ public sealed class DuelMatch : IDisposable
         // The sides' runs are the duel's own; the process keeps its lives and its sound.
         LivesManager.Bind(app.Runtime.Store, app.Runtime.Clock);
         AudioManager.instance = audio;
+        first.Board.swapKey = DuelKeys.SwapKeyName(0);
+        second.Board.swapKey = DuelKeys.SwapKeyName(1);
         var duel = new DuelMatch(app, setup, first, second);
         app.Runtime.Input.Sampled += duel.RouteInput;
         duel.StartRound();

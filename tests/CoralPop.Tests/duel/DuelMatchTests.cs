@@ -96,6 +96,8 @@ public sealed class DuelMatchTests
 
         Assert.Equal([Key.Left, Key.Right, Key.Space, Key.Tab], first);
         Assert.Equal([Key.Left, Key.Right, Key.Up, Key.Down], second);
+        rig.Frames(1);
+        Assert.Equal(("S", "Down"), (SwapHint(rig.First), SwapHint(rig.Second)));
     }
 
     [Fact]
@@ -129,6 +131,9 @@ public sealed class DuelMatchTests
         rig.App.Runtime.Input.QueueKeyUp(key);
         rig.Frames(1);
     }
+
+    private static string SwapHint(DuelSide side) =>
+        side.Runtime.Objects.Find(GameScenesShooter.SwapButtonName)!.FindChild("KeyHint")!.GetComponent<CoralPop.Platform.UI.Text>()!.Content;
 
     private static List<string> Board(DuelSide side) =>
         side.Runtime.Objects.FindGameObjectsWithTag(BoardNames.PlayingObjectTag).Select(b => $"{b.Name} {b.LocalPosition}").ToList();
