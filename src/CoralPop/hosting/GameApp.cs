@@ -140,8 +140,9 @@ public sealed class GameApp : IDisposable
             advance = shifted.Advance;
         }
         var runtime = new Runtime(store, clock, log, options.Seed) { Scope = new MatchContext() };
-        if (replay?.Header.Headless ?? options.Headless) runtime.Time.CaptureFramerate = (int)HeadlessFrameRate;
-        var device = new DeviceInfo(log, options.Language, options.Offline, picturesFolder: picturesFolder);
+        bool headless = replay?.Header.Headless ?? options.Headless;
+        if (headless) runtime.Time.CaptureFramerate = (int)HeadlessFrameRate;
+        var device = new DeviceInfo(log, options.Language, options.Offline, headless ? DeviceInfo.WriteDownOnly(log) : null, picturesFolder);
         var app = new GameApp(options, runtime, files, device, clock, advance, owned,
             exactAds: options.Headless || replay != null || options.RecordFile != null)
         {

@@ -33,15 +33,16 @@ public sealed class RateMe : Component
         buttonRateMeSettings.Live()?.SetActive(clicked);
     }
 
+    /// <summary>The press counts only when an opener started: otherwise the button stays for another try.</summary>
     public void OnButtonRateMePressed()
     {
+        if (!SocialMedia.RateUs(Runtime)) return;
         Show(false);
         buttonRateMeSettings.Live()?.SetActive(true);
         Runtime.Store.SetInt(Splash.RateMeClickedKey, 1);
-        SocialMedia.RateUs();
     }
 
-    public void OnButtonRateMeSettingsPressed() => SocialMedia.RateUs();
+    public void OnButtonRateMeSettingsPressed() => SocialMedia.RateUs(Runtime);
 
     /// <summary>The button, its picture and what is drawn on it (its label).</summary>
     private void Show(bool shown)

@@ -33,7 +33,7 @@ public sealed class ServicesRig : IDisposable
         Services = obj.AddComponent<OutsideServices>();
         Services.Ads = Ads;
         Services.Social = Social;
-        Services.Device = new DeviceInfo(Runtime.Log, "en", launch: Opened.Add);
+        Services.Device = new DeviceInfo(Runtime.Log, "en", launch: Open);
         Services.IsOnline = () => Online;
         obj.AddComponent<FacebookIntegration>();
         Controller = Runtime.Objects.Create("Ad Controller").AddComponent<AdController>();
@@ -48,9 +48,25 @@ public sealed class ServicesRig : IDisposable
     public OutsideServices Services { get; }
     public AdController Controller { get; }
     public List<ProcessStartInfo> Opened { get; } = new();
+
+    /// <summary>The exit code the opener ends with for an address (0: opened).</summary>
+    public Func<string, int> OpenerExit { get; set; } = _ => 0;
+
+    /// <summary>No opener on this machine: starting one fails.</summary>
+    public bool NoOpener { get; set; }
     public bool Online { get; set; } = true;
 
     public IReadOnlyList<string> Log => Runtime.Log.Snapshot();
+
+    private Task<int> Open(ProcessStartInfo opener)
+    {
+        if (NoOpener) throw new System.ComponentModel.Win32Exception("No such file or directory");
+        Opened.Add(opener);
+        return Task.FromResult(OpenerExit(Address(opener)));
+    }
+
+    /// <summary>The address an opener was given.</summary>
+    public static string Address(ProcessStartInfo opener) => opener.ArgumentList.Count > 0 ? opener.ArgumentList[0] : opener.FileName;
 
     /// <summary>The names of the events in events.log, activations as "(activate)".</summary>
     public IEnumerable<string> Events => File.Exists(Social.FilePath)

@@ -50,20 +50,24 @@ public sealed class SocialTests
         Assert.Equal((menu, settings), (MenuButtonShown(rateMe), settingsButton.ActiveSelf));
     }
 
+    /// <summary>What a press opens on this system: the software centre's page on Linux, else the homepage.</summary>
+    private static readonly string GamePage = OperatingSystem.IsLinux() ? "appstream:org.coralpop.CoralPop" : "https://codeberg.org/coralpop/coralpop";
+
     [Fact]
-    public void PressingTheButtonOpensTheStorePageAndLeavesOnlyTheSettingsButton()
+    public void PressingTheButtonOpensTheGamesPageAndLeavesOnlyTheSettingsButton()
     {
         using var rig = new ServicesRig(runtime => runtime.Store.SetInt(Splash.NumTimesPlayedKey, 1));
         var (rateMe, settingsButton) = Menu(rig);
 
         rateMe.OnButtonRateMePressed();
+        rig.Runtime.Run(1);
 
         Assert.False(MenuButtonShown(rateMe));
         Assert.True(settingsButton.ActiveSelf);
         Assert.Equal(1, rig.Runtime.Store.GetInt(Splash.RateMeClickedKey));
         var opened = Assert.Single(rig.Opened);
         Assert.False(opened.UseShellExecute && !OperatingSystem.IsWindows());
-        Assert.Equal(["https://play.google.com/store/apps/details?id=com.coralpop.game"], opened.ArgumentList.Count > 0 ? opened.ArgumentList : [opened.FileName]);
+        Assert.Equal(GamePage, ServicesRig.Address(opened));
 
         var (again, _) = Menu(rig);
         Assert.False(MenuButtonShown(again));
@@ -71,11 +75,50 @@ public sealed class SocialTests
         Assert.Equal(2, rig.Opened.Count);
     }
 
-    [Theory]
-    [InlineData("https://store.example", "https://store.example/store/apps/details?id=com.coralpop.game")]
-    [InlineData("https://store.example/", "https://store.example/store/apps/details?id=com.coralpop.game")]
-    public void TheStorePageIsTheConfiguredHostWithThePackageId(string host, string address) =>
-        Assert.Equal(address, SocialMedia.StorePageAddress(host));
+    [Fact]
+    public void WithoutAnOpenerThePressIsNotKeptAndTheButtonStays()
+    {
+        using var rig = new ServicesRig(runtime => runtime.Store.SetInt(Splash.NumTimesPlayedKey, 1));
+        rig.NoOpener = true;
+        var (rateMe, settingsButton) = Menu(rig);
+
+        rateMe.OnButtonRateMePressed();
+
+        Assert.True(MenuButtonShown(rateMe));
+        Assert.False(settingsButton.ActiveSelf);
+        Assert.Equal(0, rig.Runtime.Store.GetInt(Splash.RateMeClickedKey));
+        Assert.Contains(rig.Log, line => line.StartsWith("Cannot open", StringComparison.Ordinal));
+    }
+
+    [SkippableFact]
+    public void WhereNoSoftwareCentreTakesTheAddressTheHomepageOpens()
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "software centres are asked on Linux only");
+        using var rig = new ServicesRig(runtime => runtime.Store.SetInt(Splash.NumTimesPlayedKey, 1));
+        rig.OpenerExit = address => address.StartsWith("appstream:", StringComparison.Ordinal) ? 4 : 0;
+        var (rateMe, _) = Menu(rig);
+
+        rateMe.OnButtonRateMePressed();
+        rig.Runtime.Run(1);
+
+        Assert.Equal(["appstream:org.coralpop.CoralPop", "https://codeberg.org/coralpop/coralpop"], rig.Opened.Select(ServicesRig.Address));
+        Assert.Equal(1, rig.Runtime.Store.GetInt(Splash.RateMeClickedKey));
+    }
+
+    /// <summary>The id and the homepage (the repository's address, which packaging writes into it) of the AppStream metainfo.</summary>
+    [Fact]
+    public void TheGamesPageIsTheOneItsMetainfoNames()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (!File.Exists(Path.Combine(dir.FullName, "CoralPop.slnx"))) dir = dir.Parent!;
+        var packaging = Path.Combine(dir.FullName, "packaging");
+        var metainfo = System.Xml.Linq.XDocument.Load(Path.Combine(packaging, "linux", "org.coralpop.CoralPop.metainfo.xml")).Root!;
+        string repository = File.ReadLines(Path.Combine(packaging, "project.env")).Single(l => l.StartsWith("REPOSITORY_URL=", StringComparison.Ordinal)).Split('=', 2)[1];
+
+        Assert.Equal(SocialMedia.AppStreamId, metainfo.Element("id")!.Value);
+        Assert.Equal("@REPOSITORY_URL@", metainfo.Elements("url").Single(u => (string?)u.Attribute("type") == "homepage").Value);
+        Assert.Equal(SocialMedia.Homepage, repository);
+    }
 
     [Fact]
     public void ActivationIsReportedAtCreationOnceTheNetworkIsUpAndAtEveryResume()

@@ -6,26 +6,28 @@ using System.Net.Sockets;
 
 namespace CoralPop.Platform.Device;
 
-/// <summary>Facts about the device and the one action the game asks of it: opening a web address.</summary>
+/// <summary>Facts about the device and the one action the game asks of it: opening an address.</summary>
 public sealed class DeviceInfo
 {
     public const string PackageIdentifier = "com.coralpop.game";
 
     private readonly Log _log;
     private readonly bool _offline;
-    private readonly Action<ProcessStartInfo> _launch;
+    public const string SoftwareCentreScheme = "appstream";
+
+    private readonly Func<ProcessStartInfo, Task<int>> _launch;
 
     /// <param name="language">Two-letter language that replaces the system's (the host's --lang).</param>
     /// <param name="offline">Reports no internet whatever the network says.</param>
-    /// <param name="launch">Starts the opener; tests pass one that only records what would start.</param>
+    /// <param name="launch">Starts the opener and gives its exit code when it ends; tests pass one that only records what would start.</param>
     /// <param name="picturesFolder">Where pictures for the player go instead of the user's pictures folder (tests).</param>
-    public DeviceInfo(Log log, string? language = null, bool offline = false, Action<ProcessStartInfo>? launch = null, string? picturesFolder = null)
+    public DeviceInfo(Log log, string? language = null, bool offline = false, Func<ProcessStartInfo, Task<int>>? launch = null, string? picturesFolder = null)
     {
         _log = log;
         _offline = offline;
-        _launch = launch ?? (info => Process.Start(info)?.Dispose());
+        _launch = launch ?? StartOpener;
         var pictures = new Lazy<string>(() => picturesFolder ?? PicturesFolder.Find());
-        Pictures = new PictureSaver(() => pictures.Value, _launch);
+        Pictures = new PictureSaver(() => pictures.Value, info => _launch(info));
         SystemLanguage = language ?? PlayerLanguage.Current();
     }
 
@@ -53,25 +55,61 @@ public sealed class DeviceInfo
         }
     }
 
-    /// <summary>Opens an absolute http or https address in the system's browser; refuses anything else.</summary>
-    public bool OpenUrl(string url)
+    /// <summary>
+    /// Opens an absolute http or https address in the system's browser, or an "appstream:" one (an
+    /// AppStream id) in the desktop's software centre; refuses anything else. True when the opener
+    /// started; <paramref name="refused"/> is called, on another thread, if it then ends without
+    /// opening the address.
+    /// </summary>
+    public bool OpenUrl(string url, Action? refused = null)
     {
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri)
-            || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps)
-            || uri.Host.Length == 0)
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || !(IsWebAddress(uri) || IsSoftwareCentreAddress(uri)))
         {
-            _log.Line($"Refused to open \"{url}\": only http and https addresses are opened");
+            _log.Line($"Refused to open \"{url}\": only http, https and appstream addresses are opened");
             return false;
         }
         try
         {
-            _launch(OpenerFor(uri.AbsoluteUri));
+            var ended = _launch(OpenerFor(uri.AbsoluteUri));
+            if (refused != null)
+                ended.ContinueWith(opener => { if (!opener.IsCompletedSuccessfully || opener.Result != 0) refused(); },
+                    CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
             return true;
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException or PlatformNotSupportedException)
         {
             _log.Line($"Cannot open {uri.AbsoluteUri}: {e.Message}");
             return false;
+        }
+    }
+
+    private static bool IsWebAddress(Uri uri) => (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps) && uri.Host.Length > 0;
+
+    /// <summary>"appstream:" and an id of letters, digits, dots, dashes and underscores.</summary>
+    private static bool IsSoftwareCentreAddress(Uri uri) =>
+        uri.Scheme == SoftwareCentreScheme && uri.AbsolutePath is { Length: > 0 } id && char.IsAsciiLetter(id[0])
+        && id.All(c => char.IsAsciiLetterOrDigit(c) || c is '.' or '-' or '_');
+
+    /// <summary>For a run without a window, which opens nothing on the desktop: the address goes to the log.</summary>
+    public static Func<ProcessStartInfo, Task<int>> WriteDownOnly(Log log) => info =>
+    {
+        log.Line("Not opened in a run without a window: " + (info.ArgumentList.Count > 0 ? info.ArgumentList[0] : info.FileName));
+        return Task.FromResult(0);
+    };
+
+    private static Task<int> StartOpener(ProcessStartInfo info)
+    {
+        var process = Process.Start(info);
+        // The shell may hand the address to a program already running: nothing to wait for then.
+        return process == null ? Task.FromResult(0) : ExitCodeOf(process);
+    }
+
+    private static async Task<int> ExitCodeOf(Process process)
+    {
+        using (process)
+        {
+            await process.WaitForExitAsync().ConfigureAwait(false);
+            return process.ExitCode;
         }
     }
 

@@ -7,14 +7,14 @@ namespace CoralPop.Platform.Services;
 /// <summary>
 /// How the outside services are set up, from "services.json" among the packaged files: the ad
 /// network's provider name and app id, what a rewarded video pays in its currency (a whole number of
-/// coins above nothing), the caps on interstitials, and the store's address (https only). A missing or damaged file, or a bad value, is reported in the log and the
-/// built-in value is used.
+/// coins above nothing), and the caps on interstitials. A missing or damaged file, or a bad value, is
+/// reported in the log and the built-in value is used.
 /// </summary>
-public sealed record ServiceSettings(string AdProvider, string AdAppId, string RewardCurrency, string RewardValue, string StoreHost)
+public sealed record ServiceSettings(string AdProvider, string AdAppId, string RewardCurrency, string RewardValue)
 {
     public const string FileName = "services.json";
 
-    public static readonly ServiceSettings Defaults = new("CoralPop House Ads", "coralpop-house", "Coins", "35", "https://play.google.com");
+    public static readonly ServiceSettings Defaults = new("CoralPop House Ads", "coralpop-house", "Coins", "35");
 
     /// <summary>The caps on interstitials the player did not ask for.</summary>
     public InterstitialCaps Interstitials { get; init; } = InterstitialCaps.Defaults;
@@ -49,16 +49,10 @@ public sealed record ServiceSettings(string AdProvider, string AdAppId, string R
                 Field(root, "adProvider", Defaults.AdProvider, path, log),
                 Field(root, "adAppId", Defaults.AdAppId, path, log),
                 Field(root, "rewardCurrency", Defaults.RewardCurrency, path, log),
-                Field(root, "rewardValue", Defaults.RewardValue, path, log),
-                Field(root, "storeHost", Defaults.StoreHost, path, log)) { Interstitials = InterstitialCaps.Parse(root, path, log) };
-            if (!IsCoinCount(settings.RewardValue))
-            {
-                log.Line($"{path}: rewardValue \"{settings.RewardValue}\" is not a whole number of coins above 0; using {Defaults.RewardValue}.");
-                settings = settings with { RewardValue = Defaults.RewardValue };
-            }
-            if (IsHttpsHost(settings.StoreHost)) return settings;
-            log.Line($"{path}: storeHost \"{settings.StoreHost}\" is not an https address without a path; using {Defaults.StoreHost}.");
-            return settings with { StoreHost = Defaults.StoreHost };
+                Field(root, "rewardValue", Defaults.RewardValue, path, log)) { Interstitials = InterstitialCaps.Parse(root, path, log) };
+            if (IsCoinCount(settings.RewardValue)) return settings;
+            log.Line($"{path}: rewardValue \"{settings.RewardValue}\" is not a whole number of coins above 0; using {Defaults.RewardValue}.");
+            return settings with { RewardValue = Defaults.RewardValue };
         }
         catch (JsonException e)
         {
@@ -77,8 +71,4 @@ public sealed record ServiceSettings(string AdProvider, string AdAppId, string R
 
     private static bool IsCoinCount(string text) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var coins) && coins > 0;
-
-    private static bool IsHttpsHost(string address) =>
-        Uri.TryCreate(address, UriKind.Absolute, out var uri) && uri.Scheme == Uri.UriSchemeHttps
-        && uri.Host.Length > 0 && uri.AbsolutePath == "/" && uri.Query.Length == 0 && uri.Fragment.Length == 0;
 }

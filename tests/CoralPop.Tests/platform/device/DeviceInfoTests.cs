@@ -14,7 +14,8 @@ public sealed class DeviceInfoTests
     [Theory]
     [InlineData("https://play.example.com/store/apps/details?id=com.coralpop.game")]
     [InlineData("http://example.com/")]
-    public void AWebAddressGoesToTheSystemOpenerAsOneArgument(string url)
+    [InlineData("appstream:org.coralpop.CoralPop")]
+    public void AWebOrSoftwareCentreAddressGoesToTheSystemOpenerAsOneArgument(string url)
     {
         Assert.True(Device().OpenUrl(url));
 
@@ -44,7 +45,11 @@ public sealed class DeviceInfoTests
     [InlineData("mailto:someone@example.com")]
     [InlineData("-a https://example.com")]
     [InlineData("https://example.com; rm -rf ~")]
-    public void AnythingButAnHttpAddressIsRefusedWithALogLine(string url)
+    [InlineData("appstream:")]
+    [InlineData("appstream:-a")]
+    [InlineData("appstream:org.coralpop.CoralPop/../x")]
+    [InlineData("appstream://org.coralpop.CoralPop")]
+    public void AnythingButAnHttpOrAppStreamAddressIsRefusedWithALogLine(string url)
     {
         Assert.False(Device().OpenUrl(url));
 
@@ -59,6 +64,18 @@ public sealed class DeviceInfoTests
 
         Assert.False(device.OpenUrl("https://example.com/"));
         Assert.Contains("no opener here", Assert.Single(_log.Snapshot()));
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(4, true)]
+    public void AnOpenerThatEndsWithoutOpeningIsReported(int exitCode, bool refused)
+    {
+        var device = new DeviceInfo(_log, launch: _ => Task.FromResult(exitCode));
+        bool told = false;
+
+        Assert.True(device.OpenUrl("appstream:org.coralpop.CoralPop", () => told = true));
+        Assert.Equal(refused, told);
     }
 
     [Fact]
@@ -93,5 +110,9 @@ public sealed class DeviceInfoTests
         Assert.Equal("com.coralpop.game", DeviceInfo.PackageIdentifier);
     }
 
-    private DeviceInfo Device() => new(_log, launch: _launched.Add);
+    private DeviceInfo Device() => new(_log, launch: info =>
+    {
+        _launched.Add(info);
+        return Task.FromResult(0);
+    });
 }

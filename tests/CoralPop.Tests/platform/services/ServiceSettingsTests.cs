@@ -15,7 +15,7 @@ public sealed class ServiceSettingsTests
         using var temp = new TempDirectory();
         var log = new Log();
         var settings = ServiceSettings.Load(new GameFiles(log, temp.Path), log);
-        Assert.Equal(new ServiceSettings("CoralPop House Ads", "coralpop-house-0001", "Coins", "35", "https://play.google.com"), settings);
+        Assert.Equal(new ServiceSettings("CoralPop House Ads", "coralpop-house-0001", "Coins", "35"), settings);
         Assert.Empty(log.Snapshot());
     }
 
@@ -35,23 +35,21 @@ public sealed class ServiceSettingsTests
 
     public static TheoryData<string, string, string, bool> BadFiles => new()
     {
-        // file, the app id and store host it leaves, whether a line is logged
-        { """{"adAppId": "x1"}""", "x1", "https://play.google.com", false },
-        { """{"adAppId": 12, "storeHost": "https://store.example"}""", "coralpop-house", "https://store.example", true },
-        { """{"storeHost": "http://store.example"}""", "coralpop-house", "https://play.google.com", true },
-        { """{"storeHost": "https://store.example/path?x=1"}""", "coralpop-house", "https://play.google.com", true },
-        { """{"storeHost": "file:///etc/passwd"}""", "coralpop-house", "https://play.google.com", true },
-        { """["adAppId"]""", "coralpop-house", "https://play.google.com", true },
-        { """{"adAppId": "x1",""", "coralpop-house", "https://play.google.com", true },
+        // file, the app id and reward it leaves, whether a line is logged
+        { """{"adAppId": "x1"}""", "x1", "35", false },
+        { """{"adAppId": 12, "rewardValue": "50"}""", "coralpop-house", "50", true },
+        { """{"rewardValue": ""}""", "coralpop-house", "35", true },
+        { """["adAppId"]""", "coralpop-house", "35", true },
+        { """{"adAppId": "x1",""", "coralpop-house", "35", true },
     };
 
     [Theory]
     [MemberData(nameof(BadFiles))]
-    public void ABadValueOrADamagedFileFallsBackWithALogLine(string text, string appId, string storeHost, bool logged)
+    public void ABadValueOrADamagedFileFallsBackWithALogLine(string text, string appId, string reward, bool logged)
     {
         var log = new Log();
         var settings = ServiceSettings.Parse(text, Path, log);
-        Assert.Equal((appId, storeHost), (settings.AdAppId, settings.StoreHost));
+        Assert.Equal((appId, reward), (settings.AdAppId, settings.RewardValue));
         Assert.Equal(logged, log.Snapshot().Any(l => l.StartsWith(Path, StringComparison.Ordinal)));
     }
 }
