@@ -71,7 +71,7 @@ public sealed class LogFile
     // The log calls its sinks one at a time, so no lock is needed here.
     private void Write(string line)
     {
-        line = Escaped(line);
+        line = Escaped(PlainLogText.Of(line));
         _echo?.WriteLine(line);
         try
         {

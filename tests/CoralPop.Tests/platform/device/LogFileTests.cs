@@ -36,6 +36,21 @@ public sealed class LogFileTests : IDisposable
         Assert.Equal("hello" + Environment.NewLine, _standardError.ToString());
     }
 
+    [Theory]
+    [InlineData("<color=#33691E><b>AdController:</b></color> Video ad shown", "AdController: Video ad shown")]
+    [InlineData("<i>x</i> <size=20>y</size>", "x y")]
+    [InlineData("level <3> of <stdin>: a < b", "level <3> of <stdin>: a < b")]
+    public void RichTextTagsAreDroppedFromTheFileAndStandardErrorAlone(string logged, string written)
+    {
+        LogFile.Attach(_log, _directory.Path, echoToStandardError: true, _standardError);
+
+        _log.Line(logged);
+
+        Assert.Equal([written], ReadShared(_directory.File("player.log")));
+        Assert.Equal(written + Environment.NewLine, _standardError.ToString());
+        Assert.Equal([logged], _log.Snapshot());
+    }
+
     [Fact]
     public void AFileThatCannotBeOpenedIsReportedOnceAndLoggingGoesOn()
     {
