@@ -60,6 +60,22 @@ public sealed class PictureBookTests(PaintedBook painted) : IClassFixture<Painte
                 Assert.True(Distance(means[a], means[b]) > 0.2f, $"bubbles {a + 1} and {b + 1} look alike");
     }
 
+    /// <summary>The start panel's mission and the lessons each have a picture of their own, not one drawn twice.</summary>
+    [Theory]
+    [InlineData(SpriteNames.MissionClearCeiling, SpriteNames.TutorialClearCeiling)]
+    [InlineData(SpriteNames.MissionClearCeiling, SpriteNames.MissionFreeParrots)]
+    [InlineData(SpriteNames.MissionFreeParrots, SpriteNames.TutorialFreeParrot)]
+    public void Each_mission_has_a_picture_of_its_own(string one, string other)
+    {
+        var (a, b) = (painted.Book.Get(one), painted.Book.Get(other));
+        const int Cells = 4;
+        float apart = 0;
+        for (int column = 0; column < Cells; column++)
+            for (int row = 0; row < Cells; row++)
+                apart += Distance(MeanColour(a, column, row, Cells), MeanColour(b, column, row, Cells));
+        Assert.True(apart / (Cells * Cells) > 0.15f, $"{one} and {other} look alike: {apart / (Cells * Cells):F3} apart, cell by cell");
+    }
+
     [Fact]
     public void Every_named_family_is_in_the_book()
     {
@@ -72,19 +88,24 @@ public sealed class PictureBookTests(PaintedBook painted) : IClassFixture<Painte
         Assert.All(families, name => Assert.Contains(name, names));
     }
 
-    private static Color MeanColour(Picture picture)
+    /// <summary>The mean colour of one cell of a picture cut into cells × cells.</summary>
+    private static Color MeanColour(Picture picture, int column, int row, int cells)
     {
         float r = 0, g = 0, b = 0, weight = 0;
-        for (int i = 0; i < picture.Rgba.Length; i += 4)
-        {
-            float a = picture.Rgba[i + 3] / 255f;
-            r += picture.Rgba[i] * a;
-            g += picture.Rgba[i + 1] * a;
-            b += picture.Rgba[i + 2] * a;
-            weight += a;
-        }
-        return new Color(r / weight / 255f, g / weight / 255f, b / weight / 255f);
+        for (int y = row * picture.Height / cells; y < (row + 1) * picture.Height / cells; y++)
+            for (int x = column * picture.Width / cells; x < (column + 1) * picture.Width / cells; x++)
+            {
+                int i = (y * picture.Width + x) * 4;
+                float a = picture.Rgba[i + 3] / 255f;
+                r += picture.Rgba[i] * a;
+                g += picture.Rgba[i + 1] * a;
+                b += picture.Rgba[i + 2] * a;
+                weight += a;
+            }
+        return weight == 0 ? new Color(0, 0, 0) : new Color(r / weight / 255f, g / weight / 255f, b / weight / 255f);
     }
+
+    private static Color MeanColour(Picture picture) => MeanColour(picture, 0, 0, 1);
 
     private static float Distance(Color a, Color b) =>
         MathF.Sqrt((a.R - b.R) * (a.R - b.R) + (a.G - b.G) * (a.G - b.G) + (a.B - b.B) * (a.B - b.B));

@@ -69,16 +69,21 @@ internal static class BoosterTutorialArt
         Launcher(c, f, 200f, 236f, 1);
     }
 
+    /// <summary>
+    /// Clearing a level: the field emptied down to its ceiling, sparkling, with the gold star of a win in
+    /// it (the ceiling tutorial shows the bubbles falling; this shows the field they leave).
+    /// </summary>
     public static void MissionCeiling(Canvas c, Frame f)
     {
         Card(c, f, 240f, 240f);
-        for (int i = 0; i < 5; i++) Special(c, f, 40f + i * 40f, 48f, SpecialBubbleArt.Ceiling, 20f);
-        foreach (var (x, y, colour) in new[] { (66f, 110f, 4), (170f, 100f, 1), (120f, 138f, 5) })
-        {
-            Motion(c, f, x, y - 24f, 0f, -22f, 8f);
-            Bubble(c, f, x, y, colour, 17f);
-        }
-        Check(c, f, 120f, 190f, 32f);
+        var field = f.Rect(120f, 126f, 180f, 196f, 20f);
+        c.Fill(field, f.Linear(0f, 28f, 0f, 224f, (0f, Tints.Hex(0x2E6FA8, 0.85f)), (1f, Tints.Hex(0x174A7A, 0.9f))));
+        c.Fill(field.Outline(f.L(5f)), Color.White.WithAlpha(0.9f));
+        for (int i = 0; i < 6; i++) Special(c, f, 48f + i * 28.8f, 46f, SpecialBubbleArt.Ceiling, 14f);
+        foreach (var (x, y, size) in new[] { (62f, 96f, 9f), (184f, 90f, 8f), (58f, 196f, 8f), (186f, 188f, 10f), (120f, 210f, 7f) })
+            c.Fill(Figures.Star(f.Sub(x, y, size), 0f, 0f, 1f, 0.3f, 4), Color.White.WithAlpha(0.9f));
+        c.Fill(f.Circle(120f, 140f, 62f), f.Radial(120f, 140f, 62f, (0f, Tints.Hex(0xFFF6B0, 0.8f)), (1f, Tints.Hex(0xFFF6B0, 0f))));
+        StarArt.Gold(c, f.Sub(120f, 142f, 52f));
     }
 
     public static void MissionParrots(Canvas c, Frame f)
