@@ -140,6 +140,7 @@ public sealed class GameApp : IDisposable
             advance = shifted.Advance;
         }
         var runtime = new Runtime(store, clock, log, options.Seed) { Scope = new MatchContext() };
+        runtime.Ui.Navigation.RoundRingSprite = SpriteNames.FocusRingRound;
         bool headless = replay?.Header.Headless ?? options.Headless;
         if (headless) runtime.Time.CaptureFramerate = (int)HeadlessFrameRate;
         var device = new DeviceInfo(log, options.Language, options.Offline, headless ? DeviceInfo.WriteDownOnly(log) : null, picturesFolder);

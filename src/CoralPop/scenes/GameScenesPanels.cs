@@ -328,6 +328,7 @@ public static class GameScenesPanels
     {
         var obj = UiFactory.Button(runtime, name, parent, sprite);
         obj.GetComponent<RectTransform>()!.Place(anchor ?? Centre, offset, size);
+        obj.GetComponent<Button>()!.Round = sprite is SpriteNames.ButtonRound or SpriteNames.ButtonRoundRed;
         if (NineSlice.Border(sprite) > 0) obj.GetComponent<Image>()!.Type = ImageType.Sliced;
         if (icon != null)
         {

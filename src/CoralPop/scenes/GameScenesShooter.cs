@@ -241,6 +241,7 @@ public static class GameScenesShooter
     {
         var swap = UiFactory.Button(runtime, SwapButtonName, canvas, SpriteNames.SwapButton);
         swap.GetComponent<RectTransform>()!.Place(Vector2.Zero, new Vector2(56, 62), new Vector2(84, 84));
+        swap.GetComponent<Button>()!.Round = true;
         swap.AddComponent<AudioSource>().Clip = Sounds.Get(SoundNames.Swap);
         var animator = swap.AddComponent<Animator>();
         animator.Controller = new AnimatorController("Idle", Still())
@@ -259,6 +260,7 @@ public static class GameScenesShooter
     {
         var obj = UiFactory.Button(runtime, name, canvas, sprite);
         obj.GetComponent<RectTransform>()!.Place(Vector2.Zero, new Vector2(x, ButtonsY), new Vector2(ButtonSize, ButtonSize));
+        obj.GetComponent<Button>()!.Round = true;
         // The count sits in the green badge drawn into the button's lower right.
         float toButton = ButtonSize / ButtonArtSize;
         var count = UiFactory.Text(runtime, "Counter", obj, "", 21);

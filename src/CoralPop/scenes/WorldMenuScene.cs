@@ -87,6 +87,7 @@ public static class WorldMenuScene
         bubble.GetComponent<RectTransform>()!.Stretch();
         bubble.GetComponent<Image>()!.RaycastTarget = false;
         var button = obj.AddComponent<Button>();
+        button.Round = true;
 
         var info = LevelTable.For(level);
         var worldButton = obj.AddComponent<WorldButton>();

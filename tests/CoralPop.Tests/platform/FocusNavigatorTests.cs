@@ -111,6 +111,36 @@ public class FocusNavigatorTests
     }
 
     [Fact]
+    public void TheRingCirclesARoundWidgetAndBoxesTheOthers()
+    {
+        var (rt, _) = Cross();
+        rt.Ui.Navigation.RoundRingSprite = "ring";
+        var right = rt.Objects.Find("Right")!;
+        right.GetComponent<Button>()!.Round = true;
+        Press(rt, Key.Down);
+        var ring = Ring(rt)!;
+        var circle = ring.FindChild("Circle")!;
+        var bars = ring.Children.Where(c => c != circle).ToList();
+        Assert.False(circle.ActiveSelf);
+        Assert.All(bars, bar => Assert.True(bar.ActiveSelf));
+
+        Press(rt, Key.Right);
+
+        Assert.True(circle.ActiveSelf);
+        Assert.All(bars, bar => Assert.False(bar.ActiveSelf));
+        Assert.True(UiLayout.TryGetScreenRect(circle, out var around));
+        Assert.True(UiLayout.TryGetScreenRect(right, out var widget));
+        Assert.Equal(widget.Centre.X, around.Centre.X, 2);
+        Assert.Equal(widget.Centre.Y, around.Centre.Y, 2);
+        Assert.Equal(around.Width, around.Height, 2);
+        Assert.True(around.Width > widget.Width);
+
+        Press(rt, Key.Left);
+        Assert.False(circle.ActiveSelf);
+        Assert.All(bars, bar => Assert.True(bar.ActiveSelf));
+    }
+
+    [Fact]
     public void TheRingShowsOnlyAfterAKeyFollowsItsWidgetAndGoesWithThePointer()
     {
         var (rt, _) = Cross();

@@ -16,6 +16,9 @@ internal static class MenuPictures
         yield return Button(SpriteNames.ButtonOrange, 300f, 110f, Palette.ButtonOrange, Palette.ButtonOrangeDark);
         yield return Button(SpriteNames.ButtonRound, 120f, 120f, Palette.ButtonBlue, Palette.ButtonBlueDark);
         yield return Button(SpriteNames.ButtonRoundRed, 120f, 120f, Palette.ButtonRed, Palette.ButtonRedDark);
+        // The gold of the box ring's bars, 6 of 120 across as they are about 6 of the buttons' 100 or so.
+        yield return HudPictures.InPixels(SpriteNames.FocusRingRound, 120f, 120f,
+            (c, f) => c.Fill(f.Circle(0f, 0f, 56f).Outline(f.L(6f)), new Color(1f, 0.84f, 0.2f)));
         yield return Icon(SpriteNames.IconPlay, (c, f) => IconArt.Glyph(c, f, IconArt.Play(f)));
         yield return Icon(SpriteNames.IconRetry, (c, f) => IconArt.Glyph(c, f, IconArt.Retry(f)));
         yield return Icon(SpriteNames.IconNext, (c, f) => IconArt.Glyph(c, f, IconArt.Next(f)));

@@ -70,6 +70,9 @@ public static class SpriteNames
     public const string ButtonRound = "button_round";
     public const string ButtonRoundRed = "button_round_red";
 
+    /// <summary>The keys' focus ring round a round button.</summary>
+    public const string FocusRingRound = "focus_ring_round";
+
     public const string IconPlay = "icon_play";
     public const string IconRetry = "icon_retry";
     public const string IconNext = "icon_next";

@@ -26,6 +26,9 @@ public sealed class FocusNavigator
 
     internal FocusNavigator(EventSystem ui) => _ui = ui;
 
+    /// <summary>The picture of the ring round a round widget (the game paints it); without one, round widgets are boxed too.</summary>
+    public string? RoundRingSprite { get; set; }
+
     /// <summary>The widget the keys press, or none while the pointer is in use.</summary>
     public Selectable? Focused { get; private set; }
 
@@ -165,7 +168,7 @@ public sealed class FocusNavigator
             _ring?.Hide();
             return;
         }
-        if (_ring == null || _ring.IsGone) _ring = new FocusRing(runtime);
-        _ring.Around(RectOf(widget));
+        if (_ring == null || _ring.IsGone) _ring = new FocusRing(runtime, RoundRingSprite);
+        _ring.Around(RectOf(widget), widget.Round);
     }
 }

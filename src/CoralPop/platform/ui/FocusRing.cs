@@ -3,8 +3,9 @@ using System.Numerics;
 namespace CoralPop.Platform.UI;
 
 /// <summary>
-/// The ring drawn around the focused widget: four bars on a canvas above every other, kept across
-/// scenes. It is moved only when the widget's rectangle changes, so a still screen stays still.
+/// The ring drawn around the focused widget, on a canvas above every other, kept across scenes: four
+/// bars round a box, or a circle picture round a round widget. It is moved only when the widget's
+/// rectangle or shape changes, so a still screen stays still.
 /// </summary>
 internal sealed class FocusRing
 {
@@ -13,9 +14,12 @@ internal sealed class FocusRing
     private static readonly Color Gold = new(1f, 0.84f, 0.2f, 1f);
     private readonly GameObject _root;
     private readonly RectTransform[] _bars = new RectTransform[4];
+    private readonly RectTransform? _circle;
     private UiRect _around;
+    private bool _round;
 
-    public FocusRing(Runtime runtime)
+    /// <param name="circleSprite">The picture of a ring for round widgets, or none to box them too.</param>
+    public FocusRing(Runtime runtime, string? circleSprite)
     {
         _root = runtime.Objects.Create(FocusNavigator.RingName);
         _root.DontDestroyOnLoad();
@@ -28,18 +32,34 @@ internal sealed class FocusRing
             image.RaycastTarget = false;
             _bars[i] = bar.AddComponent<RectTransform>();
         }
+        if (circleSprite == null) return;
+        var circle = runtime.Objects.Create("Circle", _root);
+        var picture = circle.AddComponent<Image>();
+        picture.Sprite = circleSprite;
+        picture.RaycastTarget = false;
+        _circle = circle.AddComponent<RectTransform>();
     }
 
     public bool IsGone => _root.IsDestroyed;
 
-    public void Around(UiRect rect)
+    public void Around(UiRect rect, bool round)
     {
-        if (_root.ActiveSelf && rect == _around) return;
+        round &= _circle != null;
+        if (_root.ActiveSelf && rect == _around && round == _round) return;
         _around = rect;
+        _round = round;
         _root.SetActive(true);
         var screen = _root.Runtime.Screen;
         float scale = screen.Height / Canvas.ReferenceHeight;
         var centre = (rect.Centre - new Vector2(screen.Width / 2f, screen.Height / 2f)) / scale;
+        foreach (var bar in _bars) bar.GameObject.SetActive(!round);
+        _circle?.GameObject.SetActive(round);
+        if (round)
+        {
+            float across = MathF.Max(rect.Width, rect.Height) / scale + 2f * (Margin + Thickness);
+            _circle!.Place(new Vector2(0.5f), centre, new Vector2(across));
+            return;
+        }
         var half = new Vector2(rect.Width, rect.Height) / scale / 2f + new Vector2(Margin + Thickness / 2f);
         Place(0, centre + new Vector2(0, half.Y), new Vector2(half.X * 2 + Thickness, Thickness));
         Place(1, centre - new Vector2(0, half.Y), new Vector2(half.X * 2 + Thickness, Thickness));

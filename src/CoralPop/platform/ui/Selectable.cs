@@ -10,6 +10,9 @@ public abstract class Selectable : Component
     /// <summary>Where the keys' focus starts on its screen, before the widget nearest the middle: a question's safe answer.</summary>
     public bool FocusFirst { get; set; }
 
+    /// <summary>A round widget: the keys' focus ring circles it rather than boxing it.</summary>
+    public bool Round { get; set; }
+
     /// <summary>True while the pointer that pressed it is still down.</summary>
     public bool IsPressed { get; internal set; }
 
