@@ -73,12 +73,13 @@ public static class MenuScene
         button.GetComponentInChildren<Text>()!.FontSize = ModeLabelSize;
     }
 
+    /// <summary>The title says it all: the panel is just tall enough for the title's ribbon and the answers under it.</summary>
     private static PopUpMgr QuitQuestion(Runtime runtime, GameObject panels)
     {
-        var quit = GameScenesPanels.PopUp(runtime, panels, QuitPopUpName, new Vector2(540, 320), "id_quit", PopUpClips.PopUp());
+        var quit = GameScenesPanels.PopUp(runtime, panels, QuitPopUpName, new Vector2(540, 220), "id_quit", PopUpClips.PopUp());
         var buttons = quit.GameObject.AddComponent<quitgame>();
         buttons.PopUpquit = UiFactory.Handle(quit.GameObject);
-        GameScenesPanels.Answers(runtime, quit.GameObject, -50, buttons.Quit, buttons.Continue);
+        GameScenesPanels.Answers(runtime, quit.GameObject, -30, buttons.Quit, buttons.Continue);
         return quit;
     }
 }

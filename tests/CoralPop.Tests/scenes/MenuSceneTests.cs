@@ -110,6 +110,24 @@ public sealed class MenuSceneTests : IDisposable
         Assert.False(_app!.ShouldQuit);
     }
 
+    /// <summary>The question holds its title and its answers and no empty body between or below them.</summary>
+    [Fact]
+    public void TheQuitQuestionIsSizedToItsTitleAndAnswers()
+    {
+        ToMenu();
+        Back();
+        Seconds(1);
+
+        var question = Runtime.Objects.Find(MenuScene.QuitPopUpName)!;
+        Assert.True(UiLayout.TryGetScreenRect(question, out var panel));
+        Assert.True(UiLayout.TryGetScreenRect(question.FindChild("Ribbon")!, out var title));
+        Assert.True(UiLayout.TryGetScreenRect(question.FindChild(GameScenesPanels.YesButtonName)!, out var yes));
+        float reference = Runtime.Screen.Height / Canvas.ReferenceHeight;
+        // Screen rectangles grow upwards.
+        Assert.InRange((title.Y - (yes.Y + yes.Height)) / reference, 0f, 30f);
+        Assert.InRange((yes.Y - panel.Y) / reference, 0f, 40f);
+    }
+
     [Theory]
     [InlineData(ShopPanels.CoinsButtonName, PurchaseSpecialBall.ShopCoinsPopUpName)]
     [InlineData(LivesDisplay.PlusButtonName, WorldMenuPanels.ShopLivesPopUpName)]
