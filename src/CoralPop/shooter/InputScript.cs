@@ -123,8 +123,9 @@ public sealed class InputScript : Component
             {
                 (pointer, held, wentDown, wentUp, touchOnPanel) = (screen, true, keyDown, keyUp, false);
                 keyboard = true;
-                Keys.PressButtons();
             }
+            // Swapping and arming need no aim: their keys act whatever was used before.
+            Keys.PressButtons();
         }
         var p = ownCamera?.ScreenToWorldPoint(pointer) ?? pointer;
         bool pointInBand = thresoldLineTransform.Live() is { } bottom && topThresoldLine.Live() is { } top

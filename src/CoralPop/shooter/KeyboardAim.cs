@@ -9,8 +9,9 @@ namespace CoralPop.Shooter;
 /// Aiming without a pointer. Left and Right (the pad's stick or cross) turn an aim angle, faster the
 /// longer they are held and in fine steps with Shift; Space, Up or the pad's A fires; Tab, Down or X
 /// swaps; 1, 2, 3 (the pad's left shoulder, Y, right shoulder) arm the fire, bomb and multicolour
-/// balls. The angle becomes a point on the screen inside the aiming band, which the aiming then
-/// follows exactly as it follows the pointer; the pointer takes over again as soon as it is used.
+/// balls, also while the pointer aims. The angle becomes a point on the screen inside the aiming band,
+/// which the aiming then follows exactly as it follows the pointer; the pointer takes over the aim
+/// again as soon as it is used.
 /// </summary>
 public sealed class KeyboardAim
 {

@@ -169,6 +169,47 @@ public sealed class KeyboardAimTests
         }
     }
 
+    /// <summary>Swapping and arming need no aiming key first, neither at the start nor after the mouse was used.</summary>
+    [Theory]
+    [InlineData("Tab", false)]
+    [InlineData("Down", false)]
+    [InlineData("X", false)]
+    [InlineData("1", false)]
+    [InlineData("2", false)]
+    [InlineData("3", false)]
+    [InlineData("Tab", true)]
+    [InlineData("Down", true)]
+    [InlineData("1", true)]
+    [InlineData("3", true)]
+    public void SwapAndArmingKeysActTheFirstTimeWhateverWasUsedBefore(string key, bool mouseFirst)
+    {
+        bool swap = key is "Tab" or "Down" or "X";
+        var game = swap ? Enumerable.Range(1, 20).Select(seed => ShooterFixture.Arcade(seed)).First(g => g.Current!.Name != g.Next!.Name) : ShooterFixture.World(Board);
+        game.Runtime.Store.SetInt(SpecialBallKeys.FireBall, 2);
+        game.Runtime.Store.SetInt(SpecialBallKeys.BombBall, 2);
+        game.Runtime.Store.SetInt(SpecialBallKeys.MultiBall, 2);
+        if (mouseFirst)
+        {
+            game.Runtime.Input.QueuePointer(PointerAction.Move, new Vector2(200, 300));
+            game.Run(2);
+        }
+        var (current, next) = (game.Current!.Name, game.Next!.Name);
+
+        switch (key)
+        {
+            case "X": Pad(game, PadButton.X); break;
+            case "Tab": Tap(game, Key.Tab); break;
+            case "Down": Tap(game, Key.Down); break;
+            default: Tap(game, key switch { "1" => Key.Digit1, "2" => Key.Digit2, _ => Key.Digit3 }); break;
+        }
+        game.Run(1);
+
+        var p = game.Projectile;
+        if (swap) Assert.Equal((next, current), (game.Current!.Name, game.Next!.Name));
+        else Assert.Equal((key == "1", key == "2", key == "3"), (p.fireBall, p.bombBall, p.multiBall));
+        Assert.False(p.isBusy);
+    }
+
     [Fact]
     public void ThePadsStickAndCrossTurnTheAimAndThePointerTakesOverWhenMoved()
     {
