@@ -23,6 +23,25 @@ public sealed class EditorTestPlayTests
 
     private static PopUpMgr PopUp(EditorRig rig, string name) => rig.App.Runtime.Objects.Find(name)!.GetComponent<PopUpMgr>()!;
 
+    /// <summary>Loads level 2 and plays it from the editor, past its lesson.</summary>
+    private static void PlayLevelTwo(EditorRig rig)
+    {
+        rig.Fill("LevelNumberField", "2");
+        rig.Tap("LoadButton");
+        rig.Tap(LevelEditorScenePanel.PlayButtonName);
+        Seconds(rig, 1.5f);
+        if (rig.App.Runtime.Ui.TryFindTapPoint(TutorialManager.PlayButtonName, out _)) rig.Tap(TutorialManager.PlayButtonName);
+        Seconds(rig, 0.5f);
+    }
+
+    /// <summary>Waits past the character panel and the interstitial, closing it, until the end panel's buttons show.</summary>
+    private static void ToTheEndPanel(EditorRig rig)
+    {
+        Seconds(rig, GameScenesPanels.CharacterSeconds + 6);
+        if (rig.App.Runtime.Ui.TryFindTapPoint(HouseAd.CloseButtonName, out _)) rig.Tap(HouseAd.CloseButtonName);
+        Seconds(rig, 3);
+    }
+
     [Theory]
     [InlineData("won")]
     [InlineData("lost")]
@@ -30,13 +49,8 @@ public sealed class EditorTestPlayTests
     public void ATestPlayTouchesNeitherLivesNorProgress(string end)
     {
         using var rig = new EditorRig(TwoLevels());
-        rig.Fill("LevelNumberField", "2");
-        rig.Tap("LoadButton");
         string before = Progress(rig);
-        rig.Tap(LevelEditorScenePanel.PlayButtonName);
-        Seconds(rig, 1.5f);
-        if (rig.App.Runtime.Ui.TryFindTapPoint(TutorialManager.PlayButtonName, out _)) rig.Tap(TutorialManager.PlayButtonName);
-        Seconds(rig, 0.5f);
+        PlayLevelTwo(rig);
         Assert.Equal(GameScenes.WorldSceneName, rig.App.Runtime.ActiveSceneName);
         Assert.Equal(before, Progress(rig));
 
@@ -57,10 +71,7 @@ public sealed class EditorTestPlayTests
                 Assert.False(question.FindChild("Warning")!.ActiveSelf);
                 break;
         }
-        Seconds(rig, GameScenesPanels.CharacterSeconds + 6);
-        if (rig.App.Runtime.Ui.TryFindTapPoint(HouseAd.CloseButtonName, out _)) rig.Tap(HouseAd.CloseButtonName);
-        // The win panel's buttons come once its stars are drawn.
-        Seconds(rig, 3);
+        ToTheEndPanel(rig);
         Assert.Equal(before, Progress(rig));
         rig.Tap(end switch { "won" => GameScenesPanels.NextButtonName, "lost" => GameScenesPanels.WorldMapButtonName, _ => GameScenesPanels.YesButtonName });
         rig.Frames(3);
@@ -76,17 +87,10 @@ public sealed class EditorTestPlayTests
         using var rig = new EditorRig(TwoLevels());
         rig.Store.SetInt(LivesManager.LivesKey, 0);
         LivesManager.lives = 0;
-        rig.Fill("LevelNumberField", "2");
-        rig.Tap("LoadButton");
-        rig.Tap(LevelEditorScenePanel.PlayButtonName);
-        Seconds(rig, 2);
-        if (rig.App.Runtime.Ui.TryFindTapPoint(TutorialManager.PlayButtonName, out _)) rig.Tap(TutorialManager.PlayButtonName);
-        Seconds(rig, 0.5f);
+        PlayLevelTwo(rig);
 
         LevelManager.instance!.GameIsOver();
-        Seconds(rig, GameScenesPanels.CharacterSeconds + 6);
-        if (rig.App.Runtime.Ui.TryFindTapPoint(HouseAd.CloseButtonName, out _)) rig.Tap(HouseAd.CloseButtonName);
-        Seconds(rig, 0.5f);
+        ToTheEndPanel(rig);
         Assert.True(PopUp(rig, PopUpMgr.LosePopUpName).bShow);
         rig.Tap(GameScenesPanels.LoseRetryButtonName);
         rig.Frames(3);
