@@ -17,6 +17,9 @@ public sealed class PlayerLanguageTests
     [InlineData(null, null, "C.UTF-8", "en")]
     [InlineData(null, null, "POSIX", "en")]
     [InlineData(null, null, null, "en")]
+    [InlineData(null, "de_DE.UTF-8", "it_IT.UTF-8", "de")]
+    [InlineData(null, null, "pt_BR.UTF-8", "pt")]
+    [InlineData("fr_CA", null, "en_US", "fr")]
     public void TheFirstLocaleVariableSetNamesTheLanguage(string? all, string? messages, string? lang, string language)
     {
         var variables = new Dictionary<string, string?> { ["LC_ALL"] = all, ["LC_MESSAGES"] = messages, ["LANG"] = lang };
@@ -26,6 +29,11 @@ public sealed class PlayerLanguageTests
     [Theory]
     [InlineData("es_ES.UTF-8", "LLENO")]
     [InlineData("en_US.UTF-8", "FULL")]
+    [InlineData("fr_FR.UTF-8", "PLEIN")]
+    [InlineData("de_DE.UTF-8", "VOLL")]
+    [InlineData("pt_BR.UTF-8", "CHEIO")]
+    [InlineData("it_IT.UTF-8", "PIENO")]
+    [InlineData("ja_JP.UTF-8", "FULL")]
     public void TheGameSpeaksTheLanguageOfLang(string lang, string fullLives)
     {
         using var temp = new TempDirectory();
