@@ -1,11 +1,29 @@
+using System.Numerics;
+using CoralPop.Platform.Input;
+
 namespace CoralPop.Network;
 
-/// <summary>The inputs a player could make: an angle inside the launcher's band, only the buttons a player has.</summary>
-public sealed record InputLimits(float MaxAngle)
+/// <summary>
+/// The inputs a player of one board could make: only the keys and pad buttons a player has, the
+/// pointer on the board's screen, the stick inside its circle, a handful of events a frame.
+/// </summary>
+public sealed record InputLimits(IReadOnlySet<Key> Keys, IReadOnlySet<PadButton> PadButtons, float ScreenWidth, float ScreenHeight)
 {
-    /// <summary>No aim inside the aiming band leans further than this from straight up.</summary>
-    public static InputLimits Launcher { get; } = new(85f);
+    /// <summary>No frame of a person's play holds more of any one kind of event.</summary>
+    public const int MaxEvents = 8;
+
+    /// <summary>The launcher's keys and buttons: turn, fine turn, fire, swap.</summary>
+    public static InputLimits DuelSide(float screenWidth, float screenHeight) => new(
+        new HashSet<Key> { Key.Left, Key.Right, Key.Up, Key.Down, Key.Space, Key.Tab, Key.Shift },
+        new HashSet<PadButton> { PadButton.A, PadButton.X, PadButton.DPadLeft, PadButton.DPadRight },
+        screenWidth, screenHeight);
 
     public bool Accepts(SideInput input) =>
-        float.IsFinite(input.Angle) && MathF.Abs(input.Angle) <= MaxAngle && (input.Buttons & ~SideButtons.All) == 0;
+        input.Keys.Count <= MaxEvents && input.KeysUp.Count <= MaxEvents && input.Pointer.Count <= MaxEvents && input.Pad.Count <= MaxEvents
+        && input.Keys.All(Keys.Contains) && input.KeysUp.All(Keys.Contains)
+        && input.Pointer.All(p => Enum.IsDefined(p.Action) && OnScreen(p.Position))
+        && input.Pad.All(p => PadButtons.Contains(p.Button))
+        && (input.Stick is not { } s || float.IsFinite(s.X) && float.IsFinite(s.Y) && s.LengthSquared() <= 1.0001f);
+
+    private bool OnScreen(Vector2 p) => p.X >= 0 && p.X <= ScreenWidth && p.Y >= 0 && p.Y <= ScreenHeight;
 }

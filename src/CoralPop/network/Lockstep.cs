@@ -43,7 +43,7 @@ public sealed class Lockstep
         _localIsHost = localIsHost;
         _send = send;
         InputDelay = inputDelay;
-        while (_localNext < inputDelay) AddLocal(default);
+        while (_localNext < inputDelay) AddLocal(SideInput.None);
     }
 
     public int InputDelay { get; }
@@ -98,7 +98,7 @@ public sealed class Lockstep
         }
         _local.Remove(Frame, out var local);
         _remote.Remove(Frame, out var remote);
-        frame = _localIsHost ? new DuelFrame(Frame, local, remote) : new DuelFrame(Frame, remote, local);
+        frame = _localIsHost ? new DuelFrame(Frame, local!, remote!) : new DuelFrame(Frame, remote!, local!);
         Frame++;
         if (_stalledSince is { } since && now - since >= StallSeconds)
         {

@@ -1,5 +1,7 @@
 using System.Buffers.Binary;
+using System.Numerics;
 using System.Text;
+using CoralPop.Platform.Input;
 
 namespace CoralPop.Network;
 
@@ -9,7 +11,7 @@ namespace CoralPop.Network;
 /// </summary>
 public static class NetCodec
 {
-    /// <summary>No message is longer; the hello, the longest, takes about 130 bytes.</summary>
+    /// <summary>No message is longer: the hello takes about 130 bytes, the fullest input about 150.</summary>
     public const int MaxMessage = 160;
 
     public const int MaxVersionLength = 32;
@@ -42,8 +44,7 @@ public static class NetCodec
             case InputMessage i:
                 w.Write(Input);
                 w.Write(i.Frame);
-                w.Write(i.Input.Angle);
-                w.Write((byte)i.Input.Buttons);
+                WriteInput(w, i.Input);
                 break;
             case CheckMessage c:
                 w.Write(Check);
@@ -96,11 +97,59 @@ public static class NetCodec
         return fits ? new TermsMessage(seed, rounds, delay) : null;
     }
 
+    private static void WriteInput(BinaryWriter w, SideInput input)
+    {
+        w.Write((byte)input.Keys.Count);
+        foreach (var key in input.Keys) w.Write((byte)key);
+        w.Write((byte)input.KeysUp.Count);
+        foreach (var key in input.KeysUp) w.Write((byte)key);
+        w.Write((byte)input.Pointer.Count);
+        foreach (var (action, p) in input.Pointer)
+        {
+            w.Write((byte)action);
+            w.Write(p.X);
+            w.Write(p.Y);
+        }
+        w.Write((byte)input.Pad.Count);
+        foreach (var (button, down) in input.Pad)
+        {
+            w.Write((byte)button);
+            w.Write(down);
+        }
+        w.Write(input.Stick.HasValue);
+        if (input.Stick is { } stick)
+        {
+            w.Write(stick.X);
+            w.Write(stick.Y);
+        }
+    }
+
     private static InputMessage? ReadInput(ref Reader r, InputLimits limits)
     {
         int frame = r.Int();
-        var input = new SideInput(BitConverter.Int32BitsToSingle(r.Int()), (SideButtons)r.Byte());
-        return limits.Accepts(input) ? new InputMessage(frame, input) : null;
+        var keys = ReadKeys(ref r);
+        var keysUp = ReadKeys(ref r);
+        var pointer = new (PointerAction, Vector2)[Count(ref r)];
+        for (int i = 0; i < pointer.Length; i++) pointer[i] = ((PointerAction)r.Byte(), new Vector2(r.Float(), r.Float()));
+        var pad = new (PadButton, bool)[Count(ref r)];
+        for (int i = 0; i < pad.Length; i++) pad[i] = ((PadButton)r.Byte(), r.Byte() switch { 0 => false, 1 => true, _ => r.Fail<bool>() });
+        Vector2? stick = r.Byte() switch { 0 => null, 1 => new Vector2(r.Float(), r.Float()), _ => r.Fail<Vector2?>() };
+        var input = new SideInput(keys, keysUp, pointer, pad, stick);
+        return r.Ok && limits.Accepts(input) ? new InputMessage(frame, input) : null;
+    }
+
+    private static Key[] ReadKeys(ref Reader r)
+    {
+        var keys = new Key[Count(ref r)];
+        for (int i = 0; i < keys.Length; i++) keys[i] = (Key)r.Byte();
+        return keys;
+    }
+
+    /// <summary>A count of events; past what a frame can hold, nothing more is read.</summary>
+    private static int Count(ref Reader r)
+    {
+        int count = r.Byte();
+        return count <= InputLimits.MaxEvents ? count : r.Fail<int>();
     }
 
     private static CheckMessage ReadCheck(ref Reader r) => new(r.Int(), unchecked((uint)r.Int()));
@@ -129,6 +178,14 @@ public static class NetCodec
         public byte Byte() => Bytes(1)[0];
 
         public int Int() => BinaryPrimitives.ReadInt32LittleEndian(Bytes(4));
+
+        public float Float() => BitConverter.Int32BitsToSingle(Int());
+
+        public T Fail<T>()
+        {
+            Ok = false;
+            return default!;
+        }
 
         public string? Text(int maxBytes)
         {

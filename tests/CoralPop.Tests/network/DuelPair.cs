@@ -1,5 +1,7 @@
 using CoralPop.Network;
+using System.Numerics;
 using CoralPop.Platform;
+using CoralPop.Platform.Input;
 
 namespace CoralPop.Tests.Network;
 
@@ -12,6 +14,9 @@ internal sealed class DuelPair(NetDuel host, NetDuel joiner)
 {
     public Side Host { get; } = new(host, 1);
     public Side Joiner { get; } = new(joiner, 2);
+
+    /// <summary>A board's screen of the reference size.</summary>
+    public static InputLimits Limits { get; } = InputLimits.DuelSide(720, 1280);
 
     public static HelloMessage Hello(string name = "Ana", string version = "1.0.0", string levels = "ab") =>
         new(Handshake.Protocol, version, Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(levels))), name);
@@ -53,7 +58,18 @@ internal sealed class DuelPair(NetDuel host, NetDuel joiner)
             WaitingSeen.Add(Duel.Waiting(now));
         }
 
-        private SideInput RandomInput() =>
-            new((float)(_random.NextDouble() * 160 - 80), (SideButtons)_random.Next(0, 8));
+        private static readonly Key[] Keys = [Key.Left, Key.Right, Key.Space, Key.Tab, Key.Shift];
+
+        /// <summary>Now and then a key, a pointer's press or move or release, a pad button, the stick.</summary>
+        private SideInput RandomInput()
+        {
+            if (_random.Next(4) != 0) return SideInput.None;
+            Key[] keys = _random.Next(3) == 0 ? [Keys[_random.Next(Keys.Length)]] : [];
+            (PointerAction, Vector2)[] pointer = _random.Next(2) == 0
+                ? [((PointerAction)_random.Next(3), new Vector2(_random.Next(0, 720), _random.Next(0, 1280)))] : [];
+            (PadButton, bool)[] pad = _random.Next(5) == 0 ? [(PadButton.A, _random.Next(2) == 0)] : [];
+            Vector2? stick = _random.Next(6) == 0 ? new Vector2((float)_random.NextDouble() * 0.7f, -0.5f) : null;
+            return new SideInput(keys, keys, pointer, pad, stick);
+        }
     }
 }

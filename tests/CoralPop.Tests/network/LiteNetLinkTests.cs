@@ -35,8 +35,8 @@ public class LiteNetLinkTests
         var relay = relayed || roundTripMs > 0 || lossPercent > 0 ? new LossyRelay(hostLink.LocalPort, roundTripMs, lossPercent) : null;
         var joinerLink = LiteNetLink.Join(new PeerAddress("127.0.0.1", relay?.Port ?? hostLink.LocalPort), Loopback);
         var (hostLog, joinerLog) = (new Log(), new Log());
-        var host = NetDuel.Host(hostLink, DuelPair.Hello("Ana"), 11, 3, InputLimits.Launcher, hostLog);
-        var joiner = NetDuel.Join(joinerLink, joinerHello ?? DuelPair.Hello("Bo"), InputLimits.Launcher, joinerLog);
+        var host = NetDuel.Host(hostLink, DuelPair.Hello("Ana"), 11, 3, DuelPair.Limits, hostLog);
+        var joiner = NetDuel.Join(joinerLink, joinerHello ?? DuelPair.Hello("Bo"), DuelPair.Limits, joinerLog);
         return new Loop(new DuelPair(host, joiner), hostLink, hostLog, joinerLog, relay);
     }
 
@@ -51,7 +51,7 @@ public class LiteNetLinkTests
         Assert.True(loop.Pair.Run(400, Now, 40), "the duel did not get through 400 frames in time");
 
         var (host, joiner) = (loop.Pair.Host, loop.Pair.Joiner);
-        Assert.Equal(NetDuelState.Playing, host.Duel.State);
+        Assert.True(host.Duel.State == NetDuelState.Playing, string.Join("\n", loop.HostLog.Snapshot().Concat(loop.JoinerLog.Snapshot())));
         Assert.Equal(host.Frames.Take(400), joiner.Frames.Take(400));
         Assert.Equal("Bo", host.Duel.Peer!.Name);
         Assert.Equal("Ana", joiner.Duel.Peer!.Name);
@@ -108,7 +108,7 @@ public class LiteNetLinkTests
         Assert.True(loop.Pair.Run(30, Now, 10));
         var thirdLog = new Log();
         using var third = NetDuel.Join(LiteNetLink.Join(new PeerAddress("127.0.0.1", loop.HostLink.LocalPort), Loopback),
-            DuelPair.Hello("Eve"), InputLimits.Launcher, thirdLog);
+            DuelPair.Hello("Eve"), DuelPair.Limits, thirdLog);
 
         double deadline = Now() + 10;
         while (third.State != NetDuelState.Ended && Now() < deadline)

@@ -1,5 +1,8 @@
 using CoralPop.Network;
 
+using System.Numerics;
+using CoralPop.Platform.Input;
+
 namespace CoralPop.Tests.Network;
 
 public class LockstepTests
@@ -9,19 +12,21 @@ public class LockstepTests
     {
         var sent = new List<NetMessage>();
         var host = new Lockstep(localIsHost: true, inputDelay: 2, sent.Add);
-        var aim = new SideInput(12.5f, SideButtons.Aim);
+        var aim = Press(100, 900);
         host.AddLocal(aim);
 
         Assert.False(host.TryTake(0, out _));
-        Assert.True(host.Receive(new InputMessage(0, new SideInput(-3, SideButtons.Fire))));
+        Assert.True(host.Receive(new InputMessage(0, Press(5, 6))));
         Assert.True(host.TryTake(0.5, out var frame));
 
-        Assert.Equal(new DuelFrame(0, default, new SideInput(-3, SideButtons.Fire)), frame);
+        Assert.Equal(new DuelFrame(0, SideInput.None, Press(5, 6)), frame);
         Assert.Equal([0, 1, 2], sent.OfType<InputMessage>().Select(m => m.Frame));
         Assert.Equal(aim, ((InputMessage)sent[2]).Input);
         Assert.Equal(1, host.Stalls);
         Assert.Equal(0.5, host.LongestStall, 6);
     }
+
+    private static SideInput Press(float x, float y) => SideInput.None with { Pointer = [(PointerAction.Press, new Vector2(x, y))] };
 
     [Theory]
     [InlineData(1)]   // a frame skipped
@@ -31,10 +36,10 @@ public class LockstepTests
     public void AnInputOutOfTurnChangesNothing(int frame)
     {
         var joiner = new Lockstep(localIsHost: false, inputDelay: 2, _ => { });
-        Assert.True(joiner.Receive(new InputMessage(0, default)));
+        Assert.True(joiner.Receive(new InputMessage(0, SideInput.None)));
 
-        Assert.False(joiner.Receive(new InputMessage(frame == 1 ? 2 : frame, default)));
-        Assert.True(joiner.Receive(new InputMessage(1, default)));
+        Assert.False(joiner.Receive(new InputMessage(frame == 1 ? 2 : frame, SideInput.None)));
+        Assert.True(joiner.Receive(new InputMessage(1, SideInput.None)));
     }
 
     [Fact]
@@ -44,8 +49,8 @@ public class LockstepTests
         var a = new Lockstep(true, 2, messages.Add);
         for (int f = 0; f < 60; f++)
         {
-            a.AddLocal(default);
-            Assert.True(a.Receive(new InputMessage(f, default)));
+            a.AddLocal(SideInput.None);
+            Assert.True(a.Receive(new InputMessage(f, SideInput.None)));
             Assert.True(a.TryTake(0, out _));
             if (f == 29) a.Simulated(f, 5);
         }
@@ -67,7 +72,7 @@ public class LockstepTests
     public void AChecksumNoGameCouldHaveMadeIsRefused(int frame)
     {
         var a = new Lockstep(true, 2, _ => { });
-        for (int f = 0; f < 30; f++) a.Receive(new InputMessage(f, default));
+        for (int f = 0; f < 30; f++) a.Receive(new InputMessage(f, SideInput.None));
 
         Assert.False(a.Receive(new CheckMessage(frame, 1)));
     }

@@ -1,4 +1,6 @@
+using System.Numerics;
 using CoralPop.Network;
+using CoralPop.Platform.Input;
 using CoralPop.Platform;
 using CoralPop.Platform.Network;
 
@@ -16,8 +18,8 @@ public class NetDuelTests
     {
         var (a, b) = MemoryLink.Pair();
         var (hostLog, joinerLog) = (new Log(), new Log());
-        var host = NetDuel.Host(a, hostHello ?? DuelPair.Hello("Ana"), 7, 3, InputLimits.Launcher, hostLog);
-        var joiner = NetDuel.Join(b, joinerHello ?? DuelPair.Hello("Bo"), InputLimits.Launcher, joinerLog);
+        var host = NetDuel.Host(a, hostHello ?? DuelPair.Hello("Ana"), 7, 3, DuelPair.Limits, hostLog);
+        var joiner = NetDuel.Join(b, joinerHello ?? DuelPair.Hello("Bo"), DuelPair.Limits, joinerLog);
         return (new DuelPair(host, joiner), a, b, hostLog, joinerLog);
     }
 
@@ -33,7 +35,7 @@ public class NetDuelTests
         Assert.Equal("Ana", pair.Joiner.Duel.Peer!.Name);
         Assert.Equal("Bo", pair.Host.Duel.Peer!.Name);
         Assert.Equal(pair.Host.Frames.Take(600), pair.Joiner.Frames.Take(600));
-        Assert.Contains(pair.Host.Frames, f => f.Joiner.Buttons != SideButtons.None);
+        Assert.Contains(pair.Host.Frames, f => f.Joiner.Pointer.Count > 0);
         Assert.Null(pair.Host.Duel.Lockstep!.OutOfSyncAt);
     }
 
@@ -85,8 +87,10 @@ public class NetDuelTests
                 var noise = new byte[random.Next(0, 400)];
                 random.NextBytes(noise);
                 return noise;
-            case 1: return NetCodec.Encode(new InputMessage(random.Next(2) == 0 ? random.Next(0, frame) : frame + Lockstep.MaxLead + random.Next(10, 50), default));
-            case 2: return NetCodec.Encode(new InputMessage(frame + 100, new SideInput(random.Next(86, 400), SideButtons.Fire)));
+            case 1: return NetCodec.Encode(new InputMessage(random.Next(2) == 0 ? random.Next(0, frame) : frame + Lockstep.MaxLead + random.Next(10, 50), SideInput.None));
+            case 2:
+                var offScreen = SideInput.None with { Pointer = [(PointerAction.Press, new Vector2(random.Next(721, 5000), 10))] };
+                return NetCodec.Encode(new InputMessage(frame, random.Next(2) == 0 ? offScreen : SideInput.None with { Keys = [Key.Escape] }));
             case 3: return NetCodec.Encode(DuelPair.Hello("Eve"));
             default:
                 var check = NetCodec.Encode(new CheckMessage(29, 1));

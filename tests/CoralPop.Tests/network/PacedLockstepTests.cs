@@ -26,9 +26,9 @@ public class PacedLockstepTests(ITestOutputHelper output)
         var options = new LinkOptions { ListenAddress = "127.0.0.1" };
         var hostLink = LiteNetLink.Host(0, options);
         using var relay = new LossyRelay(hostLink.LocalPort, roundTripMs, 0);
-        using var host = NetDuel.Host(hostLink, DuelPair.Hello("Ana"), 3, 1, InputLimits.Launcher, new Log());
+        using var host = NetDuel.Host(hostLink, DuelPair.Hello("Ana"), 3, 1, DuelPair.Limits, new Log());
         using var joiner = NetDuel.Join(LiteNetLink.Join(new PeerAddress("127.0.0.1", relay.Port), options),
-            DuelPair.Hello("Bo"), InputLimits.Launcher, new Log());
+            DuelPair.Hello("Bo"), DuelPair.Limits, new Log());
         var pair = new DuelPair(host, joiner);
 
         double next = Now(), deadline = Now() + 2.0 * Frames / 60 + 5;
