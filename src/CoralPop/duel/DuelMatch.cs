@@ -44,7 +44,8 @@ public sealed class DuelMatch : IDisposable
     /// <summary>Seconds of the count still to go, while a round is counted in.</summary>
     public float CountLeft => Phase == DuelPhase.Counting ? (float)Math.Max(0, _phaseEnds - Now) : 0;
 
-    private double Now => _app.Runtime.Time.Now;
+    // The boards' own time: in a network duel the run's frames differ between the machines, the boards' never.
+    private double Now => Sides[0].Runtime.Time.Now;
 
     /// <summary>Opens both boards and counts the first round in.</summary>
     public static DuelMatch Start(GameApp app, DuelSetup setup)
@@ -110,7 +111,7 @@ public sealed class DuelMatch : IDisposable
     private void RouteInput(SampledInput raw)
     {
         foreach (var key in raw.Keys) Answer(key);
-        if (Phase != DuelPhase.Playing || Paused) return;
+        if (Phase != DuelPhase.Playing || Paused || Setup.RemoteSide != null) return;
         bool twoPlayers = Sides[1].Kind == SideKind.Player;
         var (first, second) = DuelKeys.Split(raw, twoPlayers);
         if (Sides[0].Kind == SideKind.Player) Sides[0].Feed(first);
@@ -122,13 +123,14 @@ public sealed class DuelMatch : IDisposable
     {
         if (key == Key.Escape)
         {
-            if (Paused || Phase == DuelPhase.Over) LeaveAsked = true;
+            // Over the network a pause or a rematch on one machine alone would part the two duels: the back key leaves.
+            if (Paused || Phase == DuelPhase.Over || Setup.RemoteSide != null) LeaveAsked = true;
             else Paused = true;
         }
         else if (key == Key.Enter)
         {
             if (Paused) Paused = false;
-            else if (Phase == DuelPhase.Over) Rematch();
+            else if (Phase == DuelPhase.Over && Setup.RemoteSide == null) Rematch();
         }
     }
 

@@ -1,8 +1,9 @@
 namespace CoralPop.Duel;
 
-/// <summary>Who plays the second board: the computer, or a second player on the same machine.</summary>
+/// <summary>Who plays the other board: the computer, a second player on the same machine, or one on another.</summary>
 public enum DuelOpponent
 {
     Computer,
     Local,
+    Network,
 }

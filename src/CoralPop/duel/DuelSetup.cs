@@ -11,14 +11,19 @@ public sealed record DuelSetup(DuelOpponent Opponent, DuelStrength Strength, int
     public static readonly IReadOnlyList<int> RoundChoices = [1, 3, 5];
 
     public bool ComputerBoth { get; init; }
+
+    /// <summary>In a network duel, the board the other machine plays (the host has the first).</summary>
+    public int? RemoteSide { get; init; }
     public DuelStrength FirstStrength { get; init; } = DuelStrength.Medium;
 
     /// <summary>Rounds a side must win to take the duel.</summary>
     public int RoundsToWin => Rounds / 2 + 1;
 
-    public SideKind KindOf(int side) => side == 0
+    public SideKind KindOf(int side) => RemoteSide is int remote
+        ? side == remote ? SideKind.Network : ComputerBoth ? SideKind.Computer : SideKind.Player
+        : side == 0
         ? ComputerBoth ? SideKind.Computer : SideKind.Player
         : Opponent == DuelOpponent.Computer ? SideKind.Computer : SideKind.Player;
 
-    public DuelStrength StrengthOf(int side) => side == 0 ? FirstStrength : Strength;
+    public DuelStrength StrengthOf(int side) => side == 0 && RemoteSide == null ? FirstStrength : Strength;
 }

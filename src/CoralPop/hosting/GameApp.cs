@@ -35,6 +35,7 @@ public sealed class GameApp : IDisposable
     private readonly IDisposable? _ownedStore;
     private GuardedStore _store = null!;
     private double _nextRetry;
+    private DuelMatch? _duel;
     private bool _writeFailed;
     private readonly BackgroundThread? _adThread;
 
@@ -88,17 +89,20 @@ public sealed class GameApp : IDisposable
     /// <summary>The social network's stand-in: screen events and activations go to events.log.</summary>
     public EventsLog Social { get; }
 
-    /// <summary>The duel this run plays, with --duel.</summary>
-    public DuelMatch? Duel { get; private set; }
+    /// <summary>The duel this run plays, with --duel (over the network, once the host's terms are in).</summary>
+    public DuelMatch? Duel => _duel ?? Network?.Match;
+
+    /// <summary>The network duel, with --duel host or --duel join.</summary>
+    public NetworkDuel? Network { get; private set; }
 
     public bool ShouldQuit => Runtime.QuitRequested || Script is { Finished: true } || Replay is { Finished: true }
-        || Options.Headless && Script == null && Duel is { Phase: DuelPhase.Over };
+        || Options.Headless && Script == null && (Network?.Over ?? Duel is { Phase: DuelPhase.Over });
 
     /// <summary>
     /// 0 for a normal end, 1 when a script command could not be carried out, a replay differed from its
     /// recording, or the dump or the recording could not be written.
     /// </summary>
-    public int ExitCode => Script?.Error != null || Replay?.Error != null || _writeFailed ? 1 : 0;
+    public int ExitCode => Script?.Error != null || Replay?.Error != null || _writeFailed || Network is { Failed: true } ? 1 : 0;
 
     /// <summary>
     /// Starts a run. <paramref name="store"/> replaces the on-disk store (tests pass an in-memory one);
@@ -182,6 +186,11 @@ public sealed class GameApp : IDisposable
             LongLivedManagers.CreateWithoutStartScenes(this);
             MatchStarter.StartArcade(Runtime);
         }
+        else if (Options.Duel == DuelOpponent.Network)
+        {
+            LongLivedManagers.CreateWithoutStartScenes(this);
+            Network = NetworkDuel.Open(this);
+        }
         else if (Options.Duel is DuelOpponent opponent)
         {
             LongLivedManagers.CreateWithoutStartScenes(this);
@@ -213,7 +222,8 @@ public sealed class GameApp : IDisposable
         if (ShouldQuit) return;
         Recorder?.BeforeFrame(realSeconds);
         Runtime.Frame(realSeconds);
-        Duel?.AfterFrame(realSeconds);
+        if (Network != null) Network.AfterFrame();
+        else _duel?.AfterFrame(realSeconds);
         if (Duel is { LeaveAsked: true }) LeaveDuel();
         if (_clockFollowsFrames) _advanceClock(Runtime.Time.UnscaledDeltaTime);
         Recorder?.AfterFrame();
@@ -236,8 +246,8 @@ public sealed class GameApp : IDisposable
     /// <summary>Starts a duel (from the command line or the menu's setup panel); the run's own scene stands empty meanwhile.</summary>
     public void StartDuel(DuelSetup setup)
     {
-        Duel?.Dispose();
-        Duel = DuelMatch.Start(this, setup);
+        _duel?.Dispose();
+        _duel = DuelMatch.Start(this, setup);
         Runtime.LoadScene(DuelSetupPanel.SceneName);
     }
 
@@ -245,7 +255,9 @@ public sealed class GameApp : IDisposable
     private void LeaveDuel()
     {
         Duel!.Dispose();
-        Duel = null;
+        _duel = null;
+        Network?.Dispose();
+        Network = null;
         Runtime.LoadScene(SceneCatalog.MenuIndex);
     }
 
@@ -342,6 +354,7 @@ public sealed class GameApp : IDisposable
     public void Dispose()
     {
         Duel?.Dispose();
+        Network?.Dispose();
         _adThread?.Dispose();
         _ownedStore?.Dispose();
     }

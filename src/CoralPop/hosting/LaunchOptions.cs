@@ -1,4 +1,5 @@
 using CoralPop.Duel;
+using CoralPop.Platform.Network;
 
 namespace CoralPop.Hosting;
 
@@ -46,6 +47,14 @@ public sealed record LaunchOptions
     /// <summary>With --duel computer --autoplay, the first board's strength (else --strength's); with --check-duel, the one pairing to play.</summary>
     public DuelStrength? Against { get; init; }
     public bool CheckDuel { get; init; }
+
+    /// <summary>A duel over the network: hosting on <see cref="Port"/>, or joining <see cref="JoinAddress"/>.</summary>
+    public NetRole? Network { get; init; }
+    public PeerAddress? JoinAddress { get; init; }
+    public int Port { get; init; } = LinkOptions.DefaultPort;
+
+    /// <summary>The name the other player sees; the system's user name when not given.</summary>
+    public string? PlayerName { get; init; }
     public bool ShowHelp { get; init; }
     public bool ShowVersion { get; init; }
 }

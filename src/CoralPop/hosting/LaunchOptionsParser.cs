@@ -1,6 +1,8 @@
 using System.Globalization;
 using CoralPop.Duel;
 using CoralPop.Frontend;
+using CoralPop.Network;
+using CoralPop.Platform.Network;
 
 namespace CoralPop.Hosting;
 
@@ -36,6 +38,11 @@ public static class LaunchOptionsParser
           --runs K              matches per level in the check, with seeds 1 to K (5)
           --duel computer|local a duel against the computer or a second player at this keyboard (see docs/duel.md);
                                 with --autoplay the computer plays both boards
+          --duel host           host a network duel on --port (47810): the other player joins this machine
+          --duel join ADDRESS   join the network duel hosted at ADDRESS ("host" or "host:port");
+                                with --autoplay the computer plays this side (docs/network.md)
+          --port P              the port a host listens on
+          --name NAME           the name the other player sees (the system's user name)
           --strength S          the computer's strength in a duel: easy, medium (the default) or hard
           --rounds N            a duel is the best of 1, 3 (the default) or 5 rounds
           --against S           the first board's strength when the computer plays both; with --check-duel, check
@@ -87,8 +94,17 @@ public static class LaunchOptionsParser
         ["--level"] = (o, v) => LevelNumber("--level", v, out int level, out var why) ? (o with { Level = level }, "") : (o, why),
         ["--from"] = (o, v) => LevelNumber("--from", v, out int from, out var why) ? (o with { From = from }, "") : (o, why),
         ["--to"] = (o, v) => LevelNumber("--to", v, out int to, out var why) ? (o with { To = to }, "") : (o, why),
-        ["--duel"] = (o, v) => Enum.TryParse<DuelOpponent>(v, ignoreCase: true, out var opponent) && !int.TryParse(v, out _)
-            ? (o with { Duel = opponent }, "") : (o, $"--duel takes computer or local, not \"{v}\""),
+        ["--duel"] = (o, v) => v switch
+        {
+            "host" => (o with { Duel = DuelOpponent.Network, Network = NetRole.Host }, ""),
+            "join" => (o with { Duel = DuelOpponent.Network, Network = NetRole.Join }, ""),
+            _ => Enum.TryParse<DuelOpponent>(v, ignoreCase: true, out var opponent) && opponent != DuelOpponent.Network && !int.TryParse(v, out _)
+                ? (o with { Duel = opponent }, "") : (o, $"--duel takes computer, local, host or join, not \"{v}\""),
+        },
+        ["--port"] = (o, v) => Whole(v, out int port) && port is >= 1 and <= 65535
+            ? (o with { Port = port }, "") : (o, $"--port takes a port from 1 to 65535, not \"{v}\""),
+        ["--name"] = (o, v) => PlayerName.IsValid(v) ? (o with { PlayerName = v }, "")
+            : (o, $"--name takes 1 to {PlayerName.MaxLength} printable characters, not \"{v}\""),
         ["--strength"] = (o, v) => Strength("--strength", v, out var strength, out var why) ? (o with { Strength = strength }, "") : (o, why),
         ["--against"] = (o, v) => Strength("--against", v, out var strength, out var why) ? (o with { Against = strength }, "") : (o, why),
         ["--rounds"] = (o, v) => Whole(v, out int rounds) && DuelSetup.RoundChoices.Contains(rounds)
@@ -117,6 +133,21 @@ public static class LaunchOptionsParser
                 if (value == null) { error = $"{name} needs a value"; return false; }
                 (options, error) = read(options, value);
                 if (error != "") return false;
+                if (name == "--duel" && options.Network == NetRole.Join && options.JoinAddress == null)
+                {
+                    // --duel join ADDRESS: the address follows as a value of its own.
+                    if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    {
+                        error = "--duel join needs the host's address: --duel join HOST or HOST:PORT";
+                        return false;
+                    }
+                    if (!PeerAddress.TryParse(args[++i], out var address, out var problem))
+                    {
+                        error = $"--duel join: {problem}";
+                        return false;
+                    }
+                    options = options with { JoinAddress = address };
+                }
             }
             else
             {
@@ -153,6 +184,11 @@ public static class LaunchOptionsParser
         if (options.Player != PlayerKind.Perfect && !options.Autoplay && !options.CheckLevels) return "--player goes with --autoplay or --check-levels";
         if (options.Duel != null && (options.Level != null || options.Arcade || options.Editor || options.CheckLevels || options.CheckDuel))
             return "--duel starts a duel; leave out --level, --arcade, --editor and the checks";
+        if (options.Port != LinkOptions.DefaultPort && options.Network != NetRole.Host) return "--port goes with --duel host";
+        if (options.PlayerName != null && options.Network == null) return "--name goes with --duel host or --duel join";
+        if (options.Network == NetRole.Join && (options.Seed != null || options.Rounds != DuelSetup.DefaultRounds))
+            return "the host picks the seed and the rounds: leave --seed and --rounds to it";
+        if (options.Network != null && options.RecordFile != null) return "a network duel is not recorded: leave out --record";
         if (options.Against != null && !options.CheckDuel && (options.Duel != DuelOpponent.Computer || !options.Autoplay))
             return "--against goes with --check-duel, or with --duel computer --autoplay";
         if (options.CheckDuel && (options.Level != null || options.Arcade || options.CheckLevels)) return "--check-duel plays duels itself; leave out --level, --arcade and --check-levels";

@@ -63,6 +63,7 @@ public static class StateDump
             WriteShooter(w);
             WriteAds(w, app.Ads);
             DuelDump.Write(w, app.Duel);
+            NetworkDump.Write(w, app.Network);
             w.WriteNumber("coins", runtime.Store.GetInt(CoinsManager.CoinsKey));
             w.WriteString("currentPopUp", PopUpMgr.currentPopUpObj.Exists() ? PopUpMgr.currentPopUpObj!.Name : null);
             w.WriteString("focus", runtime.Ui.Navigation.Focused?.GameObject.Path);

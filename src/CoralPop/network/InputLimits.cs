@@ -25,5 +25,26 @@ public sealed record InputLimits(IReadOnlySet<Key> Keys, IReadOnlySet<PadButton>
         && input.Pad.All(p => PadButtons.Contains(p.Button))
         && (input.Stick is not { } s || float.IsFinite(s.X) && float.IsFinite(s.Y) && s.LengthSquared() <= 1.0001f);
 
+    /// <summary>
+    /// This machine's own input made one the other side accepts: keys and buttons of neither board left
+    /// out, the pointer kept on the screen, and past a frame's worth of events the pointer's moves first
+    /// (the last is kept) and then the latest events let go.
+    /// </summary>
+    public SideInput Fit(SideInput input)
+    {
+        var pointer = input.Pointer.Select(p => (p.Action, Vector2.Clamp(p.Position, Vector2.Zero, new Vector2(ScreenWidth, ScreenHeight)))).ToList();
+        for (int i = pointer.Count - 2; i >= 0 && pointer.Count > MaxEvents; i--)
+            if (pointer[i].Action == PointerAction.Move) pointer.RemoveAt(i);
+        var stick = input.Stick is { } s && float.IsFinite(s.X) && float.IsFinite(s.Y)
+            ? s.LengthSquared() > 1 ? Vector2.Normalize(s) : s
+            : (Vector2?)null;
+        return new SideInput(
+            input.Keys.Where(Keys.Contains).Take(MaxEvents).ToArray(),
+            input.KeysUp.Where(Keys.Contains).Take(MaxEvents).ToArray(),
+            pointer.Take(MaxEvents).ToArray(),
+            input.Pad.Where(p => PadButtons.Contains(p.Button)).Take(MaxEvents).ToArray(),
+            stick);
+    }
+
     private bool OnScreen(Vector2 p) => p.X >= 0 && p.X <= ScreenWidth && p.Y >= 0 && p.Y <= ScreenHeight;
 }

@@ -94,8 +94,20 @@ public sealed class InputState
 
     public void QueuePointer(PointerAction action, Vector2 screenPosition)
     {
+        if (PointerDiverted is { } divert)
+        {
+            divert(action, screenPosition);
+            return;
+        }
         lock (_gate) _pointerEvents.Enqueue((action, screenPosition));
     }
+
+    /// <summary>
+    /// While set, a pointer event queued here goes to it instead of the next sampling: a computer
+    /// playing one board of a network duel, whose input both machines apply a few frames later.
+    /// What <see cref="Queue(SampledInput)"/> hands in is never diverted.
+    /// </summary>
+    public Action<PointerAction, Vector2>? PointerDiverted { get; set; }
 
     public void QueueKey(Key key)
     {
@@ -128,7 +140,8 @@ public sealed class InputState
         foreach (var key in input.Keys) QueueKey(key);
         if (input.Text.Length > 0) QueueText(input.Text);
         if (input.Scroll != 0) QueueScroll(input.Scroll);
-        foreach (var (action, position) in input.Pointer) QueuePointer(action, position);
+        lock (_gate)
+            foreach (var pointer in input.Pointer) _pointerEvents.Enqueue(pointer);
         foreach (var key in input.KeysUp) QueueKeyUp(key);
         foreach (var (button, down) in input.Pad) QueuePad(button, down);
         if (input.Stick is { } stick) QueueStick(stick);

@@ -1,0 +1,170 @@
+using System.Diagnostics;
+using System.Numerics;
+using System.Security.Cryptography;
+using CoralPop.Hosting;
+using CoralPop.Hosting.Replay;
+using CoralPop.Network;
+using CoralPop.Platform.Device;
+using CoralPop.Platform.Input;
+using CoralPop.Platform.Network;
+
+namespace CoralPop.Duel;
+
+/// <summary>
+/// A duel whose other board is played on another machine: the link and the handshake, then the duel
+/// in lockstep. Each frame of the run takes at most one frame of the boards, and only once both
+/// machines' inputs for it are known; every board is fed what its player did <see cref="Lockstep.InputDelay"/>
+/// frames before, here and there alike, so both machines play the same duel. The host plays the
+/// first board and picks the seed and the rounds.
+/// </summary>
+public sealed class NetworkDuel : IDisposable
+{
+    /// <summary>Every board frame of a network duel is this long, on both machines.</summary>
+    public const float FrameSeconds = 1f / 60;
+
+    /// <summary>After the duel's end the link stays this long, so the last inputs and checksums still arrive.</summary>
+    private const double ClosingSeconds = 1.0;
+
+    private readonly GameApp _app;
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private readonly InputLimits _limits;
+    private readonly List<(PointerAction, Vector2)> _divertedPointer = new();
+    private SideInput _pending = SideInput.None;
+    private double? _overAt;
+
+    private NetworkDuel(GameApp app, NetDuel link, InputLimits limits)
+    {
+        _app = app;
+        Link = link;
+        _limits = limits;
+    }
+
+    /// <summary>Hosts or joins as the command line says; a port that cannot be opened ends it at once, said in the log.</summary>
+    public static NetworkDuel Open(GameApp app)
+    {
+        var options = app.Options;
+        var screen = new ScreenInfo();
+        var limits = InputLimits.DuelSide(screen.Width, screen.Height);
+        IPeerLink link;
+        try
+        {
+            link = options.Network == NetRole.Host
+                ? LiteNetLink.Host(options.Port, new LinkOptions())
+                : LiteNetLink.Join(options.JoinAddress!.Value, new LinkOptions());
+        }
+        catch (LinkUnavailableException e)
+        {
+            app.Log.Line($"network: {e.Message}");
+            link = new ClosedLink();
+        }
+        var hello = Hello(app.Files, options.PlayerName ?? Environment.UserName);
+        var duel = options.Network == NetRole.Host
+            ? NetDuel.Host(link, hello, options.Seed ?? Environment.TickCount & 0xFFFF, options.Rounds, limits, app.Log)
+            : NetDuel.Join(link, hello, limits, app.Log);
+        if (options.Network == NetRole.Host) app.Log.Line($"network: hosting on port {options.Port}, waiting for the other player");
+        else app.Log.Line($"network: joining {options.JoinAddress}");
+        return new NetworkDuel(app, duel, limits);
+    }
+
+    /// <summary>This game's hello: its version, the hash of the levels it plays, the player's name.</summary>
+    public static HelloMessage Hello(GameFiles files, string name)
+    {
+        OutsideFile.TryReadBytes(files.LevelFilePath, out var levels, out _);
+        return new HelloMessage(Handshake.Protocol, GameVersion.Number, Convert.ToHexStringLower(SHA256.HashData(levels ?? [])), PlayerName.Clean(name));
+    }
+
+    public NetDuel Link { get; }
+
+    /// <summary>The duel, once the host's terms are in.</summary>
+    public DuelMatch? Match { get; private set; }
+
+    /// <summary>The board this machine plays.</summary>
+    public int LocalSide => Link.IsHost ? 0 : 1;
+
+    /// <summary>The link ended before the duel did: refused, unreachable, full or out of sync (the other player leaving is no failure).</summary>
+    public bool Failed => Link.State == NetDuelState.Ended && Link.End is not (NetDuelEnd.Left or NetDuelEnd.Closed) && Match?.Phase != DuelPhase.Over;
+
+    /// <summary>Nothing more will happen: the link ended, or the duel is over and its last messages had time to arrive.</summary>
+    public bool Over => Link.State == NetDuelState.Ended || _overAt is { } at && _clock.Elapsed.TotalSeconds - at >= ClosingSeconds;
+
+    /// <summary>Waiting for the other player's frame long enough to show it.</summary>
+    public bool Waiting => Link.Waiting(_clock.Elapsed.TotalSeconds);
+
+    /// <summary>After the run's frame: the link first, then at most one frame of both boards.</summary>
+    public void AfterFrame()
+    {
+        double now = _clock.Elapsed.TotalSeconds;
+        var before = Link.State;
+        Link.Poll(now);
+        if (Link.State == NetDuelState.Ended && before != NetDuelState.Ended && Link.End == NetDuelEnd.Left && Match?.Phase != DuelPhase.Over)
+            _app.Log.Line("Duel: the other player left (neither a win nor a loss)");
+        if (Match == null && Link.State == NetDuelState.Playing) StartMatch(Link.Terms!);
+        if (Match == null || Link.State != NetDuelState.Playing || Match.Phase == DuelPhase.Over) return;
+        if (Link.WantsInput) Link.AddInput(TakeLocalInput());
+        if (!Link.TryNextFrame(now, out var frame)) return;
+        Match.Sides[0].Feed(frame.Host.ToSampled());
+        Match.Sides[1].Feed(frame.Joiner.ToSampled());
+        Match.AfterFrame(FrameSeconds);
+        Link.Simulated(frame.Number, Checksum());
+        if (Match.Phase == DuelPhase.Over) _overAt ??= now;
+    }
+
+    /// <summary>Both boards' match checksums in one.</summary>
+    public uint Checksum() => unchecked(MatchChecksum.Of(Match!.Sides[0].App) * 31 + MatchChecksum.Of(Match.Sides[1].App));
+
+    private void StartMatch(TermsMessage terms)
+    {
+        var options = _app.Options;
+        Match = DuelMatch.Start(_app, new DuelSetup(DuelOpponent.Network, options.Strength, terms.Rounds, terms.Seed)
+        {
+            RemoteSide = 1 - LocalSide,
+            ComputerBoth = options.Autoplay,
+        });
+        var local = Match.Sides[LocalSide];
+        if (local.Kind == SideKind.Computer) local.Runtime.Input.PointerDiverted = (action, p) => _divertedPointer.Add((action, p));
+        else _app.Runtime.Input.Sampled += OnPlayerInput;
+        _app.Log.Line($"Duel: {Link.Peer!.Name} plays board {2 - LocalSide}, over the network");
+    }
+
+    private void OnPlayerInput(SampledInput raw)
+    {
+        var (mine, _) = DuelKeys.Split(raw, twoPlayers: false);
+        _pending = new SideInput([.. _pending.Keys, .. mine.Keys], [.. _pending.KeysUp, .. mine.KeysUp],
+            [.. _pending.Pointer, .. mine.Pointer], [.. _pending.Pad, .. mine.Pad], mine.Stick ?? _pending.Stick);
+    }
+
+    /// <summary>What this machine's player did since the last frame's input was taken, made fit to send.</summary>
+    private SideInput TakeLocalInput()
+    {
+        var input = _pending with { Pointer = [.. _pending.Pointer, .. _divertedPointer] };
+        _pending = SideInput.None;
+        _divertedPointer.Clear();
+        return _limits.Fit(input);
+    }
+
+    public void Dispose()
+    {
+        _app.Runtime.Input.Sampled -= OnPlayerInput;
+        Link.Dispose();
+    }
+
+    /// <summary>A link that could not start: it has ended before anything came.</summary>
+    private sealed class ClosedLink : IPeerLink
+    {
+        private bool _told;
+
+        public int? RoundTripMs => null;
+
+        public LinkDrops Drops => default;
+
+        public void Poll(List<LinkEvent> into)
+        {
+            if (!_told) into.Add(LinkEvent.Ended(LinkEnd.Unreachable));
+            _told = true;
+        }
+
+        public void Send(ReadOnlySpan<byte> message) { }
+
+        public void Dispose() { }
+    }
+}
