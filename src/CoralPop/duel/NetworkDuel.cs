@@ -22,6 +22,9 @@ public sealed class NetworkDuel : IDisposable
     /// <summary>Every board frame of a network duel is this long, on both machines.</summary>
     public const float FrameSeconds = 1f / 60;
 
+    /// <summary>A host without --seed draws its duel's seed below this.</summary>
+    private const int SeedRange = 1 << 16;
+
     /// <summary>After the duel's end the link stays this long, so the last inputs and checksums still arrive.</summary>
     private const double ClosingSeconds = 1.0;
 
@@ -59,7 +62,7 @@ public sealed class NetworkDuel : IDisposable
         }
         var hello = Hello(app.Files, options.PlayerName ?? Environment.UserName);
         var duel = options.Network == NetRole.Host
-            ? NetDuel.Host(link, hello, options.Seed ?? Environment.TickCount & 0xFFFF, options.Rounds, limits, app.Log)
+            ? NetDuel.Host(link, hello, options.Seed ?? app.Runtime.Random.Range(0, SeedRange), options.Rounds, limits, app.Log)
             : NetDuel.Join(link, hello, limits, app.Log);
         if (options.Network == NetRole.Host) app.Log.Line($"network: hosting on port {options.Port}, waiting for the other player");
         else app.Log.Line($"network: joining {options.JoinAddress}");
