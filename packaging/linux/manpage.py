@@ -12,10 +12,10 @@ def roff(text):
     return re.sub(r"^([.'])", r"\\&\1", text)
 
 
-def option_spec(spec):
+def option_words(form):
     """--from A, --to B  ->  bold options, italic arguments."""
     out = []
-    for token in re.split(r"(\s+|,)", spec):
+    for token in re.split(r"(\s+|,)", form):
         if token.startswith("--"):
             out.append("\\fB" + roff(token) + "\\fR")
         elif re.fullmatch(r"[A-Z]+|[a-z]+(\|[a-z]+)+", token):
@@ -52,9 +52,9 @@ print(roff("Aim the launcher with the mouse, the keyboard or a gamepad, fire col
 print(".PP")
 print(roff("Options take their value as the next argument or after an equals sign (--level=3)."))
 print(".SH OPTIONS")
-for spec, text in options:
+for form, text in options:
     print(".TP")
-    print(option_spec(spec))
+    print(option_words(form))
     print(roff(text))
 print(".SH KEYS")
 for key, text in [
