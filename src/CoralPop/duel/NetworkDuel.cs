@@ -93,27 +93,40 @@ public sealed class NetworkDuel : IDisposable
     /// <summary>Waiting for the other player's frame long enough to show it.</summary>
     public bool Waiting => Link.Waiting(_clock.Elapsed.TotalSeconds);
 
-    /// <summary>After the run's frame: the link first, then at most one frame of both boards.</summary>
+    /// <summary>After the run's frame: the link first, then at most one frame of both boards; each is recorded when the run keeps a replay.</summary>
     public void AfterFrame()
     {
-        double now = _clock.Elapsed.TotalSeconds;
-        var before = Link.State;
+        bool ended = Link.State == NetDuelState.Ended;
+        Step(_clock.Elapsed.TotalSeconds);
+        if (!ended && Link.State == NetDuelState.Ended) Ended();
+    }
+
+    private void Ended()
+    {
+        if (Link.End == NetDuelEnd.Left && Match?.Phase != DuelPhase.Over) _app.Log.Line("Duel: the other player left (neither a win nor a loss)");
+        // Where the two machines parted shows in their replays: kept even when the run was not asked to write one.
+        if (Link.End == NetDuelEnd.OutOfSync && _app.Options.RecordFile == null) _app.SaveReplay();
+    }
+
+    private void Step(double now)
+    {
         Link.Poll(now);
-        if (Link.State == NetDuelState.Ended && before != NetDuelState.Ended && Link.End == NetDuelEnd.Left && Match?.Phase != DuelPhase.Over)
-            _app.Log.Line("Duel: the other player left (neither a win nor a loss)");
         if (Match == null && Link.State == NetDuelState.Playing) StartMatch(Link.Terms!);
         if (Match == null || Link.State != NetDuelState.Playing || Match.Phase == DuelPhase.Over) return;
         if (Link.WantsInput) Link.AddInput(TakeLocalInput());
         if (!Link.TryNextFrame(now, out var frame)) return;
-        Match.Sides[0].Feed(frame.Host.ToSampled());
-        Match.Sides[1].Feed(frame.Joiner.ToSampled());
+        SampledInput host = frame.Host.ToSampled(), joiner = frame.Joiner.ToSampled();
+        Match.Sides[0].Feed(host);
+        Match.Sides[1].Feed(joiner);
         Match.AfterFrame(FrameSeconds);
-        Link.Simulated(frame.Number, Checksum());
+        uint checksum = Checksum();
+        _app.DuelRecorder?.Add(checksum, host, joiner);
+        Link.Simulated(frame.Number, checksum);
         if (Match.Phase == DuelPhase.Over) _overAt ??= now;
     }
 
     /// <summary>Both boards' match checksums in one.</summary>
-    public uint Checksum() => unchecked(MatchChecksum.Of(Match!.Sides[0].App) * 31 + MatchChecksum.Of(Match.Sides[1].App));
+    public uint Checksum() => MatchChecksum.OfBoards(Match!);
 
     private void StartMatch(TermsMessage terms)
     {
@@ -123,6 +136,8 @@ public sealed class NetworkDuel : IDisposable
             RemoteSide = 1 - LocalSide,
             ComputerBoth = options.Autoplay,
         });
+        if (_app.KeepsReplay)
+            _app.DuelRecorder = new LockstepRecorder(_app.HeaderNow(_app.Runtime.Clock.Now) with { Seed = terms.Seed, Rounds = terms.Rounds, Against = null });
         var local = Match.Sides[LocalSide];
         if (local.Kind == SideKind.Computer) local.Runtime.Input.PointerDiverted = (action, p) => _divertedPointer.Add((action, p));
         else _app.Runtime.Input.Sampled += OnPlayerInput;

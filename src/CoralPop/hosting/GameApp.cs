@@ -69,7 +69,13 @@ public sealed class GameApp : IDisposable
     public ScriptPlayer? Script { get; private set; }
 
     /// <summary>Every window run and every run with --record keeps its replay; F9 saves it in the data folder.</summary>
+    public bool KeepsReplay { get; private init; }
+
+    /// <summary>The run's frames as a replay, when it keeps one; a network duel's run keeps its lockstep frames instead.</summary>
     public ReplayRecorder? Recorder { get; private set; }
+
+    /// <summary>The network duel's lockstep frames, from its first frame on (kept after the player leaves it).</summary>
+    public LockstepRecorder? DuelRecorder { get; internal set; }
 
     /// <summary>Set when the run plays a recording back.</summary>
     public ReplayPlayer? Replay { get; private set; }
@@ -154,10 +160,11 @@ public sealed class GameApp : IDisposable
             _clockFollowsFrames = framesClock,
             _store = guarded,
             _settleClock = options.Headless && replay == null,
+            KeepsReplay = recording,
         };
         if (script != null) app.Script = new ScriptPlayer(script, app);
         if (replay != null) app.Replay = new ReplayPlayer(replay, app);
-        else if (recording) app.Recorder = new ReplayRecorder(app, app.HeaderNow(clock.Now));
+        else if (recording && options.Network == null) app.Recorder = new ReplayRecorder(app, app.HeaderNow(clock.Now));
         LivesManager.Bind(store, clock);
         SceneCatalog.Register(app);
         if (options.Fps) DeveloperAids.Attach(app);
@@ -186,7 +193,7 @@ public sealed class GameApp : IDisposable
             LongLivedManagers.CreateWithoutStartScenes(this);
             MatchStarter.StartArcade(Runtime);
         }
-        else if (Options.Duel == DuelOpponent.Network)
+        else if (Options.Network != null)
         {
             LongLivedManagers.CreateWithoutStartScenes(this);
             Network = NetworkDuel.Open(this);
@@ -198,6 +205,8 @@ public sealed class GameApp : IDisposable
             {
                 ComputerBoth = Options.Autoplay,
                 FirstStrength = Options.Against ?? Options.Strength,
+                // A network duel played back: both boards take their recorded input, neither the run's.
+                RemoteSide = opponent == DuelOpponent.Network ? 1 : null,
             });
         }
         else if (Options.Editor)
@@ -229,7 +238,7 @@ public sealed class GameApp : IDisposable
         Recorder?.AfterFrame();
         Replay?.AfterFrame();
         if (Runtime.QuitRequested) Replay?.GameQuit();
-        if (Recorder != null && Runtime.Input.GetKeyDown(Key.F9)) SaveReplay();
+        if ((Recorder != null || DuelRecorder != null) && Runtime.Input.GetKeyDown(Key.F9)) SaveReplay();
         // The player hears of a failing store from the frame after the first write it refused.
         if (_store.SavesFailing) NoticeBar.Ensure(Runtime);
         RetryKeptNowAndThen();
@@ -267,17 +276,25 @@ public sealed class GameApp : IDisposable
         _advanceClock(seconds);
     }
 
-    /// <summary>F9: the run so far, as a replay in the data folder's "replays" folder.</summary>
-    private void SaveReplay()
+    /// <summary>F9 (and a network duel out of sync): the run so far, as a replay in the data folder's "replays" folder.</summary>
+    public void SaveReplay()
     {
+        if (ReplayText() is not var (text, frames)) return;
         string name = $"replay-{Runtime.Clock.Now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture)}.txt";
         string path = Path.Combine(Files.DataDirectory, "replays", name);
-        Log.Line(OutputFile.TryWrite(path, Recorder!.ToText(), out var problem)
-            ? $"Replay of {Recorder.FrameCount} frames saved to {path}"
+        Log.Line(OutputFile.TryWrite(path, text, out var problem)
+            ? $"Replay of {frames} frames saved to {path}"
             : $"The replay was not saved: {problem}");
     }
 
-    private ReplayHeader HeaderNow(DateTime clockStart) => new()
+    /// <summary>What a replay of the run so far holds: a network duel's lockstep frames, else the run's own frames.</summary>
+    private (string Text, int Frames)? ReplayText() =>
+        DuelRecorder is { } duel ? (duel.ToText(), duel.FrameCount)
+        : Recorder is { } run ? (run.ToText(), run.FrameCount)
+        : null;
+
+    /// <summary>The replay's header as of now: the launch choices, the wall clock and every key of the store.</summary>
+    internal ReplayHeader HeaderNow(DateTime clockStart) => new()
     {
         Game = GameVersion.Line,
         Headless = Options.Headless,
@@ -329,7 +346,7 @@ public sealed class GameApp : IDisposable
         if (Script?.Error is string error) Console.Error.WriteLine(error);
         if (Replay?.Error is string differs) Console.Error.WriteLine(differs);
         else if (Replay != null) Log.Line(Replay.Summary);
-        if (Options.RecordFile != null && Recorder != null && !OutputFile.TryWrite(Options.RecordFile, Recorder.ToText(), out var notWritten))
+        if (Options.RecordFile != null && ReplayText() is var (replayText, _) && !OutputFile.TryWrite(Options.RecordFile, replayText, out var notWritten))
         {
             Console.Error.WriteLine($"coralpop: the replay was not written: {notWritten}");
             _writeFailed = true;

@@ -188,7 +188,6 @@ public static class LaunchOptionsParser
         if (options.PlayerName != null && options.Network == null) return "--name goes with --duel host or --duel join";
         if (options.Network == NetRole.Join && (options.Seed != null || options.Rounds != DuelSetup.DefaultRounds))
             return "the host picks the seed and the rounds: leave --seed and --rounds to it";
-        if (options.Network != null && options.RecordFile != null) return "a network duel is not recorded: leave out --record";
         if (options.Against != null && !options.CheckDuel && (options.Duel != DuelOpponent.Computer || !options.Autoplay))
             return "--against goes with --check-duel, or with --duel computer --autoplay";
         if (options.CheckDuel && (options.Level != null || options.Arcade || options.CheckLevels)) return "--check-duel plays duels itself; leave out --level, --arcade and --check-levels";

@@ -17,14 +17,14 @@ public sealed class DuelCommandLineTests
 
     [Theory]
     [InlineData("host", "--duel", "host", "--port", "5000", "--name", "Ana")]
-    [InlineData("join", "--duel", "join", "127.0.0.1:5000", "--autoplay")]
+    [InlineData("join", "--duel", "join", "127.0.0.1:5000", "--autoplay", "--record", "r.txt")]
     public void ANetworkDuelTakesItsRoleAddressPortAndName(string role, params string[] args)
     {
         Assert.True(LaunchOptionsParser.TryParse(args, out var options, out string error), error);
 
         var expected = role == "host"
             ? new LaunchOptions { Duel = DuelOpponent.Network, Network = NetRole.Host, Port = 5000, PlayerName = "Ana" }
-            : new LaunchOptions { Duel = DuelOpponent.Network, Network = NetRole.Join, JoinAddress = new PeerAddress("127.0.0.1", 5000), Autoplay = true };
+            : new LaunchOptions { Duel = DuelOpponent.Network, Network = NetRole.Join, JoinAddress = new PeerAddress("127.0.0.1", 5000), Autoplay = true, RecordFile = "r.txt" };
         Assert.Equal(expected, options);
     }
 
@@ -38,7 +38,6 @@ public sealed class DuelCommandLineTests
     [InlineData("--name takes 1 to 16 printable characters, not \"Bartholomew Higginbottom\"", "--duel", "host", "--name", "Bartholomew Higginbottom")]
     [InlineData("--name goes with --duel host or --duel join", "--duel", "local", "--name", "Ana")]
     [InlineData("the host picks the seed and the rounds: leave --seed and --rounds to it", "--duel", "join", "pc", "--rounds", "5")]
-    [InlineData("a network duel is not recorded: leave out --record", "--duel", "host", "--record", "r.txt")]
     [InlineData("--strength takes easy, medium or hard, not \"2\"", "--duel", "computer", "--strength", "2")]
     [InlineData("--rounds takes 1, 3 or 5, not \"4\"", "--duel", "local", "--rounds", "4")]
     [InlineData("--duel starts a duel; leave out --level, --arcade, --editor and the checks", "--duel", "local", "--level", "3")]

@@ -59,6 +59,47 @@ public class NetworkDuelRunTests
         Assert.Equal(ends[0], ends[1]);
     }
 
+    [Fact]
+    public void EachGamesRecordingReplaysTheDuelWithoutANetworkToTheSameEnd()
+    {
+        using var temp = new TempDirectory();
+        var (host, joiner, _) = Start(temp, hostExtra: ["--record", "host.txt"], joinerExtra: ["--record", "joiner.txt"]);
+        using (host)
+        using (joiner)
+        {
+            Assert.Equal(0, joiner.WaitForExit(Deadline));
+            Assert.Equal(0, host.WaitForExit(Deadline));
+        }
+        var live = Dump(temp, "host.json");
+        var network = live.GetProperty("network");
+        Assert.Equal(Frames(temp.File("host.txt")), Frames(temp.File("joiner.txt")));
+        foreach (var side in new[] { "host", "joiner" })
+        {
+            var frames = Frames(temp.File(side + ".txt"));
+            Assert.Equal(network.GetProperty("frames").GetInt32(), frames.Count(l => l.StartsWith("frame ")));
+            Assert.EndsWith($" {network.GetProperty("checksum").GetUInt32():x8}", frames.Last(l => l.StartsWith("frame ")));
+
+            var (code, err) = HeadlessRunTests.Run(temp.Path, "--headless", "--replay", side + ".txt", "--data-dir", temp.File(side + "-replay"), "--dump", side + "-replay.json");
+
+            Assert.True(code == 0, err);
+            Assert.Contains($"replay: all {network.GetProperty("frames").GetInt32()} frames matched the recording", err);
+            var replayed = Dump(temp, side + "-replay.json");
+            Assert.Equal(Result(live), Result(replayed));
+            Assert.Equal("over", replayed.GetProperty("duel").GetProperty("phase").GetString());
+        }
+
+        var damaged = File.ReadAllLines(temp.File("joiner.txt"));
+        int board = Array.FindIndex(damaged, l => l.Trim().StartsWith("board "));
+        damaged[board] = "  board 3";
+        File.WriteAllLines(temp.File("damaged.txt"), damaged);
+        var (refused, why) = HeadlessRunTests.Run(temp.Path, "--headless", "--replay", "damaged.txt", "--data-dir", temp.File("damaged"));
+        Assert.Equal(2, refused);
+        Assert.Contains($"replay line {board + 1}: a board line is: board 1 or board 2", why);
+    }
+
+    /// <summary>A recording's frames and their input, without the header (the machines' clocks and stores differ).</summary>
+    private static string[] Frames(string replay) => File.ReadAllLines(replay).SkipWhile(l => !l.StartsWith("frame ")).ToArray();
+
     private static string[] Kinds(JsonElement dump) =>
         dump.GetProperty("duel").GetProperty("sides").EnumerateArray().Select(s => s.GetProperty("kind").GetString()!).ToArray();
 

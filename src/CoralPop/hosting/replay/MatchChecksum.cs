@@ -1,5 +1,6 @@
 using System.Globalization;
 using CoralPop.Board;
+using CoralPop.Duel;
 
 namespace CoralPop.Hosting.Replay;
 
@@ -36,6 +37,9 @@ public static class MatchChecksum
             foreach (var side in duel.Sides) h = Add(h, (int)Of(side.App));
         return h;
     }
+
+    /// <summary>Both boards of a duel, as a network duel compares them: the run around them differs between the machines.</summary>
+    public static uint OfBoards(DuelMatch duel) => unchecked(Of(duel.Sides[0].App) * 31 + Of(duel.Sides[1].App));
 
     private static uint Add(uint h, int value)
     {

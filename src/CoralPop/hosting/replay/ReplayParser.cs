@@ -9,7 +9,8 @@ namespace CoralPop.Hosting.Replay;
 
 /// <summary>
 /// Reads a recording written by <see cref="ReplayWriter"/>, checking every line before anything runs:
-/// a malformed line is "replay line N: …". Files are read only when regular and of a sane size.
+/// a malformed line is "replay line N: …". Files are read only when regular and of a sane size. In a
+/// network duel's replay a frame's events belong to the board named by the "board" line above them.
 /// </summary>
 public sealed class ReplayParser
 {
@@ -17,6 +18,7 @@ public sealed class ReplayParser
     private readonly List<ReplayFrame> _frames = new();
     private bool _sawVersion, _sawEnd;
     private int _lineNo, _lastWritten;
+    private int? _board;
     private double _jumped;
     private string _error = "";
 
@@ -74,7 +76,7 @@ public sealed class ReplayParser
             _sawVersion = true;
             return true;
         }
-        bool inFrame = verb is "screen" or "key" or "text" or "scroll" or "press" or "move" or "release" or "keyup" or "pad" or "stick" || verb == "clock" && _frames.Count > 0;
+        bool inFrame = verb is "board" or "screen" or "key" or "text" or "scroll" or "press" or "move" or "release" or "keyup" or "pad" or "stick" || verb == "clock" && _frames.Count > 0;
         if (_frames.Count == 0 && !inFrame && verb != "frame" && verb != "end") return Header(verb, t, out why);
         if (inFrame) return Event(verb, t, out why);
         return verb switch
@@ -120,7 +122,7 @@ public sealed class ReplayParser
         if (!Enum.TryParse<DuelOpponent>(t[1].Text, ignoreCase: true, out var opponent) || !Enum.TryParse<DuelStrength>(t[2].Text, ignoreCase: true, out var strength)
             || !Int(t[3].Text, out int rounds) || !DuelSetup.RoundChoices.Contains(rounds)
             || t.Count == 5 && !Enum.TryParse(t[4].Text, ignoreCase: true, out against))
-            return Fail("\"duel\" takes computer or local, a strength (easy, medium, hard), 1, 3 or 5 rounds, and the first board's strength when the computer played both", out why);
+            return Fail("\"duel\" takes computer, local or network, a strength (easy, medium, hard), 1, 3 or 5 rounds, and the first board's strength when the computer played both", out why);
         _header = _header with { Duel = opponent, Strength = strength, Rounds = rounds, Against = t.Count == 5 ? against : null };
         return true;
     }
@@ -146,7 +148,8 @@ public sealed class ReplayParser
             || !uint.TryParse(t[3].Text, NumberStyles.HexNumber, CultureInfo.InvariantCulture, out uint sum))
             return Fail("a frame line is: frame NUMBER SECONDS CHECKSUM", out why);
         if (number != _frames.Count + 1) return Fail($"frame {number} comes where frame {_frames.Count + 1} was expected", out why);
-        _frames.Add(new ReplayFrame(number, seconds, sum));
+        _frames.Add(new ReplayFrame(number, seconds, sum) { Boards = Network ? [NoInput, NoInput] : null });
+        _board = null;
         why = "";
         return true;
     }
@@ -164,46 +167,67 @@ public sealed class ReplayParser
     {
         why = "";
         if (_frames.Count == 0) return Fail($"\"{verb}\" comes before the first frame", out why);
+        if (verb == "board") return Board(t, out why);
         var frame = _frames[^1];
-        var input = frame.Input ?? new SampledInput([], "", 0, []);
+        if (Network && verb is "screen" or "clock" or "text" or "scroll")
+            return Fail($"\"{verb}\" has no place in a network duel's replay, whose frames hold only the boards' input", out why);
+        if (Network && _board == null) return Fail($"\"{verb}\" comes before the \"board\" line it belongs to", out why);
+        var input = _board is int b ? frame.Boards![b] : frame.Input ?? NoInput;
         switch (verb, t.Count)
         {
             case ("screen", 3) when Int(t[1].Text, out int w) && Int(t[2].Text, out int h) && w > 0 && h > 0:
-                frame = frame with { Screen = (w, h) };
-                break;
+                _frames[^1] = frame with { Screen = (w, h) };
+                return true;
             case ("clock", 2) when Double(t[1].Text, out double jump) && jump >= 0:
                 _jumped += jump;
                 if (ClockRange.TooFar(_jumped) is { Length: > 0 } tooFar) return Fail(tooFar, out why);
-                frame = frame with { ClockJump = frame.ClockJump + jump };
-                break;
+                _frames[^1] = frame with { ClockJump = frame.ClockJump + jump };
+                return true;
             case ("key", 2) when Enum.TryParse<Key>(t[1].Text, out var key) && !Int(t[1].Text, out _):
-                frame = frame with { Input = input with { Keys = [.. input.Keys, key] } };
+                input = input with { Keys = [.. input.Keys, key] };
                 break;
             case ("keyup", 2) when Enum.TryParse<Key>(t[1].Text, out var up) && !Int(t[1].Text, out _):
-                frame = frame with { Input = input with { KeysUp = [.. input.KeysUp, up] } };
+                input = input with { KeysUp = [.. input.KeysUp, up] };
                 break;
             case ("pad", 3) when Enum.TryParse<PadButton>(t[1].Text, out var button) && !Int(t[1].Text, out _) && t[2].Text is "down" or "up":
-                frame = frame with { Input = input with { Pad = [.. input.Pad, (button, t[2].Text == "down")] } };
+                input = input with { Pad = [.. input.Pad, (button, t[2].Text == "down")] };
                 break;
             case ("stick", 3) when Float(t[1].Text, out float sx) && Float(t[2].Text, out float sy):
-                frame = frame with { Input = input with { Stick = new Vector2(sx, sy) } };
+                input = input with { Stick = new Vector2(sx, sy) };
                 break;
             case ("text", 2) when t[1].Quoted:
-                frame = frame with { Input = input with { Text = input.Text + t[1].Text } };
+                input = input with { Text = input.Text + t[1].Text };
                 break;
             case ("scroll", 2) when Float(t[1].Text, out float notches):
-                frame = frame with { Input = input with { Scroll = input.Scroll + notches } };
+                input = input with { Scroll = input.Scroll + notches };
                 break;
             case ("press" or "move" or "release", 3) when Float(t[1].Text, out float x) && Float(t[2].Text, out float y):
                 var action = Enum.Parse<PointerAction>(verb, ignoreCase: true);
-                frame = frame with { Input = input with { Pointer = [.. input.Pointer, (action, new Vector2(x, y))] } };
+                input = input with { Pointer = [.. input.Pointer, (action, new Vector2(x, y))] };
                 break;
             default:
                 return Fail($"\"{verb}\" has a wrong value or the wrong number of values", out why);
         }
-        _frames[^1] = frame;
+        _frames[^1] = _board is int board
+            ? frame with { Boards = board == 0 ? [input, frame.Boards![1]] : [frame.Boards![0], input] }
+            : frame with { Input = input };
         return true;
     }
+
+    /// <summary>"board 1" or "board 2": the events below it, up to the next board or frame, are that board's.</summary>
+    private bool Board(List<(string Text, bool Quoted)> t, out string why)
+    {
+        if (!Network) return Fail("\"board\" belongs only in a network duel's replay", out why);
+        if (t.Count != 2 || !Int(t[1].Text, out int board) || board is < 1 or > 2) return Fail("a board line is: board 1 or board 2", out why);
+        if (_board >= board - 1) return Fail($"board {board} comes after board {_board + 1} in its frame", out why);
+        _board = board - 1;
+        why = "";
+        return true;
+    }
+
+    private bool Network => _header.Duel == DuelOpponent.Network;
+
+    private static readonly SampledInput NoInput = new([], "", 0, []);
 
     /// <summary>Words split at spaces; a token starting with a double quote is a JSON string.</summary>
     private static bool TryTokens(string line, out List<(string Text, bool Quoted)> tokens, out string why)

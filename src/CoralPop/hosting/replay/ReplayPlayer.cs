@@ -3,7 +3,8 @@ namespace CoralPop.Hosting.Replay;
 /// <summary>
 /// Plays a recording back: before each frame it hands the game that frame's length, field size,
 /// clock jump and input; after it, it compares the match's checksum with the recorded one and stops
-/// at the first frame that differs, saying which.
+/// at the first frame that differs, saying which. A network duel's recording feeds each board its own
+/// input and checks both boards' checksum.
 /// </summary>
 public sealed class ReplayPlayer
 {
@@ -38,13 +39,15 @@ public sealed class ReplayPlayer
         // Only the recording speaks: what a window took from the player meanwhile is dropped.
         runtime.Input.ClearQueued();
         if (frame.Input is { } input) runtime.Input.Queue(input);
+        if (frame.Boards is { } boards)
+            for (int i = 0; i < boards.Count; i++) _app.Duel!.Sides[i].Feed(boards[i]);
         return frame.Seconds;
     }
 
     public void AfterFrame()
     {
         var frame = _replay.Frames[_next++];
-        uint sum = MatchChecksum.Of(_app);
+        uint sum = frame.Boards != null ? MatchChecksum.OfBoards(_app.Duel!) : MatchChecksum.Of(_app);
         if (sum != frame.Checksum)
         {
             Error = $"replay: frame {frame.Number} differs from the recording (state {sum:x8}, recorded {frame.Checksum:x8}); "

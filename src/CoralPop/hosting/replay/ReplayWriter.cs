@@ -8,7 +8,8 @@ namespace CoralPop.Hosting.Replay;
 
 /// <summary>
 /// Writes a recording as text, one thing per line: the header, then each frame as
-/// "frame N SECONDS CHECKSUM" with what it took in below it, indented, then "end N".
+/// "frame N SECONDS CHECKSUM" with what it took in below it, indented, then "end N". A network duel's
+/// frame gives each board's input after a "board 1" or "board 2" line.
 /// </summary>
 public static class ReplayWriter
 {
@@ -48,7 +49,22 @@ public static class ReplayWriter
         Line(w, $"frame {f.Number} {Number(f.Seconds)} {f.Checksum:x8}");
         if (f.Screen is var (width, height)) Line(w, $"  screen {width} {height}");
         if (f.ClockJump != 0) Line(w, $"  clock {Number(f.ClockJump)}");
-        if (f.Input is not { } input) return;
+        if (f.Input is { } input) Events(w, input);
+        if (f.Boards is not { } boards) return;
+        for (int i = 0; i < boards.Count; i++)
+        {
+            if (IsEmpty(boards[i])) continue;
+            Line(w, $"  board {i + 1}");
+            Events(w, boards[i]);
+        }
+    }
+
+    private static bool IsEmpty(SampledInput input) =>
+        input.Keys.Count == 0 && input.Text.Length == 0 && input.Scroll == 0 && input.Pointer.Count == 0
+        && input.KeysUp.Count == 0 && input.Pad.Count == 0 && input.Stick == null;
+
+    private static void Events(StringBuilder w, SampledInput input)
+    {
         foreach (var key in input.Keys) Line(w, $"  key {key}");
         if (input.Text.Length > 0) Line(w, $"  text {Quote(input.Text)}");
         if (input.Scroll != 0) Line(w, $"  scroll {Number(input.Scroll)}");
