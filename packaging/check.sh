@@ -9,7 +9,9 @@
 #   - runs it with the ICU libraries hidden as well, in Spanish from LANG;
 #   - validates the menu entry and the AppStream file (desktop-file-validate, appstreamcli --pedantic);
 #   - installs it into a temporary home and uninstalls it again, which must leave the home as it was,
-#     also with XDG_DATA_HOME and XDG_BIN_HOME set.
+#     also with XDG_DATA_HOME and XDG_BIN_HOME set;
+#   - sends the installed command and menu entry a quit signal in the game's first milliseconds, which
+#     must end it as a quit does (bench/signals-at-start.py).
 # Prints one line per check; with a file argument, writes "PASSED FAILED" into it for the totals.
 set -uo pipefail
 cd "$(dirname "$0")/.."
@@ -241,9 +243,9 @@ round_trip() { # round_trip HOME [DATA BIN]: install twice (the second replaces 
   "${env[@]}" sh "$unpacked/install.sh" >/dev/null || return 1
   said="$("${env[@]}" sh "$unpacked/install.sh")" || return 1
   grep -qF "Your progress will be kept in $data/coralpop." <<< "$said" || { echo "install.sh names another progress folder: $said"; return 1; }
-  [ "$("${env[@]}" "$bin/coralpop" --version)" = "CoralPop $version" ] || { echo "the installed link does not start the game"; return 1; }
+  [ "$("${env[@]}" "$bin/coralpop" --version)" = "CoralPop $version" ] || { echo "the installed command does not start the game"; return 1; }
   desktop-file-validate "$data/applications/$app_id.desktop" || return 1
-  grep -qxF "Exec=\"$home/.local/lib/coralpop/coralpop\"" "$data/applications/$app_id.desktop" || { echo "the menu entry does not start the installed game"; return 1; }
+  grep -qxF "Exec=${hold}\"$home/.local/lib/coralpop/coralpop\"" "$data/applications/$app_id.desktop" || { echo "the menu entry does not start the installed game${hold:+ with the signals held}"; return 1; }
   for size in 16 24 32 48 64 128 256; do
     [ -f "$data/icons/hicolor/${size}x$size/apps/$app_id.png" ] || { echo "no ${size}px icon installed"; return 1; }
   done
@@ -253,6 +255,10 @@ round_trip() { # round_trip HOME [DATA BIN]: install twice (the second replaces 
   after="$(snapshot "$home")"
   [ "$before" = "$after" ] || { echo "the home changed:"; diff <(echo "$before") <(echo "$after"); return 1; }
 }
+
+# install.sh starts the game with the quit signals held where env can hold them.
+hold=""
+if env --block-signal=INT,TERM,HUP true >/dev/null 2>&1; then hold="env --block-signal=INT,TERM,HUP "; fi
 
 install_round_trip() { # the lived-in home has a space in its path, as some do
   local empty="$scratch/home-empty" lived="$scratch/home lived"
@@ -278,6 +284,8 @@ check "its window without .NET: drawn, with its icon, heard" opens_its_window
 check "desktop-file-validate" menu_entry_is_valid
 check "appstreamcli validate --pedantic" appstream_is_valid
 check "install then uninstall leaves the home as it was" install_round_trip
+check "a signal 15-35 ms after the installed command or menu entry starts the game quits it cleanly" \
+  python3 bench/signals-at-start.py "$unpacked" --repeat 1 --delays 15,25,35 --held-only --strict
 
 [ -z "$counts" ] || echo "$passed $failed" > "$counts"
 [ "$failed" -eq 0 ]

@@ -2,7 +2,7 @@
 # Installs CoralPop for this user only, from the unpacked download, where the desktop looks
 # (DATA is $XDG_DATA_HOME, else ~/.local/share; BIN is $XDG_BIN_HOME, else ~/.local/bin):
 #   ~/.local/lib/coralpop/          the game, uninstall.sh, and the list of what was put
-#   BIN/coralpop                    a link to the game
+#   BIN/coralpop                    the command that starts the game
 #   DATA/applications/              the menu entry
 #   DATA/icons/hicolor/             the icon in every size
 #   DATA/metainfo/                  the description for software centres
@@ -55,8 +55,23 @@ for file in "$here"/*; do
 done
 for file in "$here"/data/*; do put "$file" "$lib/data/$(basename "$file")" 644; done
 
+# Until the .NET runtime has started and the game's handlers are in (some 40 ms), a SIGINT, SIGTERM or
+# SIGHUP would end the game without saving. The command and the menu entry start it with the three held
+# (env --block-signal, GNU coreutils 8.31 and later): the game lets them through once it can take them.
+# The command's first line has env hold them before its shell starts, which takes a few milliseconds.
+if env --block-signal=INT,TERM,HUP true >/dev/null 2>&1; then
+  hold="env --block-signal=INT,TERM,HUP "
+  interpreter="$(command -v env) -S --block-signal=INT,TERM,HUP /bin/sh"
+else
+  hold=""
+  interpreter=/bin/sh
+  echo "This env cannot hold signals (--block-signal needs GNU coreutils 8.31): CoralPop starts without; a signal in its first 40 ms then ends it unsaved."
+fi
+
 folder "$bin"
-ln -s "$lib/coralpop" "$bin/coralpop"
+game_path="$(printf '%s' "$lib/coralpop" | sed "s/'/'\\\\''/g")"
+printf '#!%s\n# Written by CoralPop'\''s install.sh: starts the game it installed.\nexec '\''%s'\'' "$@"\n' "$interpreter" "$game_path" > "$bin/coralpop"
+chmod 755 "$bin/coralpop"
 echo "$bin/coralpop" >> "$list"
 
 # The menu entry starts the game by its full path: BIN is not on every desktop session's PATH.
@@ -67,7 +82,7 @@ exec_path="$(printf '%s' "$lib/coralpop" | sed 's/[\\"`$]/\\&/g; s/\\/\\\\/g; s/
 try_path="$(printf '%s' "$lib/coralpop" | sed 's/\\/\\\\/g')"
 {
   grep -v -e '^Exec=' -e '^TryExec=' "$here/share/$app_id.desktop"
-  printf 'Exec="%s"\nTryExec=%s\n' "$exec_path" "$try_path"
+  printf 'Exec=%s"%s"\nTryExec=%s\n' "$hold" "$exec_path" "$try_path"
 } > "$entry"
 chmod 644 "$entry"
 echo "$entry" >> "$list"
