@@ -144,7 +144,7 @@ public sealed class DuelMatch : IDisposable
         for (int i = 0; i < Sides.Count; i++)
         {
             var side = Sides[i];
-            string title = SideName(side, i) + "   " + side.RoundsWon.ToString(CultureInfo.InvariantCulture) + " / " + Setup.RoundsToWin.ToString(CultureInfo.InvariantCulture);
+            string title = (Setup.Names?[i] ?? SideName(side, i)) + "   " + side.RoundsWon.ToString(CultureInfo.InvariantCulture) + " / " + Setup.RoundsToWin.ToString(CultureInfo.InvariantCulture);
             string pending = side.Board.Meter.Pending > 0 ? Text("id_duel_attack") + side.Board.Meter.Pending.ToString(CultureInfo.InvariantCulture) : "";
             var (headline, hint) = Middle(side, i);
             side.Banner.Show(title, pending, headline, hint);

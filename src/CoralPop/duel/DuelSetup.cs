@@ -16,6 +16,9 @@ public sealed record DuelSetup(DuelOpponent Opponent, DuelStrength Strength, int
     public int? RemoteSide { get; init; }
     public DuelStrength FirstStrength { get; init; } = DuelStrength.Medium;
 
+    /// <summary>In a network duel, the players' names, the first board's first: the banners show them.</summary>
+    public IReadOnlyList<string>? Names { get; init; }
+
     /// <summary>Rounds a side must win to take the duel.</summary>
     public int RoundsToWin => Rounds / 2 + 1;
 

@@ -35,38 +35,38 @@ public sealed class NetworkDuel : IDisposable
     private SideInput _pending = SideInput.None;
     private double? _overAt;
 
-    private NetworkDuel(GameApp app, NetDuel link, InputLimits limits)
+    private NetworkDuel(GameApp app, NetworkSetup setup, NetDuel link, InputLimits limits)
     {
         _app = app;
+        Setup = setup;
         Link = link;
         _limits = limits;
     }
 
-    /// <summary>Hosts or joins as the command line says; a port that cannot be opened ends it at once, said in the log.</summary>
-    public static NetworkDuel Open(GameApp app)
+    /// <summary>Hosts or joins as chosen; a port that cannot be opened ends it at once, said in the log.</summary>
+    public static NetworkDuel Open(GameApp app, NetworkSetup setup)
     {
-        var options = app.Options;
         var screen = new ScreenInfo();
         var limits = InputLimits.DuelSide(screen.Width, screen.Height);
         IPeerLink link;
         try
         {
-            link = options.Network == NetRole.Host
-                ? LiteNetLink.Host(options.Port, new LinkOptions())
-                : LiteNetLink.Join(options.JoinAddress!.Value, new LinkOptions());
+            link = setup.Role == NetRole.Host
+                ? LiteNetLink.Host(setup.Port, new LinkOptions())
+                : LiteNetLink.Join(setup.JoinAddress!.Value, new LinkOptions());
         }
         catch (LinkUnavailableException e)
         {
             app.Log.Line($"network: {e.Message}");
             link = new ClosedLink();
         }
-        var hello = Hello(app.Files, options.PlayerName ?? Environment.UserName);
-        var duel = options.Network == NetRole.Host
-            ? NetDuel.Host(link, hello, options.Seed ?? app.Runtime.Random.Range(0, SeedRange), options.Rounds, limits, app.Log)
+        var hello = Hello(app.Files, setup.Name);
+        var duel = setup.Role == NetRole.Host
+            ? NetDuel.Host(link, hello, setup.Seed ?? app.Runtime.Random.Range(0, SeedRange), setup.Rounds, limits, app.Log)
             : NetDuel.Join(link, hello, limits, app.Log);
-        if (options.Network == NetRole.Host) app.Log.Line($"network: hosting on port {options.Port}, waiting for the other player");
-        else app.Log.Line($"network: joining {options.JoinAddress}");
-        return new NetworkDuel(app, duel, limits);
+        if (setup.Role == NetRole.Host) app.Log.Line($"network: hosting on port {setup.Port}, waiting for the other player");
+        else app.Log.Line($"network: joining {setup.JoinAddress}");
+        return new NetworkDuel(app, setup, duel, limits);
     }
 
     /// <summary>This game's hello: its version, the hash of the levels it plays, the player's name.</summary>
@@ -75,6 +75,8 @@ public sealed class NetworkDuel : IDisposable
         OutsideFile.TryReadBytes(files.LevelFilePath, out var levels, out _);
         return new HelloMessage(Handshake.Protocol, GameVersion.Number, Convert.ToHexStringLower(SHA256.HashData(levels ?? [])), PlayerName.Clean(name));
     }
+
+    public NetworkSetup Setup { get; }
 
     public NetDuel Link { get; }
 
@@ -131,10 +133,12 @@ public sealed class NetworkDuel : IDisposable
     private void StartMatch(TermsMessage terms)
     {
         var options = _app.Options;
+        string[] names = Link.IsHost ? [Setup.Name, Link.Peer!.Name] : [Link.Peer!.Name, Setup.Name];
         Match = DuelMatch.Start(_app, new DuelSetup(DuelOpponent.Network, options.Strength, terms.Rounds, terms.Seed)
         {
             RemoteSide = 1 - LocalSide,
             ComputerBoth = options.Autoplay,
+            Names = names,
         });
         if (_app.KeepsReplay)
             _app.DuelRecorder = new LockstepRecorder(_app.HeaderNow(_app.Runtime.Clock.Now) with { Seed = terms.Seed, Rounds = terms.Rounds, Against = null });

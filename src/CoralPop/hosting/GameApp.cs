@@ -196,7 +196,7 @@ public sealed class GameApp : IDisposable
         else if (Options.Network != null)
         {
             LongLivedManagers.CreateWithoutStartScenes(this);
-            Network = NetworkDuel.Open(this);
+            StartNetworkDuel(NetworkSetup.FromOptions(Options, Device.UserName));
         }
         else if (Options.Duel is DuelOpponent opponent)
         {
@@ -260,10 +260,18 @@ public sealed class GameApp : IDisposable
         Runtime.LoadScene(DuelSetupPanel.SceneName);
     }
 
-    /// <summary>Back to the menu from a duel: both boards' runs end.</summary>
-    private void LeaveDuel()
+    /// <summary>Hosts or joins a network duel (from the command line or the setup panel); the run's scene says how it stands until the duel starts.</summary>
+    public void StartNetworkDuel(NetworkSetup setup)
     {
-        Duel!.Dispose();
+        Network?.Dispose();
+        Network = NetworkDuel.Open(this, setup);
+        Runtime.LoadScene(DuelSetupPanel.SceneName);
+    }
+
+    /// <summary>Back to the menu from a duel, or from a network duel still waiting for its start: both boards' runs end, the link closes.</summary>
+    public void LeaveDuel()
+    {
+        Duel?.Dispose();
         _duel = null;
         Network?.Dispose();
         Network = null;

@@ -54,7 +54,7 @@ public static class MenuScene
         var settings = GameScenesPanels.Settings(runtime, panels);
         var quit = QuitQuestion(runtime, panels);
         var lives = WorldMenuPanels.LivesPanel(runtime, panels);
-        var duel = DuelSetupPanel.Build(runtime, panels, app.StartDuel);
+        var duel = DuelSetupPanel.Build(runtime, panels, app.StartDuel, app.StartNetworkDuel);
         ModeButton(runtime, canvas, DuelSetupPanel.DuelButtonName, SpriteNames.ButtonGreen, "id_duel", -380, duel.ShowPopUp);
         RankingPanels.MenuButton(runtime, canvas, RankingPanels.Panel(runtime, panels), new Vector2(265, -220));
         LivesDisplay.Build(runtime, canvas, TopLeft, new Vector2(24 + LivesDisplay.Size.X / 2, -70), lives.ShowPopUp);

@@ -57,7 +57,7 @@ public static class RankingPanels
         var question = GameScenesPanels.Label(runtime, row, "Question", "id_rank_new", 28, new Vector2(0, 38), new Vector2(480, 40));
         question.Color = Palette.ButtonRed;
         question.OutlineColor = Color.White;
-        entry.nameField = Field(runtime, row, new Vector2(-70, -25), new Vector2(330, 64));
+        entry.nameField = Field(runtime, row, NameFieldName, new Vector2(-70, -25), new Vector2(330, 64));
         var ok = GameScenesPanels.Button(runtime, row, OkButtonName, SpriteNames.ButtonGreen, null, "id_accept", new Vector2(170, -25), new Vector2(140, 68), entry.Confirm);
         ok.FindChild("Label")!.GetComponent<Text>()!.FontSize = 26;
         var button = GameScenesPanels.Button(runtime, lose.GameObject, RankingButtonName, SpriteNames.ButtonGreen, null, "id_ranking", buttonOffset, buttonSize, entry.ShowRanking);
@@ -92,9 +92,10 @@ public static class RankingPanels
         return text;
     }
 
-    private static InputField Field(Runtime runtime, GameObject parent, Vector2 offset, Vector2 size)
+    /// <summary>A one-line text field on a panel's light face, its text dark and right-aligned with the caret after it.</summary>
+    internal static InputField Field(Runtime runtime, GameObject parent, string name, Vector2 offset, Vector2 size)
     {
-        var obj = UiFactory.Image(runtime, NameFieldName, parent, null, Color.White);
+        var obj = UiFactory.Image(runtime, name, parent, null, Color.White);
         obj.GetComponent<RectTransform>()!.Place(Centre, offset, size);
         var field = obj.AddComponent<InputField>();
         field.Background = obj.GetComponent<Image>();

@@ -28,7 +28,7 @@ public static class SceneCatalog
     {
         foreach (var scene in StartScenes.All(app)) app.Runtime.AddScene(scene);
         app.Runtime.AddScene(MenuScene.Definition(app));
-        app.Runtime.AddScene(DuelSetupPanel.Scene());
+        app.Runtime.AddScene(DuelSetupPanel.Scene(app));
         app.Runtime.AddScene(WorldMenuScene.Definition());
         app.Runtime.AddScene(GameScenes.World());
         app.Runtime.AddScene(GameScenes.Arcade());

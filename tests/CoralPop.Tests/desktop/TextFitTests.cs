@@ -1,12 +1,16 @@
+using System.Globalization;
 using CoralPop.Board;
+using CoralPop.Duel;
 using CoralPop.Frontend;
 using CoralPop.Desktop.Window;
 using CoralPop.Hosting;
 using CoralPop.Match;
+using CoralPop.Network;
 using CoralPop.Platform;
 using CoralPop.Platform.Store;
 using CoralPop.Platform.UI;
 using CoralPop.Scenes;
+using CoralPop.Tests.Duel;
 using CoralPop.Tests.Frontend;
 using CoralPop.Tests.Platform.Store;
 
@@ -118,6 +122,63 @@ public sealed class TextFitTests
         for (var o = obj; o != null; o = o.Parent)
             if (o.GetComponent<PopUpMgr>() != null || o.Parent == null) return o;
         return obj;
+    }
+
+    public static TheoryData<string, int, int> Languages()
+    {
+        var data = new TheoryData<string, int, int>();
+        foreach (string language in GameLanguages.All.Select(l => l.Code))
+        foreach (var (width, height) in new[] { (720, 1280), (405, 720) })
+            data.Add(language, width, height);
+        return data;
+    }
+
+    /// <summary>
+    /// What the setup panel says of a bad address or port, and every sentence the network duel's status
+    /// panel may show (a host's addresses, a refusal with long values, an end), fit their boxes.
+    /// </summary>
+    [SkippableTheory]
+    [MemberData(nameof(Languages))]
+    public void EveryNetworkDuelSentenceFitsItsBox(string language, int width, int height)
+    {
+        var font = FontFinder.Find(requested: null);
+        Skip.IfNot(font.Found, "no font with the Spanish letters is installed here (Debian: fonts-dejavu-core)");
+        using var drawer = new TextDrawer(font.Data);
+        using var temp = new TempDirectory();
+        using var app = SceneAtSize.Open(language, SceneCatalog.Menu, width, height, temp.Path);
+        app.Runtime.Objects.Find(DuelSetupPanel.PanelName)!.GetComponent<PopUpMgr>()!.ShowPopUp();
+        for (int i = 0; i < 60; i++) app.Frame(1f / 60);
+        var misfits = new List<string>();
+        var problem = app.Runtime.Objects.Find(DuelSetupPanel.ProblemName)!.GetComponent<Text>()!;
+        foreach (string said in new[] { Format("id_net_bad_address", "my-friends-computer.local:4781", 47810), LanguageManager.GetText("id_net_bad_port") })
+            misfits.Add(MisfitOf(drawer, problem, said));
+
+        app.StartNetworkDuel(new NetworkSetup(NetRole.Host, GameProcess.FreePort(), null, "Wwwwwwwwwwwwwwww", 3, 1));
+        for (int i = 0; i < 10; i++) app.Frame(1f / 60);
+        var detail = app.Runtime.Objects.Find(DuelSetupPanel.StatusDetailName)!.GetComponent<Text>()!;
+        misfits.Add(MisfitOf(drawer, detail, detail.Content.Replace("127.0.0.1", "255.255.255.255") + "\n255.255.255.255:47810\n255.255.255.255:47810"));
+        var headline = app.Runtime.Objects.Find(DuelSetupPanel.StatusHeadlineName)!.GetComponent<Text>()!;
+        string hash = new('f', 64);
+        var sentences = new[]
+        {
+            NetworkTexts.Refusal(new HandshakeRefusal(HandshakeMismatch.Protocol, "10", "11")),
+            NetworkTexts.Refusal(new HandshakeRefusal(HandshakeMismatch.GameVersion, "10.10.10", "10.10.11")),
+            NetworkTexts.Refusal(new HandshakeRefusal(HandshakeMismatch.Levels, hash, hash)),
+            Format("id_net_unreachable", "my-friends-computer.local:47810"),
+            Format("id_net_joining", "my-friends-computer.local:47810"),
+        }.Concat(new[] { "id_net_full", "id_net_left", "id_net_out_of_sync", "id_net_waiting", "id_net_starting" }.Select(LanguageManager.GetText));
+        misfits.AddRange(sentences.Select(s => MisfitOf(drawer, headline, s)));
+        misfits.RemoveAll(m => m.Length == 0);
+        Assert.True(misfits.Count == 0, string.Join("\n", misfits));
+        app.LeaveDuel();
+    }
+
+    private static string Format(string id, params object[] values) => string.Format(CultureInfo.InvariantCulture, LanguageManager.GetText(id), values);
+
+    private static string MisfitOf(TextDrawer drawer, Text text, string content)
+    {
+        text.Content = content;
+        return Misfit(drawer, text) ?? "";
     }
 
     [SkippableTheory]
