@@ -109,7 +109,7 @@ public sealed class DuelSetupPanelTests : IDisposable
         Tap(DuelSetupPanel.PlayButtonName);
         Seconds(0.2f);
         Assert.Equal((NetRole.Join, "Zoé"), (_app!.Network!.Setup.Role, _app.Network.Setup.Name));
-        Assert.Equal($"Joining 127.0.0.1:{port}…", TextOf(DuelSetupPanel.StatusHeadlineName));
+        Assert.Equal($"Joining 127.0.0.1:{port}...", TextOf(DuelSetupPanel.StatusHeadlineName));
         _app.Runtime.Input.QueueKey(Key.Escape);
         Seconds(0.2f);
         Assert.Null(_app.Network);
