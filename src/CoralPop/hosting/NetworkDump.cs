@@ -5,8 +5,8 @@ namespace CoralPop.Hosting;
 
 /// <summary>
 /// The dump's "network": null without a network duel; else this side's role, both names, the state
-/// and why it ended, the input delay, the frames played, the stalls, what was dropped, and the boards'
-/// checksum after the last frame.
+/// and why it ended, the input delay, the frames played, the stalls and the longest, the link's last
+/// measured round trip, what was dropped, and the boards' checksum after the last frame.
 /// </summary>
 public static class NetworkDump
 {
@@ -29,7 +29,10 @@ public static class NetworkDump
             w.WriteNumber("inputDelay", lockstep.InputDelay);
             w.WriteNumber("frames", lockstep.Frame);
             w.WriteNumber("stalls", lockstep.Stalls);
+            w.WriteNumber("longestStallMs", Math.Round(lockstep.LongestStall * 1000));
         }
+        if (link.RoundTripMs is int roundTrip) w.WriteNumber("roundTripMs", roundTrip);
+        else w.WriteNull("roundTripMs");
         var drops = link.Drops;
         w.WriteNumber("dropped", drops.Link.Total + drops.Malformed + drops.Oversized + drops.OutOfRange);
         if (network.Match != null) w.WriteNumber("checksum", network.Checksum());

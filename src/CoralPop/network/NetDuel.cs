@@ -69,6 +69,9 @@ public sealed class NetDuel : IDisposable
 
     public Lockstep? Lockstep => _lockstep;
 
+    /// <summary>The link's latest measured round trip in milliseconds, if any.</summary>
+    public int? RoundTripMs => _link.RoundTripMs;
+
     /// <summary>Everything dropped so far: the link's datagrams, then this side's messages by why.</summary>
     public (LinkDrops Link, int Malformed, int Oversized, int OutOfRange) Drops =>
         (_link.Drops, _drops[(int)NetDrop.Malformed], _drops[(int)NetDrop.Oversized], _drops[(int)NetDrop.OutOfRange]);

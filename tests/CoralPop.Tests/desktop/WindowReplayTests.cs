@@ -1,3 +1,4 @@
+using CoralPop.Tests.Duel;
 using CoralPop.Tests.Hosting;
 using CoralPop.Tests.Platform.Store;
 
@@ -22,6 +23,32 @@ public sealed class WindowReplayTests(WindowFixture window)
         foreach (var replay in new[] { temp.File("r.txt"), saved })
         {
             var (code, err) = HeadlessRunTests.Run(temp.Path, "--headless", "--replay", replay, "--data-dir", temp.File("d2"));
+            Assert.True(code == 0, err);
+            Assert.Matches(@"replay: all \d+ frames matched the recording", err);
+        }
+    }
+
+    [SkippableFact]
+    public void ANetworkDuelRecordedInTwoWindowsReplaysHeadlessOnTheBoardsScreens()
+    {
+        window.RequireDisplay();
+        using var temp = new TempDirectory();
+        File.WriteAllText(temp.File("s.txt"), "wait 10\n");
+        int port = GameProcess.FreePort();
+        var run = window.RunScript(temp.Path, $"""
+            "$GAME" --duel host --port {port} --autoplay --seed 5 --rounds 1 --data-dir host --record host.txt --script s.txt 2> host.log &
+            for i in $(seq 100); do grep -q "waiting for the other player" host.log && break; sleep 0.1; done
+            "$GAME" --duel join 127.0.0.1:{port} --autoplay --data-dir joiner --record joiner.txt --script s.txt 2> joiner.log
+            wait $!
+            """);
+        Assert.True(run.ExitCode == 0, run.StandardError + File.ReadAllText(temp.File("host.log")) + File.ReadAllText(temp.File("joiner.log")));
+
+        foreach (var side in new[] { "host", "joiner" })
+        {
+            string recorded = File.ReadAllText(temp.File(side + ".txt"));
+            // The window gave each board a screen of its field's half.
+            Assert.Matches(@"board 1\n  screen \d+ \d+\n", recorded);
+            var (code, err) = HeadlessRunTests.Run(temp.Path, "--headless", "--replay", side + ".txt", "--data-dir", temp.File(side + "-replay"));
             Assert.True(code == 0, err);
             Assert.Matches(@"replay: all \d+ frames matched the recording", err);
         }

@@ -53,6 +53,8 @@ public class NetworkDuelRunTests
                 Assert.Equal(h.GetProperty("network").GetProperty(property).GetRawText(), j.GetProperty("network").GetProperty(property).GetRawText());
             Assert.Equal(Result(h), Result(j));
             Assert.Equal("over", h.GetProperty("duel").GetProperty("phase").GetString());
+            foreach (var property in new[] { "roundTripMs", "longestStallMs" })
+                Assert.InRange(h.GetProperty("network").GetProperty(property).GetInt32(), 0, 1000);
             if (stray) Assert.True(h.GetProperty("network").GetProperty("dropped").GetInt32() >= 990, host.Log);
             ends.Add((Result(h), h.GetProperty("network").GetProperty("frames").GetRawText(), h.GetProperty("network").GetProperty("checksum").GetRawText()));
         }

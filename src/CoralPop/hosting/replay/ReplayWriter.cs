@@ -53,9 +53,10 @@ public static class ReplayWriter
         if (f.Boards is not { } boards) return;
         for (int i = 0; i < boards.Count; i++)
         {
-            if (IsEmpty(boards[i])) continue;
+            if (boards[i].Screen == null && IsEmpty(boards[i].Input)) continue;
             Line(w, $"  board {i + 1}");
-            Events(w, boards[i]);
+            if (boards[i].Screen is var (boardWidth, boardHeight)) Line(w, $"  screen {boardWidth} {boardHeight}");
+            Events(w, boards[i].Input);
         }
     }
 
