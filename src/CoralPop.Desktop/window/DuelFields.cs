@@ -22,7 +22,15 @@ internal sealed class DuelFields : IDisposable
     private readonly RenderTarget2D?[] _targets = new RenderTarget2D?[2];
     private readonly RedrawGate[] _gates = [new(), new()];
     private readonly List<Rectangle> _drawn = new();
+    private static readonly RasterizerState Clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     private DuelMatch? _duel;
+
+    /// <summary>
+    /// A network duel's boards keep the screen both machines share (the pointer and the keys' aim are
+    /// worked out on it, and must come out the same there and here): each is drawn at that size and
+    /// shown scaled into its half.
+    /// </summary>
+    private bool _sharedScreens;
 
     public DuelFields(GraphicsDevice device, PictureTextures textures, TextDrawer text, int largestFieldHeight)
     {
@@ -39,6 +47,7 @@ internal sealed class DuelFields : IDisposable
         if (duel == _duel) return;
         _duel = duel;
         if (duel == null) return;
+        _sharedScreens = duel.Setup.RemoteSide != null;
         for (int i = 0; i < duel.Sides.Count; i++)
         {
             int index = i;
@@ -60,29 +69,54 @@ internal sealed class DuelFields : IDisposable
     {
         if (field == null || !_gates[index].ShouldDraw(runtime.VisualVersion, runtime.IsAnimating)) return;
         int width = field.Width / 2, height = field.Height;
-        if (_targets[index] is not { } target || target.Width != width || target.Height != height)
+        if (!_sharedScreens && (runtime.Screen.Width != width || runtime.Screen.Height != height)) runtime.Screen.Resize(width, height);
+        int drawnWidth = runtime.Screen.Width, drawnHeight = runtime.Screen.Height;
+        if (_targets[index] is not { } target || target.Width != drawnWidth || target.Height != drawnHeight)
         {
             _targets[index]?.Dispose();
-            target = _targets[index] = new RenderTarget2D(_device, width, height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+            target = _targets[index] = new RenderTarget2D(_device, drawnWidth, drawnHeight, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
             _renderers[index]?.Invalidate();
         }
         var renderer = _renderers[index] ??= new FrameRenderer(_device, _textures, _text, _largestFieldHeight);
-        if (runtime.Screen.Width != width || runtime.Screen.Height != height) runtime.Screen.Resize(width, height);
-        bool changed = renderer.Draw(runtime, target, width, height, Point.Zero);
+        bool changed = renderer.Draw(runtime, target, drawnWidth, drawnHeight, Point.Zero);
         _gates[index].Drawn(runtime.VisualVersion);
         if (!changed) return;
         _device.SetRenderTarget(field);
-        _batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp);
         _drawn.Clear();
-        foreach (var part in renderer.LastDrawn)
+        if (drawnWidth == width && drawnHeight == height) CopyParts(target, renderer.LastDrawn, index * width);
+        else ScaleParts(target, renderer.LastDrawn, new Rectangle(index * width, 0, width, height));
+        _device.SetRenderTarget(null);
+        drawn(_drawn);
+    }
+
+    private void CopyParts(RenderTarget2D target, IReadOnlyList<Rectangle> parts, int left)
+    {
+        _batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp);
+        foreach (var part in parts)
         {
-            var into = new Rectangle(part.X + index * width, part.Y, part.Width, part.Height);
+            var into = new Rectangle(part.X + left, part.Y, part.Width, part.Height);
             _batch.Draw(target, into, part, XnaColor.White);
             _drawn.Add(into);
         }
         _batch.End();
-        _device.SetRenderTarget(null);
-        drawn(_drawn);
+    }
+
+    /// <summary>The whole board scaled into its half, clipped to where each changed part lands (rounded outwards), so parts meet without seams.</summary>
+    private void ScaleParts(RenderTarget2D target, IReadOnlyList<Rectangle> parts, Rectangle half)
+    {
+        float sx = (float)half.Width / target.Width, sy = (float)half.Height / target.Height;
+        foreach (var part in parts)
+        {
+            int x0 = (int)MathF.Floor(part.X * sx), y0 = (int)MathF.Floor(part.Y * sy);
+            int x1 = Math.Min(half.Width, (int)MathF.Ceiling(part.Right * sx)), y1 = Math.Min(half.Height, (int)MathF.Ceiling(part.Bottom * sy));
+            var into = new Rectangle(half.X + x0, half.Y + y0, x1 - x0, y1 - y0);
+            if (into.Width <= 0 || into.Height <= 0) continue;
+            _device.ScissorRectangle = into;
+            _batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp, DepthStencilState.None, Clipped);
+            _batch.Draw(target, half, XnaColor.White);
+            _batch.End();
+            _drawn.Add(into);
+        }
     }
 
     public void Dispose()

@@ -107,6 +107,12 @@ public sealed class DuelMatch : IDisposable
     /// <summary>The player asked to leave the duel (the back key on the pause, or at the duel's end).</summary>
     public bool LeaveAsked { get; private set; }
 
+    /// <summary>A network duel's back key asks before leaving, while the match goes on on both machines.</summary>
+    public bool LeaveQuestion { get; private set; }
+
+    /// <summary>Said in both boards' middle in place of the round's own, while set.</summary>
+    public DuelNotice? Notice { get; set; }
+
     /// <summary>The run's keyboard, mouse and gamepad, split between the players' boards.</summary>
     private void RouteInput(SampledInput raw)
     {
@@ -123,23 +129,34 @@ public sealed class DuelMatch : IDisposable
     {
         if (key == Key.Escape)
         {
-            // Over the network a pause or a rematch on one machine alone would part the two duels: the back key leaves.
-            if (Paused || Phase == DuelPhase.Over || Setup.RemoteSide != null) LeaveAsked = true;
+            // Over the network a pause or a rematch on one machine alone would part the two duels: the back
+            // key asks whether to leave, and the match runs on meanwhile.
+            if (Paused || Phase == DuelPhase.Over || LeaveQuestion || Notice is { Final: true }) LeaveAsked = true;
+            else if (Setup.RemoteSide != null) LeaveQuestion = true;
             else Paused = true;
         }
         else if (key == Key.Enter)
         {
             if (Paused) Paused = false;
+            else if (LeaveQuestion) LeaveQuestion = false;
             else if (Phase == DuelPhase.Over && Setup.RemoteSide == null) Rematch();
         }
     }
 
-    private void ShowBanners()
+    /// <summary>Between the boards' frames (a network duel waiting, or ended): the banners say what changed, and the boards show it without a frame.</summary>
+    public void ShowStill()
+    {
+        if (!ShowBanners()) return;
+        foreach (var side in Sides) side.Runtime.DrawStill();
+        _app.Match.Enter();
+    }
+
+    private bool ShowBanners()
     {
         // What the banners say changes a few times a second at most: they are written only then.
         int shown = HashCode.Combine(Phase, Paused, Round, (int)MathF.Ceiling(CountLeft),
-            HashCode.Combine(Sides[0].RoundsWon, Sides[1].RoundsWon, Sides[0].Board.Meter.Pending, Sides[1].Board.Meter.Pending));
-        if (shown == _shown) return;
+            HashCode.Combine(Sides[0].RoundsWon, Sides[1].RoundsWon, Sides[0].Board.Meter.Pending, Sides[1].Board.Meter.Pending), Notice, LeaveQuestion);
+        if (shown == _shown) return false;
         _shown = shown;
         for (int i = 0; i < Sides.Count; i++)
         {
@@ -149,17 +166,20 @@ public sealed class DuelMatch : IDisposable
             var (headline, hint) = Middle(side, i);
             side.Banner.Show(title, pending, headline, hint);
         }
+        return true;
     }
 
     private (string Headline, string Hint) Middle(DuelSide side, int index)
     {
+        if (Notice is { } notice) return (notice.Headline, notice.Hint);
+        if (LeaveQuestion) return (Text("id_net_leave_head"), Text("id_net_leave"));
         if (Paused) return (Text("id_duel_paused"), Text("id_duel_leave"));
         return Phase switch
         {
             DuelPhase.Counting => (Text("id_duel_round") + Round.ToString(CultureInfo.InvariantCulture) + "   " + ((int)MathF.Ceiling(CountLeft)).ToString(CultureInfo.InvariantCulture),
                 side.Kind == SideKind.Player ? KeysOf(index) : ""),
             DuelPhase.RoundOver => (Text(RoundWinner == index ? "id_duel_round_won" : "id_duel_round_lost"), ""),
-            DuelPhase.Over => (Text(Winner == index ? "id_duel_won" : "id_duel_lost"), Text("id_duel_again")),
+            DuelPhase.Over => (Text(Winner == index ? "id_duel_won" : "id_duel_lost"), Text(Setup.RemoteSide == null ? "id_duel_again" : "id_net_esc_menu")),
             _ => ("", ""),
         };
     }

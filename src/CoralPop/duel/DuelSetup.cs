@@ -19,6 +19,9 @@ public sealed record DuelSetup(DuelOpponent Opponent, DuelStrength Strength, int
     /// <summary>In a network duel, the players' names, the first board's first: the banners show them.</summary>
     public IReadOnlyList<string>? Names { get; init; }
 
+    /// <summary>The board this machine's mouse plays: the first, or the second when the other machine has the first.</summary>
+    public int PointerSide => RemoteSide == 0 ? 1 : 0;
+
     /// <summary>Rounds a side must win to take the duel.</summary>
     public int RoundsToWin => Rounds / 2 + 1;
 

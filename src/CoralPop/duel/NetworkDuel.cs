@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using System.Security.Cryptography;
+using CoralPop.Frontend;
 using CoralPop.Hosting;
 using CoralPop.Hosting.Replay;
 using CoralPop.Network;
@@ -29,25 +30,24 @@ public sealed class NetworkDuel : IDisposable
     private const double ClosingSeconds = 1.0;
 
     private readonly GameApp _app;
-    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private readonly Func<double> _now;
     private readonly InputLimits _limits;
     private readonly List<(PointerAction, Vector2)> _divertedPointer = new();
     private SideInput _pending = SideInput.None;
     private double? _overAt;
 
-    private NetworkDuel(GameApp app, NetworkSetup setup, NetDuel link, InputLimits limits)
+    private NetworkDuel(GameApp app, NetworkSetup setup, NetDuel link, InputLimits limits, Func<double> now)
     {
         _app = app;
         Setup = setup;
         Link = link;
         _limits = limits;
+        _now = now;
     }
 
     /// <summary>Hosts or joins as chosen; a port that cannot be opened ends it at once, said in the log.</summary>
     public static NetworkDuel Open(GameApp app, NetworkSetup setup)
     {
-        var screen = new ScreenInfo();
-        var limits = InputLimits.DuelSide(screen.Width, screen.Height);
         IPeerLink link;
         try
         {
@@ -60,13 +60,22 @@ public sealed class NetworkDuel : IDisposable
             app.Log.Line($"network: {e.Message}");
             link = new ClosedLink();
         }
+        var clock = Stopwatch.StartNew();
+        return Open(app, setup, link, () => clock.Elapsed.TotalSeconds);
+    }
+
+    /// <summary>Plays over <paramref name="link"/>, with <paramref name="now"/> the seconds of a steady clock.</summary>
+    public static NetworkDuel Open(GameApp app, NetworkSetup setup, IPeerLink link, Func<double> now)
+    {
+        var screen = new ScreenInfo();
+        var limits = InputLimits.DuelSide(screen.Width, screen.Height);
         var hello = Hello(app.Files, setup.Name);
         var duel = setup.Role == NetRole.Host
             ? NetDuel.Host(link, hello, setup.Seed ?? app.Runtime.Random.Range(0, SeedRange), setup.Rounds, limits, app.Log)
             : NetDuel.Join(link, hello, limits, app.Log);
         if (setup.Role == NetRole.Host) app.Log.Line($"network: hosting on port {setup.Port}, waiting for the other player");
         else app.Log.Line($"network: joining {setup.JoinAddress}");
-        return new NetworkDuel(app, setup, duel, limits);
+        return new NetworkDuel(app, setup, duel, limits, now);
     }
 
     /// <summary>This game's hello: its version, the hash of the levels it plays, the player's name.</summary>
@@ -90,16 +99,16 @@ public sealed class NetworkDuel : IDisposable
     public bool Failed => Link.State == NetDuelState.Ended && Link.End is not (NetDuelEnd.Left or NetDuelEnd.Closed) && Match?.Phase != DuelPhase.Over;
 
     /// <summary>Nothing more will happen: the link ended, or the duel is over and its last messages had time to arrive.</summary>
-    public bool Over => Link.State == NetDuelState.Ended || _overAt is { } at && _clock.Elapsed.TotalSeconds - at >= ClosingSeconds;
+    public bool Over => Link.State == NetDuelState.Ended || _overAt is { } at && _now() - at >= ClosingSeconds;
 
     /// <summary>Waiting for the other player's frame long enough to show it.</summary>
-    public bool Waiting => Link.Waiting(_clock.Elapsed.TotalSeconds);
+    public bool Waiting => Link.Waiting(_now());
 
     /// <summary>After the run's frame: the link first, then at most one frame of both boards; each is recorded when the run keeps a replay.</summary>
     public void AfterFrame()
     {
         bool ended = Link.State == NetDuelState.Ended;
-        Step(_clock.Elapsed.TotalSeconds);
+        Step(_now());
         if (!ended && Link.State == NetDuelState.Ended) Ended();
     }
 
@@ -114,17 +123,34 @@ public sealed class NetworkDuel : IDisposable
     {
         Link.Poll(now);
         if (Match == null && Link.State == NetDuelState.Playing) StartMatch(Link.Terms!);
-        if (Match == null || Link.State != NetDuelState.Playing || Match.Phase == DuelPhase.Over) return;
+        if (Match == null) return;
+        Match.Notice = NoticeNow(now);
+        // Without a frame the boards stand still, and show only what their banners now say.
+        if (Link.State != NetDuelState.Playing || Match.Phase == DuelPhase.Over || !TakeFrame(now)) Match.ShowStill();
+    }
+
+    /// <summary>A stall long enough to see, or an end that is not the duel's own, said over both boards.</summary>
+    private DuelNotice? NoticeNow(double now)
+    {
+        if (Link.State == NetDuelState.Ended)
+            return Match!.Phase == DuelPhase.Over ? null
+                : new DuelNotice(LanguageManager.GetText("id_net_over"), NetworkTexts.End(this) + "\n" + LanguageManager.GetText("id_net_esc_menu"), Final: true);
+        return Link.Waiting(now) ? new DuelNotice(LanguageManager.GetText("id_net_wait"), LanguageManager.GetText("id_net_waiting"), Final: false) : null;
+    }
+
+    private bool TakeFrame(double now)
+    {
         if (Link.WantsInput) Link.AddInput(TakeLocalInput());
-        if (!Link.TryNextFrame(now, out var frame)) return;
+        if (!Link.TryNextFrame(now, out var frame)) return false;
         SampledInput host = frame.Host.ToSampled(), joiner = frame.Joiner.ToSampled();
-        Match.Sides[0].Feed(host);
+        Match!.Sides[0].Feed(host);
         Match.Sides[1].Feed(joiner);
         Match.AfterFrame(FrameSeconds);
         uint checksum = Checksum();
         _app.DuelRecorder?.Add(Match, checksum, host, joiner);
         Link.Simulated(frame.Number, checksum);
         if (Match.Phase == DuelPhase.Over) _overAt ??= now;
+        return true;
     }
 
     /// <summary>Both boards' match checksums in one.</summary>
@@ -152,7 +178,21 @@ public sealed class NetworkDuel : IDisposable
     {
         var (mine, _) = DuelKeys.Split(raw, twoPlayers: false);
         _pending = new SideInput([.. _pending.Keys, .. mine.Keys], [.. _pending.KeysUp, .. mine.KeysUp],
-            [.. _pending.Pointer, .. mine.Pointer], [.. _pending.Pad, .. mine.Pad], mine.Stick ?? _pending.Stick);
+            [.. _pending.Pointer, .. OnOwnBoard(mine.Pointer)], [.. _pending.Pad, .. mine.Pad], mine.Stick ?? _pending.Stick);
+    }
+
+    /// <summary>
+    /// The pointer in this machine's board's own screen (the second board's starts at the run's width),
+    /// which both machines feed to that board alike; a press on the other board is not this player's.
+    /// </summary>
+    private IEnumerable<(PointerAction, Vector2)> OnOwnBoard(IReadOnlyList<(PointerAction Action, Vector2 Position)> pointer)
+    {
+        var board = Match!.Sides[LocalSide].Runtime.Screen;
+        foreach (var (action, position) in pointer)
+        {
+            var onBoard = DuelPointer.ToBoard(position, _app.Runtime.Screen, board, LocalSide);
+            if (action != PointerAction.Press || DuelPointer.OnBoard(onBoard, board)) yield return (action, onBoard);
+        }
     }
 
     /// <summary>What this machine's player did since the last frame's input was taken, made fit to send.</summary>

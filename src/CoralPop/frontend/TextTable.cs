@@ -134,6 +134,8 @@ public static class TextTable
         new("id_net_esc_menu", "Esc: menú", "Esc: menu"),
         new("id_net_cancel", "CANCELAR", "CANCEL"),
         new("id_net_menu", "MENÚ", "MENU"),
+        new("id_net_leave_head", "¿SALIR DEL DUELO?", "LEAVE THE DUEL?"),
+        new("id_net_leave", "Esc: salir   Intro: seguir", "Esc: leave   Enter: stay"),
         new("id_tutorial_pulsa_pantalla", "Pulsa la pantalla para apuntar y disparar", "Touch the screen to aim and shoot"),
         new("id_tutorial_junta_3_bolitas", "Junta 3 bolas para que exploten", "Match 3 bubbles to explode them"),
         new("id_tutorial_despeja_techo", "Despeja el techo para superar el nivel", "Clear all ceiling bubbles to win the level"),

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using CoralPop.Duel;
 using CoralPop.Platform.Input;
 
 namespace CoralPop.Hosting;
@@ -111,12 +112,18 @@ public sealed class ScriptPlayer
         _heldButton = null;
     }
 
+    /// <summary>The pointer at a world point of the scene, or in a duel of the board this machine's pointer plays.</summary>
     private void Pointer(ScriptCommand c, PointerAction action)
     {
-        var camera = _app.Runtime.MainCamera;
+        var duel = _app.Duel;
+        int side = duel?.Setup.PointerSide ?? 0;
+        var runtime = duel?.Sides[side].Runtime ?? _app.Runtime;
+        var camera = runtime.MainCamera;
         if (camera == null) { Fail(c, "the scene has no camera to aim through"); return; }
         var screen = camera.WorldToScreenPoint(new Vector3(c.Number(0), c.Number(1), 0));
-        _app.Runtime.Input.QueuePointer(action, new Vector2(screen.X, screen.Y));
+        var point = new Vector2(screen.X, screen.Y);
+        if (duel != null) point = DuelPointer.FromBoard(point, _app.Runtime.Screen, runtime.Screen, side);
+        _app.Runtime.Input.QueuePointer(action, point);
     }
 
     private void Store(string key, string value)

@@ -179,6 +179,18 @@ public sealed class Runtime
         Objects.ApplyDestroys();
     }
 
+    /// <summary>
+    /// Draws again without a frame: the OnGUI callbacks say what they show now, and nothing moves, no
+    /// time passes, no input is taken (a duel's board standing still while the other machine is awaited).
+    /// </summary>
+    public void DrawStill()
+    {
+        _scope?.Enter();
+        Gui.BeginFrame();
+        Call(Objects.GuiUsers, ComponentCallbacks.OnGUI);
+        Draw?.Invoke();
+    }
+
     private void RunPhysics()
     {
         float step = Time.FixedDeltaTime;

@@ -5,8 +5,8 @@ using CoralPop.Frontend;
 namespace CoralPop.Tests.Desktop;
 
 /// <summary>
-/// The text-fit check for what a duel's boards say over themselves: every such text, with the longest
-/// names and numbers it is joined to, stays on its lines of its board's banner (one, two for a hint) in
+/// The text-fit check for what a duel's boards say over themselves (a network duel's too): every such
+/// text, with the longest names and numbers it is joined to, stays on its lines of its board's banner (one, two for a hint) in
 /// every language, at the reference field size and at a small window's.
 /// </summary>
 public sealed class DuelTextFitTests
@@ -33,12 +33,15 @@ public sealed class DuelTextFitTests
         foreach (var strength in Enum.GetValues<DuelStrength>())
             texts.Add((T("id_duel_computer") + " " + T("id_duel_" + DuelStats.Name(strength)) + "   3 / 3", DuelBanner.TitleSize, 1));
         texts.Add((T("id_duel_player") + "2   3 / 3", DuelBanner.TitleSize, 1));
+        // A network player's name, as wide as sixteen letters may be.
+        texts.Add((new string('W', 16) + "   3 / 3", DuelBanner.TitleSize, 1));
         texts.Add((T("id_duel_attack") + "99", DuelBanner.MeterSize, 1));
         texts.Add((T("id_duel_round") + "5   3", DuelBanner.BigSize, 1));
-        foreach (string id in new[] { "id_duel_round_won", "id_duel_round_lost", "id_duel_won", "id_duel_lost", "id_duel_paused" })
+        foreach (string id in new[] { "id_duel_round_won", "id_duel_round_lost", "id_duel_won", "id_duel_lost", "id_duel_paused", "id_net_wait", "id_net_over", "id_net_leave_head" })
             texts.Add((T(id), DuelBanner.BigSize, 1));
-        foreach (string id in new[] { "id_duel_again", "id_duel_leave", "id_duel_keys_1", "id_duel_keys_2" })
+        foreach (string id in new[] { "id_duel_again", "id_duel_leave", "id_duel_keys_1", "id_duel_keys_2", "id_net_waiting", "id_net_leave", "id_net_left", "id_net_out_of_sync" })
             texts.Add((T(id), DuelBanner.SmallSize, 2));
+        texts.Add((T("id_net_esc_menu"), DuelBanner.SmallSize, 1));
 
         float room = width * (1 - 2 * DuelBanner.MarginShare);
         var misfits = texts

@@ -135,6 +135,8 @@ public sealed class TextTableContentTests
         { "id_net_esc_menu", "Esc: menú", "Esc: menu" },
         { "id_net_cancel", "CANCELAR", "CANCEL" },
         { "id_net_menu", "MENÚ", "MENU" },
+        { "id_net_leave_head", "¿SALIR DEL DUELO?", "LEAVE THE DUEL?" },
+        { "id_net_leave", "Esc: salir   Intro: seguir", "Esc: leave   Enter: stay" },
         { "id_tutorial_pulsa_pantalla", "Pulsa la pantalla para apuntar y disparar", "Touch the screen to aim and shoot" },
         { "id_tutorial_junta_3_bolitas", "Junta 3 bolas para que exploten", "Match 3 bubbles to explode them" },
         { "id_tutorial_despeja_techo", "Despeja el techo para superar el nivel", "Clear all ceiling bubbles to win the level" },

@@ -133,6 +133,8 @@ public static class FrenchTexts
         { "id_net_esc_menu", "Échap\u00A0: menu" },
         { "id_net_cancel", "ANNULER" },
         { "id_net_menu", "MENU" },
+        { "id_net_leave_head", "QUITTER LE DUEL\u00A0?" },
+        { "id_net_leave", "Échap\u00A0: quitter   Entrée\u00A0: rester" },
         { "id_tutorial_pulsa_pantalla", "Touche l'écran pour viser et tirer" },
         { "id_tutorial_junta_3_bolitas", "Réunis 3 bulles pour les faire éclater" },
         { "id_tutorial_despeja_techo", "Fais tomber toutes les bulles du plafond pour gagner le niveau" },

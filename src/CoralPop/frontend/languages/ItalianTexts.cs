@@ -130,6 +130,8 @@ public static class ItalianTexts
         { "id_net_esc_menu", "Esc: menu" },
         { "id_net_cancel", "ANNULLA" },
         { "id_net_menu", "MENU" },
+        { "id_net_leave_head", "LASCIARE IL DUELLO?" },
+        { "id_net_leave", "Esc: esci   Invio: resta" },
         { "id_tutorial_pulsa_pantalla", "Tocca lo schermo per mirare e sparare" },
         { "id_tutorial_junta_3_bolitas", "Unisci 3 bolle dello stesso colore per farle scoppiare" },
         { "id_tutorial_despeja_techo", "Elimina tutte le bolle del soffitto per vincere il livello" },

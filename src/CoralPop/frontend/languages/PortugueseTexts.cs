@@ -130,6 +130,8 @@ public static class PortugueseTexts
         { "id_net_esc_menu", "Esc: menu" },
         { "id_net_cancel", "CANCELAR" },
         { "id_net_menu", "MENU" },
+        { "id_net_leave_head", "SAIR DO DUELO?" },
+        { "id_net_leave", "Esc: sair   Enter: ficar" },
         { "id_tutorial_pulsa_pantalla", "Toque na tela para mirar e atirar" },
         { "id_tutorial_junta_3_bolitas", "Junte 3 bolhas da mesma cor para estourá-las" },
         { "id_tutorial_despeja_techo", "Limpe todas as bolhas do teto para vencer o nível" },
