@@ -46,8 +46,8 @@ public sealed class WindowReplayTests(WindowFixture window)
         foreach (var side in new[] { "host", "joiner" })
         {
             string recorded = File.ReadAllText(temp.File(side + ".txt"));
-            // The window gave each board a screen of its field's half.
-            Assert.Matches(@"board 1\n  screen \d+ \d+\n", recorded);
+            // Both windows keep the boards on the screen the two machines share: no board's screen changes.
+            Assert.DoesNotMatch(@"board \d\n  screen ", recorded);
             var (code, err) = HeadlessRunTests.Run(temp.Path, "--headless", "--replay", side + ".txt", "--data-dir", temp.File(side + "-replay"));
             Assert.True(code == 0, err);
             Assert.Matches(@"replay: all \d+ frames matched the recording", err);
