@@ -29,26 +29,27 @@ public sealed class WindowReplayTests(WindowFixture window)
     }
 
     [SkippableFact]
-    public void ANetworkDuelRecordedInTwoWindowsReplaysHeadlessOnTheBoardsScreens()
+    public void ANetworkDuelRecordedInTwoWindowsAndSavedWithF9ReplaysHeadless()
     {
         window.RequireDisplay();
         using var temp = new TempDirectory();
+        File.WriteAllText(temp.File("host-script.txt"), "wait 7\nkey F9\nwait 3\n");
         File.WriteAllText(temp.File("s.txt"), "wait 10\n");
         int port = GameProcess.FreePort();
         var run = window.RunScript(temp.Path, $"""
-            "$GAME" --duel host --port {port} --autoplay --seed 5 --rounds 1 --data-dir host --record host.txt --script s.txt 2> host.log &
+            "$GAME" --duel host --port {port} --autoplay --seed 5 --rounds 1 --data-dir host --record host.txt --script host-script.txt 2> host.log &
             for i in $(seq 100); do grep -q "waiting for the other player" host.log && break; sleep 0.1; done
             "$GAME" --duel join 127.0.0.1:{port} --autoplay --data-dir joiner --record joiner.txt --script s.txt 2> joiner.log
             wait $!
             """);
         Assert.True(run.ExitCode == 0, run.StandardError + File.ReadAllText(temp.File("host.log")) + File.ReadAllText(temp.File("joiner.log")));
 
-        foreach (var side in new[] { "host", "joiner" })
+        var saved = Assert.Single(Directory.GetFiles(temp.File("host/replays")));
+        foreach (var replay in new[] { temp.File("host.txt"), temp.File("joiner.txt"), saved })
         {
-            string recorded = File.ReadAllText(temp.File(side + ".txt"));
             // Both windows keep the boards on the screen the two machines share: no board's screen changes.
-            Assert.DoesNotMatch(@"board \d\n  screen ", recorded);
-            var (code, err) = HeadlessRunTests.Run(temp.Path, "--headless", "--replay", side + ".txt", "--data-dir", temp.File(side + "-replay"));
+            Assert.DoesNotMatch(@"board \d\n  screen ", File.ReadAllText(replay));
+            var (code, err) = HeadlessRunTests.Run(temp.Path, "--headless", "--replay", replay, "--data-dir", temp.File(Path.GetFileName(replay) + "-replay"));
             Assert.True(code == 0, err);
             Assert.Matches(@"replay: all \d+ frames matched the recording", err);
         }
