@@ -147,7 +147,7 @@ public sealed class NetworkDuel : IDisposable
         Match.Sides[1].Feed(joiner);
         Match.AfterFrame(FrameSeconds);
         uint checksum = Checksum();
-        _app.DuelRecorder?.Add(Match, checksum, host, joiner);
+        _app.DuelRecorder?.Add(checksum, host, joiner);
         Link.Simulated(frame.Number, checksum);
         if (Match.Phase == DuelPhase.Over) _overAt ??= now;
         return true;

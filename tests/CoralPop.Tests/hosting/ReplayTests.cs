@@ -154,7 +154,7 @@ public class ReplayTests
     }
 
     private const string NetworkFrames =
-        "frame 1 0.016666668 0badf00d\n  board 2\n  screen 640 1024\n  key W\n  press 10 20.5\nframe 2 0.016666668 00000001\n  board 1\n  pad A down\n  board 2\n  stick 0.5 -1\nend 2\n";
+        "frame 1 0.016666668 0badf00d\n  board 2\n  key W\n  press 10 20.5\nframe 2 0.016666668 00000001\n  board 1\n  pad A down\n  board 2\n  stick 0.5 -1\nend 2\n";
     private const string NetworkGood = "replay 1\nseed 3\nduel network medium 3\nclock 2026-12-24T10:00:00.0000000Z\n" + NetworkFrames;
 
     [Fact]
@@ -163,11 +163,10 @@ public class ReplayTests
         Assert.True(ReplayParser.TryParse(NetworkGood, out var replay, out string error), error);
         Assert.Equal(DuelOpponent.Network, replay.Header.Duel);
         var (first, second) = (replay.Frames[0].Boards![0], replay.Frames[0].Boards![1]);
-        Assert.Equal((0, 1), (first.Input.Keys.Count + first.Input.Pointer.Count, second.Input.Pointer.Count));
-        Assert.Equal([Key.W], second.Input.Keys);
-        Assert.Equal((null, (640, 1024)), (first.Screen, second.Screen));
-        Assert.Equal([(PadButton.A, true)], replay.Frames[1].Boards![0].Input.Pad);
-        Assert.Equal(new Vector2(0.5f, -1), replay.Frames[1].Boards![1].Input.Stick);
+        Assert.Equal((0, 1), (first.Keys.Count + first.Pointer.Count, second.Pointer.Count));
+        Assert.Equal([Key.W], second.Keys);
+        Assert.Equal([(PadButton.A, true)], replay.Frames[1].Boards![0].Pad);
+        Assert.Equal(new Vector2(0.5f, -1), replay.Frames[1].Boards![1].Stick);
         Assert.Null(replay.Frames[0].Input);
         string written = ReplayWriter.ToText(replay);
         Assert.EndsWith(NetworkFrames, written);
@@ -181,6 +180,7 @@ public class ReplayTests
     [InlineData("replay 1\nduel network medium 1\nframe 1 0.1 00000000\n  press 1 2\n", "replay line 4: \"press\" comes before the \"board\" line it belongs to")]
     [InlineData("replay 1\nduel network medium 1\nframe 1 0.1 00000000\n  board 1\n  text \"a\"\n", "replay line 5: \"text\" has no place in a network duel's replay, whose frames hold only the boards' input")]
     [InlineData("replay 1\nduel network medium 1\nframe 1 0.1 00000000\n  board 2\n  board 1\n", "replay line 5: board 1 comes after board 2 in its frame")]
+    [InlineData("replay 1\nduel network medium 1\nframe 1 0.1 00000000\n  board 1\n  screen 360 640\n", "replay line 5: \"screen\" has no place in a network duel's replay, whose frames hold only the boards' input")]
     [InlineData("seed 3\n", "replay line 1: a replay starts with \"replay 1\"")]
     [InlineData("replay 1\nseed x\n", "replay line 2: \"seed\" has a wrong value or the wrong number of values")]
     [InlineData("replay 1\nspeed 3\n", "replay line 2: unknown line \"speed\" before the first frame")]

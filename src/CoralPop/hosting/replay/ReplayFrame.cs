@@ -13,6 +13,6 @@ public sealed record ReplayFrame(int Number, float Seconds, uint Checksum)
     public double ClockJump { get; init; }
     public SampledInput? Input { get; init; }
 
-    /// <summary>In a network duel's recording, what each board applied in this frame.</summary>
-    public IReadOnlyList<BoardFrame>? Boards { get; init; }
+    /// <summary>In a network duel's recording, the input each board applied in this frame (none: an empty record).</summary>
+    public IReadOnlyList<SampledInput>? Boards { get; init; }
 }

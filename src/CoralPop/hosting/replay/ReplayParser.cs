@@ -148,7 +148,7 @@ public sealed class ReplayParser
             || !uint.TryParse(t[3].Text, NumberStyles.HexNumber, CultureInfo.InvariantCulture, out uint sum))
             return Fail("a frame line is: frame NUMBER SECONDS CHECKSUM", out why);
         if (number != _frames.Count + 1) return Fail($"frame {number} comes where frame {_frames.Count + 1} was expected", out why);
-        _frames.Add(new ReplayFrame(number, seconds, sum) { Boards = Network ? [BoardFrame.None, BoardFrame.None] : null });
+        _frames.Add(new ReplayFrame(number, seconds, sum) { Boards = Network ? [NoInput, NoInput] : null });
         _board = null;
         why = "";
         return true;
@@ -169,14 +169,14 @@ public sealed class ReplayParser
         if (_frames.Count == 0) return Fail($"\"{verb}\" comes before the first frame", out why);
         if (verb == "board") return Board(t, out why);
         var frame = _frames[^1];
-        if (Network && verb is "clock" or "text" or "scroll")
+        if (Network && verb is "screen" or "clock" or "text" or "scroll")
             return Fail($"\"{verb}\" has no place in a network duel's replay, whose frames hold only the boards' input", out why);
         if (Network && _board == null) return Fail($"\"{verb}\" comes before the \"board\" line it belongs to", out why);
-        var input = _board is int b ? frame.Boards![b].Input : frame.Input ?? BoardFrame.None.Input;
+        var input = _board is int b ? frame.Boards![b] : frame.Input ?? NoInput;
         switch (verb, t.Count)
         {
             case ("screen", 3) when Int(t[1].Text, out int w) && Int(t[2].Text, out int h) && w > 0 && h > 0:
-                _frames[^1] = _board is int screenOf ? WithBoard(frame, screenOf, frame.Boards![screenOf] with { Screen = (w, h) }) : frame with { Screen = (w, h) };
+                _frames[^1] = frame with { Screen = (w, h) };
                 return true;
             case ("clock", 2) when Double(t[1].Text, out double jump) && jump >= 0:
                 _jumped += jump;
@@ -208,12 +208,11 @@ public sealed class ReplayParser
             default:
                 return Fail($"\"{verb}\" has a wrong value or the wrong number of values", out why);
         }
-        _frames[^1] = _board is int board ? WithBoard(frame, board, frame.Boards![board] with { Input = input }) : frame with { Input = input };
+        _frames[^1] = _board is int board
+            ? frame with { Boards = board == 0 ? [input, frame.Boards![1]] : [frame.Boards![0], input] }
+            : frame with { Input = input };
         return true;
     }
-
-    private static ReplayFrame WithBoard(ReplayFrame frame, int board, BoardFrame changed) =>
-        frame with { Boards = board == 0 ? [changed, frame.Boards![1]] : [frame.Boards![0], changed] };
 
     /// <summary>"board 1" or "board 2": the events below it, up to the next board or frame, are that board's.</summary>
     private bool Board(List<(string Text, bool Quoted)> t, out string why)
@@ -227,6 +226,8 @@ public sealed class ReplayParser
     }
 
     private bool Network => _header.Duel == DuelOpponent.Network;
+
+    private static readonly SampledInput NoInput = new([], "", 0, []);
 
     /// <summary>Words split at spaces; a token starting with a double quote is a JSON string.</summary>
     private static bool TryTokens(string line, out List<(string Text, bool Quoted)> tokens, out string why)

@@ -1,5 +1,3 @@
-using CoralPop.Platform.Input;
-
 namespace CoralPop.Hosting.Replay;
 
 /// <summary>
@@ -14,7 +12,6 @@ public sealed class ReplayPlayer
     private readonly GameApp _app;
     private int _next;
     private (int Width, int Height)? _screen;
-    private readonly (int Width, int Height)?[] _boardScreens = new (int, int)?[2];
 
     public ReplayPlayer(ReplayFile replay, GameApp app)
     {
@@ -37,30 +34,14 @@ public sealed class ReplayPlayer
         var runtime = _app.Runtime;
         // The recorded field size holds however large the replay's window is: the pointer's pixels depend on it.
         _screen = frame.Screen ?? _screen;
-        Hold(runtime.Screen, _screen);
+        if (_screen is var (width, height) && (runtime.Screen.Width, runtime.Screen.Height) != (width, height)) runtime.Screen.Resize(width, height);
         if (frame.ClockJump != 0) _app.AdvanceClock(frame.ClockJump);
         // Only the recording speaks: what a window took from the player meanwhile is dropped.
         runtime.Input.ClearQueued();
         if (frame.Input is { } input) runtime.Input.Queue(input);
-        if (frame.Boards is { } boards) FeedBoards(boards);
+        if (frame.Boards is { } boards)
+            for (int i = 0; i < boards.Count; i++) _app.Duel!.Sides[i].Feed(boards[i]);
         return frame.Seconds;
-    }
-
-    /// <summary>A network duel's frame: each board its own input, on its recorded screen (held, as the field's is).</summary>
-    private void FeedBoards(IReadOnlyList<BoardFrame> boards)
-    {
-        for (int i = 0; i < boards.Count; i++)
-        {
-            var side = _app.Duel!.Sides[i];
-            _boardScreens[i] = boards[i].Screen ?? _boardScreens[i];
-            Hold(side.Runtime.Screen, _boardScreens[i]);
-            side.Feed(boards[i].Input);
-        }
-    }
-
-    private static void Hold(ScreenInfo screen, (int Width, int Height)? size)
-    {
-        if (size is var (width, height) && (screen.Width, screen.Height) != (width, height)) screen.Resize(width, height);
     }
 
     public void AfterFrame()

@@ -53,10 +53,9 @@ public static class ReplayWriter
         if (f.Boards is not { } boards) return;
         for (int i = 0; i < boards.Count; i++)
         {
-            if (boards[i].Screen == null && IsEmpty(boards[i].Input)) continue;
+            if (IsEmpty(boards[i])) continue;
             Line(w, $"  board {i + 1}");
-            if (boards[i].Screen is var (boardWidth, boardHeight)) Line(w, $"  screen {boardWidth} {boardHeight}");
-            Events(w, boards[i].Input);
+            Events(w, boards[i]);
         }
     }
 
