@@ -178,7 +178,7 @@ internal sealed class DesktopGame : Game
         _app.Runtime.Draw = DrawField;
     }
 
-    private readonly GamepadFeed _gamepad = new();
+    private readonly GamepadFeed _firstPad = new(PlayerIndex.One), _secondPad = new(PlayerIndex.Two);
 
     /// <summary>Where the window was before it took the whole screen itself, on an X server without a window manager.</summary>
     private UnmanagedFullScreen.Place? _placeBeforeFullScreen;
@@ -200,7 +200,8 @@ internal sealed class DesktopGame : Game
             PictureTextures.GiveBackMemory();
         }
         _sound?.Update();
-        _gamepad.Poll(_app.Runtime.Input);
+        _firstPad.Poll(_app.Runtime.Input);
+        _secondPad.Poll(_app.Runtime.Input);
         _duelFields?.Follow(_app.Duel, () => _field, DuelPartDrawn);
         // The framework runs one update before it shows the window and draws after the next: neither waits.
         _app.Frame(_updates++ < UpdatesBeforeFirstShow ? _pacer.TickNow() : _pacer.WaitForNextTick());

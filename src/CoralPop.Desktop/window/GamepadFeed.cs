@@ -6,8 +6,9 @@ using PadButtons = Microsoft.Xna.Framework.Input.Buttons;
 namespace CoralPop.Desktop.Window;
 
 /// <summary>
-/// Hands the first gamepad's buttons and left stick to the game's input once an update, as changes:
-/// a button going down or up, the stick's new place. No pad connected, nothing is sent.
+/// Hands one gamepad's buttons and left stick to the game's input once an update, as changes: a button
+/// going down or up, the stick's new place. The first pad is the game's own; the second is player 2's in
+/// a duel. No pad connected, nothing is sent.
 /// </summary>
 internal sealed class GamepadFeed
 {
@@ -20,21 +21,31 @@ internal sealed class GamepadFeed
         (PadButtons.DPadLeft, PadButton.DPadLeft), (PadButtons.DPadRight, PadButton.DPadRight),
     ];
 
+    private readonly PlayerIndex _index;
     private GamePadState _last;
     private System.Numerics.Vector2 _lastStick;
 
+    public GamepadFeed(PlayerIndex index) => _index = index;
+
     public void Poll(InputState input)
     {
-        var state = GamePad.GetState(PlayerIndex.One);
+        var state = GamePad.GetState(_index);
         if (!state.IsConnected && !_last.IsConnected) return;
+        bool first = _index == PlayerIndex.One;
         foreach (var (pad, game) in Buttons)
         {
             bool down = state.IsButtonDown(pad);
-            if (down != _last.IsButtonDown(pad)) input.QueuePad(game, down);
+            if (down == _last.IsButtonDown(pad)) continue;
+            if (first) input.QueuePad(game, down);
+            else input.QueueSecondPad(game, down);
         }
         // Rounded, so a resting stick's noise sends nothing.
         var stick = new System.Numerics.Vector2(MathF.Round(state.ThumbSticks.Left.X, 2), MathF.Round(state.ThumbSticks.Left.Y, 2));
-        if (stick != _lastStick) input.QueueStick(stick);
+        if (stick != _lastStick)
+        {
+            if (first) input.QueueStick(stick);
+            else input.QueueSecondStick(stick);
+        }
         _lastStick = stick;
         _last = state;
     }

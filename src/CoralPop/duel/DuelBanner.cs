@@ -17,6 +17,9 @@ public sealed class DuelBanner : Component
     /// </summary>
     public const float TitleSize = 0.024f, BigSize = 0.045f, SmallSize = 0.024f, MeterSize = 0.031f, MarginShare = 0.04f;
 
+    /// <summary>The hint's height in text sizes: room for a side's keys and its gamepad under the count.</summary>
+    public const float HintHeight = 6f;
+
     private static readonly Color Warm = new(1f, 0.62f, 0.2f);
     private static readonly Color Gold = new(1f, 0.88f, 0.3f);
 
@@ -42,6 +45,6 @@ public sealed class DuelBanner : Component
         gui.Label(margin, h * TopShare, w - 2 * margin, h * TitleSize * 1.6f, _title, h * TitleSize);
         if (_pending.Length > 0) gui.Label(margin, h * MeterShare, w - 2 * margin, h * MeterSize * 1.4f, _pending, h * MeterSize, Warm);
         if (_headline.Length > 0) gui.Label(margin, h * MiddleShare, w - 2 * margin, h * BigSize * 1.5f, _headline, h * BigSize, Gold);
-        if (_hint.Length > 0) gui.Label(margin, h * MiddleShare + h * BigSize * 1.6f, w - 2 * margin, h * SmallSize * 6f, _hint, h * SmallSize);
+        if (_hint.Length > 0) gui.Label(margin, h * MiddleShare + h * BigSize * 1.6f, w - 2 * margin, h * SmallSize * HintHeight, _hint, h * SmallSize);
     }
 }

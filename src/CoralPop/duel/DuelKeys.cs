@@ -5,8 +5,9 @@ namespace CoralPop.Duel;
 /// <summary>
 /// Which board a key of the one keyboard plays: player 1 turns with A and D, fires with W and swaps
 /// with S (and has the mouse and the first gamepad); player 2 has the arrows, Up to fire and Down to
-/// swap. Player 1's letters reach the board as the launcher's own keys. Against the computer player 1
-/// has both sets. Keys of neither (Escape, F9…) reach neither board.
+/// swap, and the second gamepad, which reaches that board as its own first. Player 1's letters reach the
+/// board as the launcher's own keys. Against the computer player 1 has both sets of keys, and the second
+/// gamepad plays nothing. Keys of neither (Escape, F9…) reach neither board.
 /// </summary>
 public static class DuelKeys
 {
@@ -38,7 +39,7 @@ public static class DuelKeys
         foreach (var key in raw.KeysUp)
             if (TryRoute(key, twoPlayers, out int side, out var asKey)) up[side].Add(asKey);
         var first = new SampledInput(down[0], "", 0, raw.Pointer) { KeysUp = up[0], Pad = raw.Pad, Stick = raw.Stick };
-        var second = new SampledInput(down[1], "", 0, []) { KeysUp = up[1] };
+        var second = new SampledInput(down[1], "", 0, []) { KeysUp = up[1], Pad = raw.SecondPad, Stick = raw.SecondStick };
         return (first, second);
     }
 }

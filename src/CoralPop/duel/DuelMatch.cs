@@ -184,11 +184,13 @@ public sealed class DuelMatch : IDisposable
         };
     }
 
-    /// <summary>Player 1's keys (and the arrows too when the computer is the other player), or player 2's.</summary>
-    private string KeysOf(int index) =>
-        index == 1 ? Text("id_duel_keys_2")
-        : Sides[1].Kind == SideKind.Player ? Text("id_duel_keys_1")
-        : Text("id_duel_keys_1") + "\n" + Text("id_duel_keys_2");
+    private string KeysOf(int index) => ControlsHint(index, Sides[1].Kind == SideKind.Player, Text);
+
+    /// <summary>Player 1's keys (and the arrows too when the computer is the other player) and gamepad, or player 2's, in <paramref name="text"/>'s words.</summary>
+    internal static string ControlsHint(int index, bool twoPlayers, Func<string, string> text) =>
+        index == 1 ? text("id_duel_keys_2") + "\n" + text("id_duel_pad_2")
+        : twoPlayers ? text("id_duel_keys_1") + "\n" + text("id_duel_pad_1")
+        : text("id_duel_keys_1") + "\n" + text("id_duel_keys_2") + "\n" + text("id_duel_pad_1");
 
     private static string SideName(DuelSide side, int index) => side.Kind switch
     {

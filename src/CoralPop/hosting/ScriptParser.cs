@@ -24,6 +24,9 @@ public static class ScriptParser
         ["pad"] = new[] { "button" },
         ["padhold"] = new[] { "button", "seconds" },
         ["stick"] = new[] { "x", "y" },
+        ["pad2"] = new[] { "button" },
+        ["padhold2"] = new[] { "button", "seconds" },
+        ["stick2"] = new[] { "x", "y" },
         ["type"] = new[] { "text" },
         ["pause"] = Array.Empty<string>(),
         ["resume"] = Array.Empty<string>(),
@@ -152,12 +155,12 @@ public static class ScriptParser
             case "hold":
                 if (args[0].Split('+').FirstOrDefault(k => !IsKey(k)) is { } unknown) { why = $"unknown key \"{unknown}\""; return false; }
                 return Seconds(verb, args[1], out why);
-            case "pad" or "padhold":
+            case "pad" or "padhold" or "pad2" or "padhold2":
                 if (!IsPadButton(args[0])) { why = $"unknown gamepad button \"{args[0]}\" (one of {string.Join(", ", Enum.GetNames<PadButton>())})"; return false; }
-                return verb == "pad" || Seconds(verb, args[1], out why);
-            case "stick":
+                return verb is "pad" or "pad2" || Seconds(verb, args[1], out why);
+            case "stick" or "stick2":
                 if (IsNumber(args[0], out float sx) && IsNumber(args[1], out float sy) && MathF.Abs(sx) <= 1 && MathF.Abs(sy) <= 1) return true;
-                why = "stick takes two numbers from -1 to 1, X Y";
+                why = $"{verb} takes two numbers from -1 to 1, X Y";
                 return false;
             default:
                 return true;

@@ -18,7 +18,7 @@ public sealed class ScriptPlayer
     private int _framesLeft;
     private double? _until;
     private Key[] _heldKeys = [];
-    private PadButton? _heldButton;
+    private PadButton? _heldButton, _heldSecondButton;
 
     public ScriptPlayer(IReadOnlyList<ScriptCommand> commands, GameApp app)
     {
@@ -87,6 +87,17 @@ public sealed class ScriptPlayer
                 _until = runtime.Time.UnscaledNow + c.Number(1);
                 break;
             case "stick": runtime.Input.QueueStick(new Vector2(c.Number(0), c.Number(1))); break;
+            case "pad2":
+                var secondButton = Enum.Parse<PadButton>(c.Args[0], ignoreCase: true);
+                runtime.Input.QueueSecondPad(secondButton, true);
+                runtime.Input.QueueSecondPad(secondButton, false);
+                break;
+            case "padhold2":
+                _heldSecondButton = Enum.Parse<PadButton>(c.Args[0], ignoreCase: true);
+                runtime.Input.QueueSecondPad(_heldSecondButton.Value, true);
+                _until = runtime.Time.UnscaledNow + c.Number(1);
+                break;
+            case "stick2": runtime.Input.QueueSecondStick(new Vector2(c.Number(0), c.Number(1))); break;
             case "type": runtime.Input.QueueText(c.Args[0]); break;
             case "pause": runtime.SetPaused(true); break;
             case "resume": runtime.SetPaused(false); break;
@@ -109,7 +120,8 @@ public sealed class ScriptPlayer
         foreach (var key in _heldKeys) _app.Runtime.Input.QueueKeyUp(key);
         _heldKeys = [];
         if (_heldButton is PadButton button) _app.Runtime.Input.QueuePad(button, false);
-        _heldButton = null;
+        if (_heldSecondButton is PadButton second) _app.Runtime.Input.QueueSecondPad(second, false);
+        _heldButton = _heldSecondButton = null;
     }
 
     /// <summary>The pointer at a world point of the scene, or in a duel of the board this machine's pointer plays.</summary>

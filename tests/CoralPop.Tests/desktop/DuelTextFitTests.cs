@@ -39,7 +39,7 @@ public sealed class DuelTextFitTests
         texts.Add((T("id_duel_round") + "5   3", DuelBanner.BigSize, 1));
         foreach (string id in new[] { "id_duel_round_won", "id_duel_round_lost", "id_duel_won", "id_duel_lost", "id_duel_paused", "id_net_wait", "id_net_over", "id_net_leave_head" })
             texts.Add((T(id), DuelBanner.BigSize, 1));
-        foreach (string id in new[] { "id_duel_again", "id_duel_leave", "id_duel_keys_1", "id_duel_keys_2", "id_net_waiting", "id_net_leave", "id_net_left", "id_net_out_of_sync" })
+        foreach (string id in new[] { "id_duel_again", "id_duel_leave", "id_duel_keys_1", "id_duel_keys_2", "id_duel_pad_1", "id_duel_pad_2", "id_net_waiting", "id_net_leave", "id_net_left", "id_net_out_of_sync" })
             texts.Add((T(id), DuelBanner.SmallSize, 2));
         texts.Add((T("id_net_esc_menu"), DuelBanner.SmallSize, 1));
 
@@ -49,6 +49,29 @@ public sealed class DuelTextFitTests
             .Where(t => t.Taken > t.Lines)
             .Select(t => $"\"{t.Text}\" takes {t.Taken} lines of {t.Lines}")
             .ToList();
+        Assert.True(misfits.Count == 0, string.Join("\n", misfits));
+    }
+
+    // A side's controls are its keys and its gamepad on lines of their own, under the count: all of them
+    // stay inside the room the banner gives its hint.
+    [SkippableTheory]
+    [MemberData(nameof(Fields))]
+    public void EachSidesControlsStayInsideTheHintsRoom(string language, int width, int height)
+    {
+        var font = FontFinder.Find(requested: null);
+        Skip.IfNot(font.Found, "no font with the Spanish letters is installed here (Debian: fonts-dejavu-core)");
+        using var drawer = new TextDrawer(font.Data);
+        var game = GameLanguages.All.First(l => l.Code == language);
+        string T(string id) => game.TextOf(TextTable.Entries.First(e => e.Id == id));
+        float room = width * (1 - 2 * DuelBanner.MarginShare), size = DuelBanner.SmallSize * height;
+        var misfits = new List<string>();
+        foreach (var (index, twoPlayers) in new[] { (0, false), (0, true), (1, true) })
+        {
+            string hint = DuelMatch.ControlsHint(index, twoPlayers, T);
+            var (lines, lineHeight) = drawer.Measure(hint, size, room);
+            if (lines.Count * lineHeight > size * DuelBanner.HintHeight)
+                misfits.Add($"\"{hint}\" takes {lines.Count} lines of {lineHeight:0.#} px, {size * DuelBanner.HintHeight:0.#} px of room");
+        }
         Assert.True(misfits.Count == 0, string.Join("\n", misfits));
     }
 }

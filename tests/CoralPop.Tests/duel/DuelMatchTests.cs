@@ -1,3 +1,4 @@
+using System.Numerics;
 using CoralPop.Board;
 using CoralPop.Duel;
 using CoralPop.Frontend;
@@ -100,6 +101,54 @@ public sealed class DuelMatchTests
         Assert.Equal(("S", "Down"), (SwapHint(rig.First), SwapHint(rig.Second)));
     }
 
+    // The first gamepad is player 1's, the second player 2's, each reaching its board as that board's own
+    // pad; against the computer the second pad plays nothing.
+    [Theory]
+    [InlineData(DuelOpponent.Local, 1, 0)]
+    [InlineData(DuelOpponent.Local, 2, 1)]
+    [InlineData(DuelOpponent.Computer, 1, 0)]
+    [InlineData(DuelOpponent.Computer, 2, -1)]
+    public void EachGamepadTurnsAndFiresOnlyItsPlayersBoard(DuelOpponent opponent, int pad, int board)
+    {
+        using var rig = new DuelRig(new LaunchOptions { Duel = opponent, Strength = DuelStrength.Easy });
+        var padEvents = new[] { new List<PadButton>(), new List<PadButton>() };
+        for (int i = 0; i < 2; i++)
+        {
+            var events = padEvents[i];
+            rig.Duel.Sides[i].Runtime.Input.Sampled += input => events.AddRange(input.Pad.Where(p => p.Down).Select(p => p.Button));
+        }
+        Assert.True(rig.RunUntil(() => rig.Duel.Phase == DuelPhase.Playing, 10));
+        float[] before = rig.Duel.Sides.Select(Rotation).ToArray();
+        var input = rig.App.Runtime.Input;
+        Action<Vector2> stick = pad == 1 ? input.QueueStick : input.QueueSecondStick;
+        Action<PadButton, bool> button = pad == 1 ? input.QueuePad : input.QueueSecondPad;
+        stick(new Vector2(1f, 0));
+        rig.Frames(30);
+        stick(Vector2.Zero);
+        foreach (var pressed in new[] { PadButton.X, PadButton.A })
+        {
+            button(pressed, true);
+            button(pressed, false);
+            rig.Frames(1);
+        }
+
+        for (int i = 0; i < 2; i++)
+        {
+            if (i == board)
+            {
+                Assert.Equal([PadButton.X, PadButton.A], padEvents[i]);
+                Assert.True(Rotation(rig.Duel.Sides[i]) < before[i] - 5f, $"board {i} turned from {before[i]} to {Rotation(rig.Duel.Sides[i])}");
+                Assert.Equal("X", SwapHint(rig.Duel.Sides[i]));
+            }
+            else if (rig.Duel.Sides[i].Kind == SideKind.Player)
+            {
+                Assert.Empty(padEvents[i]);
+                Assert.Equal(before[i], Rotation(rig.Duel.Sides[i]));
+                Assert.NotEqual(InputDevice.Gamepad, rig.Duel.Sides[i].Runtime.Input.LastDevice);
+            }
+        }
+    }
+
     [Fact]
     public void TheBackKeyPausesBothBoardsAndAskedAgainLeavesForTheMenu()
     {
@@ -131,6 +180,8 @@ public sealed class DuelMatchTests
         rig.App.Runtime.Input.QueueKeyUp(key);
         rig.Frames(1);
     }
+
+    private static float Rotation(DuelSide side) => side.Runtime.Objects.Find(GameScenesShooter.LauncherName)!.Rotation;
 
     private static string SwapHint(DuelSide side) =>
         side.Runtime.Objects.Find(GameScenesShooter.SwapButtonName)!.FindChild("KeyHint")!.GetComponent<CoralPop.Platform.UI.Text>()!.Content;

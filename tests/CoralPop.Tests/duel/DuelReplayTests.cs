@@ -10,6 +10,7 @@ public sealed class DuelReplayTests
     [Theory]
     [InlineData("computer", "")]
     [InlineData("local", "key W\nwait 1\nhold D 0.3\nkey W\nwait 1\nkey Up\nwait 1\nhold Left 0.4\nkey Up\nwait 2\nkey S\nkey W\nwait 3\n")]
+    [InlineData("local", "pad A\nwait 1\npadhold DPadRight 0.3\npad A\nwait 1\npad2 A\nwait 1\nstick2 -0.6 0\nwait 0.4\nstick2 0 0\npad2 A\nwait 2\npad X\npad A\nwait 3\n")]
     public void ARecordedDuelReplaysToTheRecordedEnd(string opponent, string keys)
     {
         using var temp = new TempDirectory();

@@ -106,6 +106,8 @@ public sealed class TextTableContentTests
         { "id_duel_attack", "Ataque: ", "Attack: " },
         { "id_duel_keys_1", "A/D girar, W disparar, S cambiar", "A/D turn, W fires, S swaps" },
         { "id_duel_keys_2", "Flechas girar, Arriba disparar, Abajo cambiar", "Arrows turn, Up fires, Down swaps" },
+        { "id_duel_pad_1", "Mando 1: stick girar, A disparar, X cambiar", "Gamepad 1: stick turns, A fires, X swaps" },
+        { "id_duel_pad_2", "Mando 2: stick girar, A disparar, X cambiar", "Gamepad 2: stick turns, A fires, X swaps" },
         { "id_duel_two_players", "DOS JUGADORES", "TWO PLAYERS" },
         { "id_duel_best_of", "Al mejor de tantas rondas:", "The best of this many rounds:" },
         { "id_duel_wins", "Ganados: ", "Won: " },

@@ -53,12 +53,15 @@ public class KeyboardReplayTests
     [Fact]
     public void KeyReleasesPadButtonsAndTheStickReadBackTheSame()
     {
-        const string text = "replay 1\nframe 1 0.0167 00000000\n  key Left\n  keyup Left\n  pad DPadLeft down\n  pad A up\n  stick -0.5 1\nend 1\n";
+        const string text = "replay 1\nframe 1 0.0167 00000000\n  key Left\n  keyup Left\n  pad DPadLeft down\n  pad A up\n  stick -0.5 1\n"
+            + "  pad2 X down\n  pad2 X up\n  stick2 0.25 -1\nend 1\n";
         Assert.True(ReplayParser.TryParse(text, out var replay, out string error), error);
         var input = replay.Frames[0].Input!;
         Assert.Equal([Key.Left], input.KeysUp);
         Assert.Equal([(PadButton.DPadLeft, true), (PadButton.A, false)], input.Pad);
         Assert.Equal(new System.Numerics.Vector2(-0.5f, 1), input.Stick);
+        Assert.Equal([(PadButton.X, true), (PadButton.X, false)], input.SecondPad);
+        Assert.Equal(new System.Numerics.Vector2(0.25f, -1), input.SecondStick);
         Assert.EndsWith(text[text.IndexOf("frame 1", StringComparison.Ordinal)..], ReplayWriter.ToText(replay));
     }
 
@@ -66,6 +69,8 @@ public class KeyboardReplayTests
     [InlineData("  pad Z down", "\"pad\" has a wrong value or the wrong number of values")]
     [InlineData("  pad A sideways", "\"pad\" has a wrong value or the wrong number of values")]
     [InlineData("  stick 1", "\"stick\" has a wrong value or the wrong number of values")]
+    [InlineData("  pad2 Z down", "\"pad2\" has a wrong value or the wrong number of values")]
+    [InlineData("  stick2 1 x", "\"stick2\" has a wrong value or the wrong number of values")]
     [InlineData("  keyup Hyper", "\"keyup\" has a wrong value or the wrong number of values")]
     public void MalformedPadAndKeyLinesAreReportedWithTheirNumber(string line, string why)
     {

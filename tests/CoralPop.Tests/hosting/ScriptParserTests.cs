@@ -21,6 +21,9 @@ public class ScriptParserTests
             pad A
             padhold DPadRight 1
             stick -0.5 1
+            pad2 X
+            padhold2 A 0.5
+            stick2 1 0
 
             pause
             resume
@@ -33,11 +36,11 @@ public class ScriptParserTests
             quit
             """;
         Assert.True(ScriptParser.TryParse(script, out var commands, out string error), error);
-        Assert.Equal(new[] { "wait", "frames", "tap", "press", "move", "release", "fire", "key", "hold", "pad", "padhold", "stick", "pause", "resume", "clock", "store", "store", "store", "dump", "screenshot", "quit" },
+        Assert.Equal(new[] { "wait", "frames", "tap", "press", "move", "release", "fire", "key", "hold", "pad", "padhold", "stick", "pad2", "padhold2", "stick2", "pause", "resume", "clock", "store", "store", "store", "dump", "screenshot", "quit" },
             commands.Select(c => c.Verb));
         Assert.Equal(4, commands[2].Line);
-        Assert.Equal(new[] { "Name", "Ana María" }, commands[16].Args);
-        Assert.Equal(new[] { "Fire Ball", "5" }, commands[17].Args);
+        Assert.Equal(new[] { "Name", "Ana María" }, commands[19].Args);
+        Assert.Equal(new[] { "Fire Ball", "5" }, commands[20].Args);
     }
 
     [Theory]
@@ -54,6 +57,9 @@ public class ScriptParserTests
     [InlineData("hold Space soon", "script line 2: hold takes a number of seconds, not \"soon\"")]
     [InlineData("pad Z", "script line 2: unknown gamepad button \"Z\" (one of A, B, X, Y, LeftShoulder, RightShoulder, Start, Back, DPadUp, DPadDown, DPadLeft, DPadRight)")]
     [InlineData("stick 2 0", "script line 2: stick takes two numbers from -1 to 1, X Y")]
+    [InlineData("pad2 Z", "script line 2: unknown gamepad button \"Z\" (one of A, B, X, Y, LeftShoulder, RightShoulder, Start, Back, DPadUp, DPadDown, DPadLeft, DPadRight)")]
+    [InlineData("padhold2 A", "script line 2: padhold2 takes BUTTON SECONDS")]
+    [InlineData("stick2 0 -1.5", "script line 2: stick2 takes two numbers from -1 to 1, X Y")]
     [InlineData("quit now", "script line 2: quit takes nothing")]
     [InlineData("tap", "script line 2: tap takes NAME")]
     [InlineData("store Coins", "script line 2: store takes KEY VALUE")]

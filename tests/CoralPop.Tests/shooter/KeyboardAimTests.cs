@@ -234,6 +234,31 @@ public sealed class KeyboardAimTests
         Assert.Equal(InputDevice.Pointer, game.Runtime.Input.LastDevice);
     }
 
+    // The second gamepad is player 2's in a duel; in a match of one it turns, fires, swaps and shows nothing.
+    [Fact]
+    public void TheSecondGamepadLeavesAMatchOfOneAlone()
+    {
+        var game = ShooterFixture.World(Board);
+        var swapHint = game.Runtime.Objects.Find(GameScenesShooter.SwapButtonName)!.FindChild("KeyHint")!;
+        var (current, next) = (game.Current, game.Next);
+        float before = Rotation(game);
+
+        game.Runtime.Input.QueueSecondStick(new Vector2(1f, 0));
+        game.Run(30);
+        foreach (var button in new[] { PadButton.DPadLeft, PadButton.X, PadButton.A, PadButton.B, PadButton.Start })
+        {
+            game.Runtime.Input.QueueSecondPad(button, true);
+            game.Runtime.Input.QueueSecondPad(button, false);
+            game.Run(1);
+        }
+
+        Assert.Equal(before, Rotation(game));
+        Assert.False(game.Projectile.isBusy);
+        Assert.Equal((current, next), (game.Current, game.Next));
+        Assert.Equal(InputDevice.Pointer, game.Runtime.Input.LastDevice);
+        Assert.False(swapHint.ActiveInHierarchy);
+    }
+
     [Fact]
     public void TheButtonsShowTheLastDevicesKeysAndNoneForThePointer()
     {

@@ -104,6 +104,8 @@ public static class FrenchTexts
         { "id_duel_attack", "Attaque\u00A0: " },
         { "id_duel_keys_1", "A/D tourner, W tirer, S échanger" },
         { "id_duel_keys_2", "Flèches tourner, Haut tirer, Bas échanger" },
+        { "id_duel_pad_1", "Manette 1\u00A0: stick tourner, A tirer, X échanger" },
+        { "id_duel_pad_2", "Manette 2\u00A0: stick tourner, A tirer, X échanger" },
         { "id_duel_two_players", "DEUX JOUEURS" },
         { "id_duel_best_of", "Au meilleur de tant de manches\u00A0:" },
         { "id_duel_wins", "Gagnés\u00A0: " },

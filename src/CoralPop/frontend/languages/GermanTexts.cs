@@ -101,6 +101,8 @@ public static class GermanTexts
         { "id_duel_attack", "Angriff: " },
         { "id_duel_keys_1", "A/D drehen, W schießen, S tauschen" },
         { "id_duel_keys_2", "Pfeile drehen, Hoch schießen, Runter tauschen" },
+        { "id_duel_pad_1", "Gamepad 1: Stick drehen, A schießen, X tauschen" },
+        { "id_duel_pad_2", "Gamepad 2: Stick drehen, A schießen, X tauschen" },
         { "id_duel_two_players", "ZWEI SPIELER" },
         { "id_duel_best_of", "Beste aus so vielen Runden:" },
         { "id_duel_wins", "Gewonnen: " },

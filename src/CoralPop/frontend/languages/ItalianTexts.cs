@@ -101,6 +101,8 @@ public static class ItalianTexts
         { "id_duel_attack", "Attacco: " },
         { "id_duel_keys_1", "A/D gira, W spara, S scambia" },
         { "id_duel_keys_2", "Frecce gira, Su spara, Giù scambia" },
+        { "id_duel_pad_1", "Pad 1: levetta gira, A spara, X scambia" },
+        { "id_duel_pad_2", "Pad 2: levetta gira, A spara, X scambia" },
         { "id_duel_two_players", "DUE GIOCATORI" },
         { "id_duel_best_of", "Al meglio di quanti round:" },
         { "id_duel_wins", "Vinti: " },

@@ -101,6 +101,8 @@ public static class PortugueseTexts
         { "id_duel_attack", "Ataque: " },
         { "id_duel_keys_1", "A/D girar, W atirar, S trocar" },
         { "id_duel_keys_2", "Setas girar, Cima atirar, Baixo trocar" },
+        { "id_duel_pad_1", "Controle 1: analógico girar, A atirar, X trocar" },
+        { "id_duel_pad_2", "Controle 2: analógico girar, A atirar, X trocar" },
         { "id_duel_two_players", "DOIS JOGADORES" },
         { "id_duel_best_of", "Melhor de quantas rodadas:" },
         { "id_duel_wins", "Vitórias: " },

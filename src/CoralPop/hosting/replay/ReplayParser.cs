@@ -76,7 +76,7 @@ public sealed class ReplayParser
             _sawVersion = true;
             return true;
         }
-        bool inFrame = verb is "board" or "screen" or "key" or "text" or "scroll" or "press" or "move" or "release" or "keyup" or "pad" or "stick" || verb == "clock" && _frames.Count > 0;
+        bool inFrame = verb is "board" or "screen" or "key" or "text" or "scroll" or "press" or "move" or "release" or "keyup" or "pad" or "stick" or "pad2" or "stick2" || verb == "clock" && _frames.Count > 0;
         if (_frames.Count == 0 && !inFrame && verb != "frame" && verb != "end") return Header(verb, t, out why);
         if (inFrame) return Event(verb, t, out why);
         return verb switch
@@ -194,6 +194,12 @@ public sealed class ReplayParser
                 break;
             case ("stick", 3) when Float(t[1].Text, out float sx) && Float(t[2].Text, out float sy):
                 input = input with { Stick = new Vector2(sx, sy) };
+                break;
+            case ("pad2", 3) when Enum.TryParse<PadButton>(t[1].Text, out var button2) && !Int(t[1].Text, out _) && t[2].Text is "down" or "up":
+                input = input with { SecondPad = [.. input.SecondPad, (button2, t[2].Text == "down")] };
+                break;
+            case ("stick2", 3) when Float(t[1].Text, out float sx2) && Float(t[2].Text, out float sy2):
+                input = input with { SecondStick = new Vector2(sx2, sy2) };
                 break;
             case ("text", 2) when t[1].Quoted:
                 input = input with { Text = input.Text + t[1].Text };

@@ -57,7 +57,7 @@ public sealed class ReplayRecorder
     private bool KeptAsPointer(SampledInput input)
     {
         if (input.Keys.Count > 0 || input.Text.Length > 0 || input.Scroll != 0 || input.KeysUp.Count > 0
-            || input.Pad.Count > 0 || input.Stick != null || input.Pointer.Count == 0)
+            || input.Pad.Count > 0 || input.Stick != null || input.SecondPad.Count > 0 || input.SecondStick != null || input.Pointer.Count == 0)
             return false;
         foreach (var (action, position) in input.Pointer) _pointerOnly.Add((_frames.Count, action, position));
         return true;

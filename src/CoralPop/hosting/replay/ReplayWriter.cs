@@ -73,6 +73,8 @@ public static class ReplayWriter
         foreach (var key in input.KeysUp) Line(w, $"  keyup {key}");
         foreach (var (button, down) in input.Pad) Line(w, $"  pad {button} {(down ? "down" : "up")}");
         if (input.Stick is { } stick) Line(w, $"  stick {Number(stick.X)} {Number(stick.Y)}");
+        foreach (var (button, down) in input.SecondPad) Line(w, $"  pad2 {button} {(down ? "down" : "up")}");
+        if (input.SecondStick is { } second) Line(w, $"  stick2 {Number(second.X)} {Number(second.Y)}");
     }
 
     internal static string Quote(string s) => JsonSerializer.Serialize(s, ReplayJson.Default.String);

@@ -3,9 +3,10 @@ using System.Numerics;
 namespace CoralPop.Platform.Input;
 
 /// <summary>
-/// The primary pointer and the keys, as game code reads them. Hosts and scripts queue events; each
-/// frame's sampling applies at most one press or release, so a quick click still reaches the game as
-/// a press and a release on successive frames.
+/// The primary pointer, the keys and the first gamepad, as game code reads them. Hosts and scripts queue
+/// events; each frame's sampling applies at most one press or release, so a quick click still reaches the
+/// game as a press and a release on successive frames. The second gamepad is player 2's in a duel: its
+/// events only pass through the sampling (<see cref="Sampled"/>), and nothing here reads them.
 /// </summary>
 public sealed class InputState
 {
@@ -18,6 +19,8 @@ public sealed class InputState
     private readonly HashSet<PadButton> _padDown = new();
     private readonly HashSet<PadButton> _padHeld = new();
     private Vector2? _queuedStick;
+    private readonly List<(PadButton Button, bool Down)> _queuedSecondPad = new();
+    private Vector2? _queuedSecondStick;
     private readonly System.Text.StringBuilder _queuedText = new();
     private float _queuedScroll;
     private readonly object _gate = new();
@@ -92,6 +95,18 @@ public sealed class InputState
         lock (_gate) _queuedStick = Vector2.Clamp(stick, -Vector2.One, Vector2.One);
     }
 
+    /// <summary>A button of the second gamepad went down or up.</summary>
+    public void QueueSecondPad(PadButton button, bool down)
+    {
+        lock (_gate) _queuedSecondPad.Add((button, down));
+    }
+
+    /// <summary>The second gamepad's stick's new place.</summary>
+    public void QueueSecondStick(Vector2 stick)
+    {
+        lock (_gate) _queuedSecondStick = Vector2.Clamp(stick, -Vector2.One, Vector2.One);
+    }
+
     public void QueuePointer(PointerAction action, Vector2 screenPosition)
     {
         if (PointerDiverted is { } divert)
@@ -145,6 +160,8 @@ public sealed class InputState
         foreach (var key in input.KeysUp) QueueKeyUp(key);
         foreach (var (button, down) in input.Pad) QueuePad(button, down);
         if (input.Stick is { } stick) QueueStick(stick);
+        foreach (var (button, down) in input.SecondPad) QueueSecondPad(button, down);
+        if (input.SecondStick is { } secondStick) QueueSecondStick(secondStick);
     }
 
     /// <summary>Drops every event not yet sampled.</summary>
@@ -157,6 +174,8 @@ public sealed class InputState
             _queuedKeyUps.Clear();
             _queuedPad.Clear();
             _queuedStick = null;
+            _queuedSecondPad.Clear();
+            _queuedSecondStick = null;
             _queuedText.Clear();
             _queuedScroll = 0;
         }
@@ -165,7 +184,7 @@ public sealed class InputState
     public bool HasQueuedEvents
     {
         get { lock (_gate) return _pointerEvents.Count > 0 || _queuedKeys.Count > 0 || _queuedKeyUps.Count > 0 || _queuedPad.Count > 0
-                || _queuedStick != null || _queuedText.Length > 0 || _queuedScroll != 0; }
+                || _queuedStick != null || _queuedSecondPad.Count > 0 || _queuedSecondStick != null || _queuedText.Length > 0 || _queuedScroll != 0; }
     }
 
     internal void Sample(ScreenInfo screen)
@@ -188,18 +207,22 @@ public sealed class InputState
         _pointerTaken.Clear();
         _padDown.Clear();
         Key[] keys, ups;
-        (PadButton, bool)[] pad;
-        Vector2? stick;
+        (PadButton, bool)[] pad, secondPad;
+        Vector2? stick, secondStick;
         lock (_gate)
         {
             keys = _queuedKeys.ToArray();
             ups = _queuedKeyUps.ToArray();
             pad = _queuedPad.ToArray();
             stick = _queuedStick;
+            secondPad = _queuedSecondPad.ToArray();
+            secondStick = _queuedSecondStick;
             _queuedKeys.Clear();
             _queuedKeyUps.Clear();
             _queuedPad.Clear();
             _queuedStick = null;
+            _queuedSecondPad.Clear();
+            _queuedSecondStick = null;
             ScrollDelta = _queuedScroll;
             _queuedScroll = 0;
             TypedText = _queuedText.Length == 0 ? "" : _queuedText.ToString();
@@ -219,9 +242,10 @@ public sealed class InputState
             }
         }
         ApplyKeysAndPad(keys, ups, pad, stick);
-        if (Sampled != null && (keys.Length > 0 || ups.Length > 0 || pad.Length > 0 || stick != null
-                || TypedText.Length > 0 || ScrollDelta != 0 || _pointerTaken.Count > 0))
-            Sampled(new SampledInput(keys, TypedText, ScrollDelta, _pointerTaken.ToArray()) { KeysUp = ups, Pad = pad, Stick = stick });
+        if (Sampled != null && (keys.Length > 0 || ups.Length > 0 || pad.Length > 0 || stick != null || secondPad.Length > 0
+                || secondStick != null || TypedText.Length > 0 || ScrollDelta != 0 || _pointerTaken.Count > 0))
+            Sampled(new SampledInput(keys, TypedText, ScrollDelta, _pointerTaken.ToArray())
+                { KeysUp = ups, Pad = pad, Stick = stick, SecondPad = secondPad, SecondStick = secondStick });
     }
 
     // Presses before releases: a key tapped within one frame is seen going down and is not held after.

@@ -4,7 +4,8 @@ namespace CoralPop.Platform.Input;
 
 /// <summary>
 /// What one frame's input sampling took: keys that went down, typed text, wheel notches and pointer
-/// events in order; keys that were let go, gamepad buttons pressed or let go, and the stick's new place.
+/// events in order; keys that were let go, the first gamepad's buttons pressed or let go and its stick's
+/// new place, and the same of the second gamepad.
 /// </summary>
 public sealed record SampledInput(
     IReadOnlyList<Key> Keys,
@@ -15,4 +16,6 @@ public sealed record SampledInput(
     public IReadOnlyList<Key> KeysUp { get; init; } = [];
     public IReadOnlyList<(PadButton Button, bool Down)> Pad { get; init; } = [];
     public Vector2? Stick { get; init; }
+    public IReadOnlyList<(PadButton Button, bool Down)> SecondPad { get; init; } = [];
+    public Vector2? SecondStick { get; init; }
 }
