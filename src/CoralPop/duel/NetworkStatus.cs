@@ -21,11 +21,16 @@ public sealed class NetworkStatus : Component
     public Action? leave;
     public Text? headline, detail, buttonLabel;
 
+    /// <summary>Shown only while this screen is: under a duel's boards its focus would take the pad's A and Enter, which play.</summary>
+    public GameObject? leaveButton;
+
     private IReadOnlyList<string>? _addresses;
 
     protected override void Update()
     {
-        if (network?.Invoke() is not { Match: null } duel) return;
+        var duel = network?.Invoke() is { Match: null } waiting ? waiting : null;
+        if (leaveButton != null && leaveButton.ActiveSelf != (duel != null)) leaveButton.SetActive(duel != null);
+        if (duel == null) return;
         var (head, more, button) = Describe(duel);
         Show(headline, head);
         Show(detail, more);

@@ -143,6 +143,7 @@ public static class DuelSetupPanel
         status.detail = GameScenesPanels.Dark(GameScenesPanels.Text(runtime, panel, StatusDetailName, "", 26, new Vector2(0, -60), new Vector2(600, 220)));
         var button = GameScenesPanels.Button(runtime, panel, StatusButtonName, SpriteNames.ButtonGreen, null, null, new Vector2(0, -280), new Vector2(300, 100), status.Leave);
         button.GetComponent<Button>()!.FocusFirst = true;
+        status.leaveButton = button;
         status.buttonLabel = GameScenesPanels.Text(runtime, button, "Label", "", 36, Vector2.Zero, new Vector2(300, 100));
     }
 }
