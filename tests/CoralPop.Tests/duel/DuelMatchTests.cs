@@ -131,6 +131,8 @@ public sealed class DuelMatchTests
             button(pressed, false);
             rig.Frames(1);
         }
+        // A board takes what it is fed in its own next frame.
+        rig.Frames(2);
 
         for (int i = 0; i < 2; i++)
         {
