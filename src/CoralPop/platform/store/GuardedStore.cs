@@ -5,7 +5,9 @@ namespace CoralPop.Platform.Store;
 /// write is tried once more, then its values are kept in memory, where every later read finds them,
 /// and <see cref="SavesFailing"/> tells the player. Each later write, and each <see cref="RetryKept"/>,
 /// first tries again to save what is still unsaved, in the same transaction, so the device never holds
-/// a later change without the earlier ones. What was saved before stays as it was.
+/// a later change without the earlier ones. What was saved before stays as it was. A read the device
+/// refuses (its journal's index unwritable) gives the last value this run read of that key; one log line
+/// tells of a refused read or journal fold while the same refusal goes on.
 /// </summary>
 public sealed class GuardedStore : IKeyValueStore
 {
@@ -13,6 +15,8 @@ public sealed class GuardedStore : IKeyValueStore
     private readonly Log _log;
     private readonly List<StoreChanges> _unsaved = new();
     private readonly Dictionary<string, object> _kept = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, object> _lastRead = new(StringComparer.Ordinal);
+    private string? _refusal;
     private readonly GuardedRanking _ranking;
 
     public GuardedStore(IKeyValueStore inner, Log log)
@@ -26,13 +30,13 @@ public sealed class GuardedStore : IKeyValueStore
 
     public IRankingTable Ranking => _ranking;
 
-    public bool HasKey(string key) => _kept.ContainsKey(key) || ReadOr(() => _inner.HasKey(key), false);
+    public bool HasKey(string key) => _kept.ContainsKey(key) || ReadOr(() => _inner.HasKey(key), _lastRead.ContainsKey(key));
 
-    public int GetInt(string key) => _kept.TryGetValue(key, out var v) ? StoredValue.AsInt(v) : ReadOr(() => _inner.GetInt(key), 0);
+    public int GetInt(string key) => _kept.TryGetValue(key, out var v) ? StoredValue.AsInt(v) : Read(key, () => _inner.GetInt(key), StoredValue.AsInt);
 
-    public float GetFloat(string key) => _kept.TryGetValue(key, out var v) ? StoredValue.AsFloat(v) : ReadOr(() => _inner.GetFloat(key), 0f);
+    public float GetFloat(string key) => _kept.TryGetValue(key, out var v) ? StoredValue.AsFloat(v) : Read(key, () => _inner.GetFloat(key), StoredValue.AsFloat);
 
-    public string GetString(string key) => _kept.TryGetValue(key, out var v) ? StoredValue.AsString(v) : ReadOr(() => _inner.GetString(key), "");
+    public string GetString(string key) => _kept.TryGetValue(key, out var v) ? StoredValue.AsString(v) : Read(key, () => _inner.GetString(key), StoredValue.AsString);
 
     public void SetInt(string key, int value) => Apply(new StoreChanges().SetInt(key, value));
 
@@ -78,7 +82,7 @@ public sealed class GuardedStore : IKeyValueStore
         }
         catch (StoreWriteException e)
         {
-            _log.Line(e.Message);
+            NoteRefusal(e);
         }
     }
 
@@ -112,16 +116,42 @@ public sealed class GuardedStore : IKeyValueStore
         return ReadOr<object?>(() => _inner.HasKey(key) ? _inner.GetInt(key) : null, null);
     }
 
+    /// <summary>A value read from the device, remembered; the one remembered (else the type's empty value) when the device refuses.</summary>
+    private T Read<T>(string key, Func<T> fromDevice, Func<object?, T> fromRemembered) where T : notnull
+    {
+        try
+        {
+            var value = fromDevice();
+            _refusal = null;
+            _lastRead[key] = value;
+            return value;
+        }
+        catch (StoreWriteException e)
+        {
+            NoteRefusal(e);
+            return fromRemembered(_lastRead.GetValueOrDefault(key));
+        }
+    }
+
     private T ReadOr<T>(Func<T> read, T fallback)
     {
         try
         {
-            return read();
+            var value = read();
+            _refusal = null;
+            return value;
         }
         catch (StoreWriteException e)
         {
-            _log.Line(e.Message);
+            NoteRefusal(e);
             return fallback;
         }
+    }
+
+    // One line while the same refusal of a read or a fold goes on, not one each time.
+    private void NoteRefusal(StoreWriteException e)
+    {
+        if (e.Message != _refusal) _log.Line(e.Message);
+        _refusal = e.Message;
     }
 }

@@ -7,7 +7,8 @@ namespace CoralPop.Platform.Store;
 /// changes, is its own committed transaction (WAL journal, synchronous FULL), so a killed process
 /// loses nothing already set and never leaves half a group. A damaged file is moved aside with one
 /// log line and a fresh store is started; a store that cannot be opened at all is a
-/// <see cref="StoreUnavailableException"/>, and a read or write that fails a <see cref="StoreWriteException"/>.
+/// <see cref="StoreUnavailableException"/>, and a read or write that fails a <see cref="StoreWriteException"/>,
+/// as is every use while the journal's "-shm" file cannot be written (<see cref="SharedMemoryCheck"/>).
 /// </summary>
 public sealed class SqliteStore : IKeyValueStore, IDisposable
 {
@@ -23,10 +24,12 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
     private readonly SqliteCommand _selectAll;
     private readonly SqliteCommand _checkpoint;
     private readonly SqliteRanking _ranking;
+    private readonly SharedMemoryCheck _sharedMemory;
 
     public SqliteStore(string dataDirectory, Log log)
     {
         _path = Path.Combine(dataDirectory, FileName);
+        _sharedMemory = new SharedMemoryCheck(_path);
         _connection = SqliteStoreOpening.Open(dataDirectory, _path, log, out var movedAside);
         MovedAside = movedAside;
         _select = Prepare("SELECT type, value FROM progress WHERE key = $key", "$key");
@@ -137,7 +140,16 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
             _selectAll.Dispose();
             _checkpoint.Dispose();
             _ranking.Dispose();
-            _connection.Dispose();
+            if (_sharedMemory.Problem() == null)
+            {
+                _connection.Dispose();
+                return;
+            }
+            // Closing folds the journal back through the -shm's mapping, which would end the process now:
+            // the connection is left open for the process's end to close, with everything confirmed already
+            // committed to the files.
+            GC.SuppressFinalize(_connection);
+            if (_connection.Handle is { } handle) GC.SuppressFinalize(handle);
         }
     }
 
@@ -172,6 +184,7 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
 
     private T Guarded<T>(Func<T> access)
     {
+        if (_sharedMemory.Problem() is { } problem) throw new StoreWriteException($"Saved progress {_path}: {problem}");
         try
         {
             return access();

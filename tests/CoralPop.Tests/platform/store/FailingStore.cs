@@ -10,6 +10,9 @@ public sealed class FailingStore : IKeyValueStore, IRankingTable
     /// <summary>While true every write throws and changes nothing.</summary>
     public bool FailWrites { get; set; }
 
+    /// <summary>While true every read throws, as a store whose journal's index cannot be written does.</summary>
+    public bool FailReads { get; set; }
+
     /// <summary>The keys of every write that reached the store, one set per transaction.</summary>
     public List<HashSet<string>> Writes { get; } = new();
 
@@ -27,10 +30,13 @@ public sealed class FailingStore : IKeyValueStore, IRankingTable
         return _values.Ranking.Add(row);
     }
 
-    public bool HasKey(string key) => _values.HasKey(key);
-    public int GetInt(string key) => _values.GetInt(key);
-    public float GetFloat(string key) => _values.GetFloat(key);
-    public string GetString(string key) => _values.GetString(key);
+    public bool HasKey(string key) => Reading(() => _values.HasKey(key));
+    public int GetInt(string key) => Reading(() => _values.GetInt(key));
+    public float GetFloat(string key) => Reading(() => _values.GetFloat(key));
+    public string GetString(string key) => Reading(() => _values.GetString(key));
+
+    private T Reading<T>(Func<T> read) =>
+        FailReads ? throw new StoreWriteException("Saved progress /test/progress.db: its shared-memory file progress.db-shm cannot be written") : read();
     public void SetInt(string key, int value) => Apply(new StoreChanges().SetInt(key, value));
     public void SetFloat(string key, float value) => Apply(new StoreChanges().SetFloat(key, value));
     public void SetString(string key, string value) => Apply(new StoreChanges().SetString(key, value));

@@ -49,6 +49,26 @@ public sealed class GuardedStoreTests
     }
 
     [Fact]
+    public void AReadTheDeviceRefusesGivesTheLastValueReadAndOneLogLineWhileItGoesOn()
+    {
+        _device.SetInt("Lives", 4);
+        _device.SetString("Name", "Ana");
+        Assert.Equal((4, "Ana"), (_store.GetInt("Lives"), _store.GetString("Name")));
+        _device.FailReads = true;
+
+        for (int i = 0; i < 10; i++) Assert.Equal(4, _store.GetInt("Lives"));
+        Assert.Equal("Ana", _store.GetString("Name"));
+        Assert.True(_store.HasKey("Lives"));
+        Assert.Equal(0, _store.GetInt("Coins"));
+        var line = Assert.Single(_log.Snapshot());
+        Assert.Contains("cannot be written", line);
+
+        _device.FailReads = false;
+        _device.SetInt("Lives", 5);
+        Assert.Equal(5, _store.GetInt("Lives"));
+    }
+
+    [Fact]
     public void AKeptRaiseStillNeverLowersWhatIsStoredOrKept()
     {
         _store.SetInt("Highscore", 5000);
