@@ -54,11 +54,14 @@ public sealed class FailingStoreRunTests : IDisposable
         Assert.True(_app.Runtime.Objects.Find(PopUpMgr.WinPopUpName)!.GetComponent<PopUpMgr>()!.bShow);
         Assert.Equal(NoticeText.Get(NoticeText.CannotSave), Notice());
 
+        // A write while saves fail waits in memory with the rest for the next try, within a second.
         _device.FailWrites = false;
         _app.Runtime.Store.SetInt("Coins", 250);
-        Frames(2);
+        Assert.NotEqual(250, _device.GetInt("Coins"));
+        Frames(61);
 
         Assert.Equal("", Notice());
+        Assert.Equal(250, _device.GetInt("Coins"));
         Assert.Equal(700, _device.GetInt("SCORE_11"));
         Assert.Equal(2, _device.GetInt("STARS_11"));
         Assert.Equal(11, _device.GetInt("Level"));

@@ -3,9 +3,10 @@ namespace CoralPop.Platform.Store;
 /// <summary>
 /// Keeps the game going when the device refuses a write (disk full, read-only, locked): a failed
 /// write is tried once more, then its values are kept in memory, where every later read finds them,
-/// and <see cref="SavesFailing"/> tells the player. Each later write, and each <see cref="RetryKept"/>,
-/// first tries again to save what is still unsaved, in the same transaction, so the device never holds
-/// a later change without the earlier ones. What was saved before stays as it was. A read the device
+/// and <see cref="SavesFailing"/> tells the player. Later writes join what is kept without waiting on
+/// the device in their frame; each <see cref="RetryKept"/> (the host's, once a second) tries to save all
+/// of it in one transaction, so the device never holds a later change without the earlier ones. What
+/// was saved before stays as it was. A read the device
 /// refuses (its journal's index unwritable) gives the last value this run read of that key; one log line
 /// tells of a refused read or journal fold while the same refusal goes on.
 /// </summary>
@@ -46,7 +47,7 @@ public sealed class GuardedStore : IKeyValueStore
 
     public bool Apply(StoreChanges changes)
     {
-        if (TrySaveWith(changes, out var applied)) return applied;
+        if (_unsaved.Count == 0 && TrySaveWith(changes, out var applied)) return applied;
         if (!changes.ApplyTo(Peek, (key, value) => _kept[key] = value)) return false;
         _unsaved.Add(changes);
         return true;

@@ -12,12 +12,13 @@ public sealed class GuardedStoreRecoveryTests
     public GuardedStoreRecoveryTests() => _store = new GuardedStore(_device, new Log());
 
     [Fact]
-    public void AfterTheWriteThatSavesWhatWasKeptReadsComeFromTheDeviceAgain()
+    public void AfterTheRetryThatSavesWhatWasKeptReadsComeFromTheDeviceAgain()
     {
         _device.FailWrites = true;
         _store.SetInt("Coins", 235);
         _store.Apply(new StoreChanges().RaiseInt("SCORE_2", 900));
         _device.FailWrites = false;
+        _store.RetryKept();
         _store.SetInt("Lives", 4);
 
         _store.SetInt("Coins", 100);

@@ -20,7 +20,8 @@ public sealed class GuardedStoreTests
         _store.SetInt("Coins", 235);
         _store.Apply(new StoreChanges().RaiseInt("SCORE_2", 900, ("STARS_2", 3)).SetInt("bPlaying", 0));
 
-        Assert.Equal(1 + 2 + 2, _device.WritesTried);
+        // The first write refused is tried twice; the next joins what is kept, for the host's retry.
+        Assert.Equal(1 + 2, _device.WritesTried);
         Assert.True(_store.SavesFailing);
         Assert.Equal(235, _store.GetInt("Coins"));
         Assert.Equal(3, _store.GetInt("STARS_2"));
@@ -33,7 +34,7 @@ public sealed class GuardedStoreTests
     }
 
     [Fact]
-    public void TheNextWriteThatSucceedsSavesEverythingKeptBeforeIt()
+    public void TheNextRetryThatSucceedsSavesEverythingKeptBeforeIt()
     {
         _device.FailWrites = true;
         _store.Apply(new StoreChanges().RaiseInt("SCORE_2", 900, ("STARS_2", 3)).RaiseInt("Level", 2));
@@ -41,6 +42,8 @@ public sealed class GuardedStoreTests
 
         _device.FailWrites = false;
         _store.SetInt("Coins", 235);
+        Assert.True(_store.SavesFailing);
+        Assert.True(_store.RetryKept());
 
         Assert.False(_store.SavesFailing);
         Assert.Equal([new("Coins", 235), new("Level", 2), new("Lives", 4), new("SCORE_2", 900), new("STARS_2", 3)],
@@ -81,7 +84,7 @@ public sealed class GuardedStoreTests
 
         _device.FailWrites = false;
         _store.Save();
-        _store.SetInt("Coins", 1);
+        _store.RetryKept();
 
         Assert.Equal(7000, _device.GetInt("Highscore"));
     }
@@ -100,6 +103,7 @@ public sealed class GuardedStoreTests
 
         _device.FailWrites = false;
         _store.Apply(new StoreChanges().AddInt("Coins", 1));
+        _store.RetryKept();
 
         Assert.Equal(21, _device.GetInt("Coins"));
         Assert.Equal(3, _device.GetInt("Balls"));
