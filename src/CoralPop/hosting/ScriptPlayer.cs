@@ -76,27 +76,19 @@ public sealed class ScriptPlayer
                 foreach (var key in _heldKeys) runtime.Input.QueueKey(key);
                 _until = runtime.Time.UnscaledNow + c.Number(1);
                 break;
-            case "pad":
+            case "pad" or "pad2":
                 var button = Enum.Parse<PadButton>(c.Args[0], ignoreCase: true);
-                runtime.Input.QueuePad(button, true);
-                runtime.Input.QueuePad(button, false);
+                Pad(c.Verb == "pad2", button, true);
+                Pad(c.Verb == "pad2", button, false);
                 break;
-            case "padhold":
-                _heldButton = Enum.Parse<PadButton>(c.Args[0], ignoreCase: true);
-                runtime.Input.QueuePad(_heldButton.Value, true);
+            case "padhold" or "padhold2":
+                var held = Enum.Parse<PadButton>(c.Args[0], ignoreCase: true);
+                if (c.Verb == "padhold") _heldButton = held;
+                else _heldSecondButton = held;
+                Pad(c.Verb == "padhold2", held, true);
                 _until = runtime.Time.UnscaledNow + c.Number(1);
                 break;
             case "stick": runtime.Input.QueueStick(new Vector2(c.Number(0), c.Number(1))); break;
-            case "pad2":
-                var secondButton = Enum.Parse<PadButton>(c.Args[0], ignoreCase: true);
-                runtime.Input.QueueSecondPad(secondButton, true);
-                runtime.Input.QueueSecondPad(secondButton, false);
-                break;
-            case "padhold2":
-                _heldSecondButton = Enum.Parse<PadButton>(c.Args[0], ignoreCase: true);
-                runtime.Input.QueueSecondPad(_heldSecondButton.Value, true);
-                _until = runtime.Time.UnscaledNow + c.Number(1);
-                break;
             case "stick2": runtime.Input.QueueSecondStick(new Vector2(c.Number(0), c.Number(1))); break;
             case "type": runtime.Input.QueueText(c.Args[0]); break;
             case "pause": runtime.SetPaused(true); break;
@@ -119,9 +111,15 @@ public sealed class ScriptPlayer
     {
         foreach (var key in _heldKeys) _app.Runtime.Input.QueueKeyUp(key);
         _heldKeys = [];
-        if (_heldButton is PadButton button) _app.Runtime.Input.QueuePad(button, false);
-        if (_heldSecondButton is PadButton second) _app.Runtime.Input.QueueSecondPad(second, false);
+        if (_heldButton is PadButton button) Pad(false, button, false);
+        if (_heldSecondButton is PadButton second) Pad(true, second, false);
         _heldButton = _heldSecondButton = null;
+    }
+
+    private void Pad(bool second, PadButton button, bool down)
+    {
+        if (second) _app.Runtime.Input.QueueSecondPad(button, down);
+        else _app.Runtime.Input.QueuePad(button, down);
     }
 
     /// <summary>The pointer at a world point of the scene, or in a duel of the board this machine's pointer plays.</summary>

@@ -189,17 +189,12 @@ public sealed class ReplayParser
             case ("keyup", 2) when Enum.TryParse<Key>(t[1].Text, out var up) && !Int(t[1].Text, out _):
                 input = input with { KeysUp = [.. input.KeysUp, up] };
                 break;
-            case ("pad", 3) when Enum.TryParse<PadButton>(t[1].Text, out var button) && !Int(t[1].Text, out _) && t[2].Text is "down" or "up":
-                input = input with { Pad = [.. input.Pad, (button, t[2].Text == "down")] };
+            case ("pad" or "pad2", 3) when Enum.TryParse<PadButton>(t[1].Text, out var button) && !Int(t[1].Text, out _) && t[2].Text is "down" or "up":
+                var press = (button, t[2].Text == "down");
+                input = verb == "pad" ? input with { Pad = [.. input.Pad, press] } : input with { SecondPad = [.. input.SecondPad, press] };
                 break;
-            case ("stick", 3) when Float(t[1].Text, out float sx) && Float(t[2].Text, out float sy):
-                input = input with { Stick = new Vector2(sx, sy) };
-                break;
-            case ("pad2", 3) when Enum.TryParse<PadButton>(t[1].Text, out var button2) && !Int(t[1].Text, out _) && t[2].Text is "down" or "up":
-                input = input with { SecondPad = [.. input.SecondPad, (button2, t[2].Text == "down")] };
-                break;
-            case ("stick2", 3) when Float(t[1].Text, out float sx2) && Float(t[2].Text, out float sy2):
-                input = input with { SecondStick = new Vector2(sx2, sy2) };
+            case ("stick" or "stick2", 3) when Float(t[1].Text, out float sx) && Float(t[2].Text, out float sy):
+                input = verb == "stick" ? input with { Stick = new Vector2(sx, sy) } : input with { SecondStick = new Vector2(sx, sy) };
                 break;
             case ("text", 2) when t[1].Quoted:
                 input = input with { Text = input.Text + t[1].Text };
