@@ -116,7 +116,7 @@ public sealed class NetworkDuel : IDisposable
     {
         if (Link.End == NetDuelEnd.Left && Match?.Phase != DuelPhase.Over) _app.Log.Line("Duel: the other player left (neither a win nor a loss)");
         // Where the two machines parted shows in their replays: kept even when the run was not asked to write one.
-        if (Link.End == NetDuelEnd.OutOfSync && _app.Options.RecordFile == null) _app.SaveReplay();
+        if (Link.End == NetDuelEnd.OutOfSync && _app.Options.RecordFile == null) _app.SaveDuelReplay();
     }
 
     private void Step(double now)
@@ -167,7 +167,11 @@ public sealed class NetworkDuel : IDisposable
             Names = names,
         });
         if (_app.KeepsReplay)
-            _app.DuelRecorder = new LockstepRecorder(_app.HeaderNow(_app.Runtime.Clock.Now) with { Seed = terms.Seed, Rounds = terms.Rounds, Against = null });
+        {
+            // Started from the command line or the menu alike, the replay is of this duel.
+            var header = _app.HeaderNow(_app.Runtime.Clock.Now) with { Duel = DuelOpponent.Network, Seed = terms.Seed, Rounds = terms.Rounds, Against = null };
+            _app.DuelRecorder = new LockstepRecorder(header);
+        }
         var local = Match.Sides[LocalSide];
         if (local.Kind == SideKind.Computer) local.Runtime.Input.PointerDiverted = (action, p) => _divertedPointer.Add((action, p));
         else _app.Runtime.Input.Sampled += OnPlayerInput;

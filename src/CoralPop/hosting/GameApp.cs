@@ -284,10 +284,15 @@ public sealed class GameApp : IDisposable
         _advanceClock(seconds);
     }
 
-    /// <summary>F9 (and a network duel out of sync): the run so far, as a replay in the data folder's "replays" folder.</summary>
-    public void SaveReplay()
+    /// <summary>F9: the run so far, as a replay in the data folder's "replays" folder.</summary>
+    private void SaveReplay() => SaveReplay(ReplayText());
+
+    /// <summary>A network duel gone out of sync keeps its replay there too.</summary>
+    public void SaveDuelReplay() => SaveReplay(DuelRecorder is { } duel ? (duel.ToText(), duel.FrameCount) : null);
+
+    private void SaveReplay((string Text, int Frames)? replay)
     {
-        if (ReplayText() is not var (text, frames)) return;
+        if (replay is not var (text, frames)) return;
         string name = $"replay-{Runtime.Clock.Now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture)}.txt";
         string path = Path.Combine(Files.DataDirectory, "replays", name);
         Log.Line(OutputFile.TryWrite(path, text, out var problem)
@@ -295,9 +300,9 @@ public sealed class GameApp : IDisposable
             : $"The replay was not saved: {problem}");
     }
 
-    /// <summary>What a replay of the run so far holds: a network duel's lockstep frames, else the run's own frames.</summary>
+    /// <summary>What a replay of the run so far holds: during a network duel its lockstep frames, else the run's own frames (a run started as a network duel keeps only its duel's).</summary>
     private (string Text, int Frames)? ReplayText() =>
-        DuelRecorder is { } duel ? (duel.ToText(), duel.FrameCount)
+        (Network != null || Recorder == null) && DuelRecorder is { } duel ? (duel.ToText(), duel.FrameCount)
         : Recorder is { } run ? (run.ToText(), run.FrameCount)
         : null;
 
