@@ -17,6 +17,7 @@ internal sealed class DisplayList
     private readonly List<DrawnItem> _items = new();
     private readonly TextDrawer _text;
     private object? _key;
+    private int _part;
     private int _first;
 
     public DisplayList(TextDrawer text) => _text = text;
@@ -29,11 +30,12 @@ internal sealed class DisplayList
         _items.Clear();
     }
 
-    /// <summary>The draws that follow, up to the next item, belong to this thing (a component, or a label's index).</summary>
-    public void BeginItem(object key)
+    /// <summary>The draws that follow, up to the next item, belong to this thing (a component, or a label's index), or to this part of it.</summary>
+    public void BeginItem(object key, int part = 0)
     {
         EndItem();
         _key = key;
+        _part = part;
         _first = _commands.Count;
     }
 
@@ -41,7 +43,7 @@ internal sealed class DisplayList
     public void EndItem()
     {
         if (_key == null) return;
-        if (_commands.Count > _first) _items.Add(Measure(_key, _first, _commands.Count - _first));
+        if (_commands.Count > _first) _items.Add(Measure(_key, _part, _first, _commands.Count - _first));
         _key = null;
     }
 
@@ -100,7 +102,7 @@ internal sealed class DisplayList
         }
     }
 
-    private DrawnItem Measure(object key, int first, int count)
+    private DrawnItem Measure(object key, int part, int first, int count)
     {
         float left = float.MaxValue, top = float.MaxValue, right = float.MinValue, bottom = float.MinValue;
         var signature = new HashCode();
@@ -129,7 +131,7 @@ internal sealed class DisplayList
         // One pixel more on each side: smooth sampling and rounding reach that far.
         int x = (int)MathF.Floor(left) - 1, y = (int)MathF.Floor(top) - 1;
         var bounds = new Rectangle(x, y, (int)MathF.Ceiling(right) + 1 - x, (int)MathF.Ceiling(bottom) + 1 - y);
-        return new DrawnItem(key, first, count, bounds, signature.ToHashCode());
+        return new DrawnItem(key, first, count, bounds, signature.ToHashCode(), part);
     }
 
     /// <summary>The field pixels a sprite draw can touch: its source rectangle scaled, turned about its origin and moved.</summary>

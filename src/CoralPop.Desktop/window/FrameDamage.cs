@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Microsoft.Xna.Framework;
 
 namespace CoralPop.Desktop.Window;
@@ -17,8 +18,8 @@ internal sealed class FrameDamage
     /// <summary>Rectangles closer than this are drawn as one.</summary>
     private const int MergeDistance = 8;
 
-    private Dictionary<object, (Rectangle Bounds, int Signature, int Order)> _last = new(ReferenceEqualityComparer.Instance);
-    private Dictionary<object, (Rectangle Bounds, int Signature, int Order)> _next = new(ReferenceEqualityComparer.Instance);
+    private Dictionary<(object Key, int Part), (Rectangle Bounds, int Signature, int Order)> _last = new(SameThing.Instance);
+    private Dictionary<(object Key, int Part), (Rectangle Bounds, int Signature, int Order)> _next = new(SameThing.Instance);
     private readonly List<Rectangle> _rects = new();
     private int _lastScene;
     private bool _everything = true;
@@ -40,8 +41,9 @@ internal sealed class FrameDamage
         for (int i = 0; i < items.Count; i++)
         {
             var item = items[i];
-            if (!_next.TryAdd(item.Key, (item.Bounds, item.Signature, i))) everything = true;
-            if (!_last.TryGetValue(item.Key, out var was))
+            var key = (item.Key, item.Part);
+            if (!_next.TryAdd(key, (item.Bounds, item.Signature, i))) everything = true;
+            if (!_last.TryGetValue(key, out var was))
             {
                 Add(item.Bounds, field);
                 continue;
@@ -117,4 +119,14 @@ internal sealed class FrameDamage
     }
 
     private static long Area(Rectangle r) => (long)r.Width * r.Height;
+
+    /// <summary>Things are known by identity, whatever their own equality says; parts by number.</summary>
+    private sealed class SameThing : IEqualityComparer<(object Key, int Part)>
+    {
+        public static readonly SameThing Instance = new();
+
+        public bool Equals((object Key, int Part) a, (object Key, int Part) b) => ReferenceEquals(a.Key, b.Key) && a.Part == b.Part;
+
+        public int GetHashCode((object Key, int Part) k) => HashCode.Combine(RuntimeHelpers.GetHashCode(k.Key), k.Part);
+    }
 }

@@ -84,12 +84,14 @@ internal sealed class WorldDrawer
         float alpha = DrawColors.HierarchyAlpha(effect.GameObject);
         var origin = new Vector2(texture.Width / 2f, texture.Height / 2f);
         float largestSide = Math.Max(texture.Width, texture.Height);
-        list.BeginItem(effect);
+        // Each particle is a part of its own: a burst's shards fly apart, and the box around them all is mostly empty.
+        int part = 0;
         foreach (ref readonly var particle in effect.Particles)
         {
             var color = DrawColors.Premultiplied(effect.ColorOf(particle), alpha);
             if (color.A == 0) continue;
             float scale = particle.Size * view.PixelsPerUnit / largestSide;
+            list.BeginItem(effect, part++);
             list.Draw(texture, view.ToField(particle.Position), null, color, view.Rotation(particle.Rotation), origin, scale, SpriteEffects.None);
         }
     }
