@@ -15,8 +15,8 @@ internal sealed class FrameDamage
     /// <summary>Each rectangle costs a pass over the display list: past this many, the closest are merged.</summary>
     public const int MostRectangles = 16;
 
-    /// <summary>Rectangles closer than this are drawn as one.</summary>
-    private const int MergeDistance = 8;
+    /// <summary>Two rectangles are drawn as one where that draws at most this many pixels more: each costs a pass of its own.</summary>
+    private const int JoinSlack = 1024;
 
     private Dictionary<(object Key, int Part), (Rectangle Bounds, int Signature, int Order)> _last = new(SameThing.Instance);
     private Dictionary<(object Key, int Part), (Rectangle Bounds, int Signature, int Order)> _next = new(SameThing.Instance);
@@ -71,50 +71,80 @@ internal sealed class FrameDamage
     private void Add(Rectangle changed, Rectangle field)
     {
         var rect = Rectangle.Intersect(changed, field);
-        if (rect.Width <= 0 || rect.Height <= 0) return;
-        // A rectangle merged with a neighbour may now reach others: merge until none is near.
-        for (int i = 0; i < _rects.Count; i++)
-        {
-            if (!Near(_rects[i], rect)) continue;
-            rect = Rectangle.Union(_rects[i], rect);
-            _rects.RemoveAt(i);
-            i = -1;
-        }
-        _rects.Add(rect);
+        if (rect.Width > 0 && rect.Height > 0) Place(rect);
         if (_rects.Count > MostRectangles) MergeCheapestPair();
     }
 
-    private static bool Near(Rectangle a, Rectangle b)
+    /// <summary>
+    /// Adds a rectangle apart from the others: joined with those where the box around both is barely
+    /// larger than the two, and then only its pieces outside the others it overlaps. A box around
+    /// changes far apart (a cluster falling, shards on a diagonal) would redraw mostly what did not change.
+    /// </summary>
+    private void Place(Rectangle rect)
     {
-        a.Inflate(MergeDistance, MergeDistance);
-        return a.Intersects(b);
+        for (int i = 0; i < _rects.Count; i++)
+        {
+            var other = _rects[i];
+            if (Area(Rectangle.Union(other, rect)) - Area(other) - Area(rect) + Area(Rectangle.Intersect(other, rect)) > JoinSlack) continue;
+            // The joined one may now reach others.
+            rect = Rectangle.Union(other, rect);
+            _rects.RemoveAt(i);
+            i = -1;
+        }
+        AddOutside(rect, 0);
+    }
+
+    /// <summary>Adds what of the rectangle lies outside the rectangles from <paramref name="from"/> on.</summary>
+    private void AddOutside(Rectangle rect, int from)
+    {
+        for (int i = from; i < _rects.Count; i++)
+        {
+            if (!_rects[i].Intersects(rect)) continue;
+            Span<Rectangle> pieces = stackalloc Rectangle[4];
+            int count = Outside(rect, _rects[i], pieces);
+            for (int p = 0; p < count; p++) AddOutside(pieces[p], i + 1);
+            return;
+        }
+        _rects.Add(rect);
+    }
+
+    /// <summary>The parts of <paramref name="rect"/> outside <paramref name="hole"/>, which overlaps it, into <paramref name="pieces"/>: at most four.</summary>
+    private static int Outside(Rectangle rect, Rectangle hole, Span<Rectangle> pieces)
+    {
+        int count = 0;
+        if (hole.Top > rect.Top) pieces[count++] = new Rectangle(rect.X, rect.Y, rect.Width, hole.Top - rect.Top);
+        if (hole.Bottom < rect.Bottom) pieces[count++] = new Rectangle(rect.X, hole.Bottom, rect.Width, rect.Bottom - hole.Bottom);
+        int top = Math.Max(rect.Top, hole.Top), bottom = Math.Min(rect.Bottom, hole.Bottom);
+        if (hole.Left > rect.Left) pieces[count++] = new Rectangle(rect.X, top, hole.Left - rect.Left, bottom - top);
+        if (hole.Right < rect.Right) pieces[count++] = new Rectangle(hole.Right, top, rect.Right - hole.Right, bottom - top);
+        return count;
     }
 
     private void MergeCheapestPair()
     {
-        int best = 0, other = 1;
-        long leastGrowth = long.MaxValue;
-        for (int i = 0; i < _rects.Count; i++)
-        for (int j = i + 1; j < _rects.Count; j++)
+        while (_rects.Count > MostRectangles)
         {
-            var union = Rectangle.Union(_rects[i], _rects[j]);
-            long growth = Area(union) - Area(_rects[i]) - Area(_rects[j]);
-            if (growth >= leastGrowth) continue;
-            (leastGrowth, best, other) = (growth, i, j);
-        }
-        var merged = Rectangle.Union(_rects[best], _rects[other]);
-        _rects.RemoveAt(other);
-        _rects.RemoveAt(best);
-        _rects.Add(merged);
-        // The merged one may now overlap another.
-        for (int i = 0; i < _rects.Count - 1; i++)
-        {
-            if (!Near(_rects[i], merged)) continue;
-            _rects.RemoveAt(_rects.Count - 1);
-            var again = _rects[i];
-            _rects.RemoveAt(i);
-            Add(Rectangle.Union(again, merged), new Rectangle(int.MinValue / 2, int.MinValue / 2, int.MaxValue, int.MaxValue));
-            return;
+            int best = 0, other = 1;
+            long leastGrowth = long.MaxValue;
+            for (int i = 0; i < _rects.Count; i++)
+            for (int j = i + 1; j < _rects.Count; j++)
+            {
+                long growth = Area(Rectangle.Union(_rects[i], _rects[j])) - Area(_rects[i]) - Area(_rects[j]);
+                if (growth >= leastGrowth) continue;
+                (leastGrowth, best, other) = (growth, i, j);
+            }
+            var merged = Rectangle.Union(_rects[best], _rects[other]);
+            _rects.RemoveAt(other);
+            _rects.RemoveAt(best);
+            // The merged one may now overlap others: it takes them in, so the count only falls.
+            for (int i = 0; i < _rects.Count; i++)
+            {
+                if (!_rects[i].Intersects(merged)) continue;
+                merged = Rectangle.Union(merged, _rects[i]);
+                _rects.RemoveAt(i);
+                i = -1;
+            }
+            _rects.Add(merged);
         }
     }
 

@@ -99,4 +99,40 @@ public class FrameDamageTests
             Assert.False(rects[a].Intersects(rects[b]), "a pixel would be drawn twice");
         Assert.True(rects.Sum(r => (long)r.Width * r.Height) < Field.Width * Field.Height / 2, "the merge grew to most of the field");
     }
+
+    // A chain of bubbles falling on a diagonal: the box around them would be mostly what did not change.
+    [Theory]
+    [InlineData(30, 30)]
+    [InlineData(45, 30)]
+    [InlineData(-30, 30)]
+    public void ChangesChainedOnADiagonalRedrawLittleMoreThanThemselvesAndNoPixelTwice(int dx, int dy)
+    {
+        var damage = new FrameDamage();
+        var keys = Enumerable.Range(0, 3).Select(_ => new object()).ToArray();
+        Rectangle Bubble(int i, int fall) => new(200 + i * dx, 100 + i * dy + fall, 40, 40);
+        damage.Compare(keys.Select((k, i) => Item(k, Bubble(i, 0))).ToList(), 1, Field);
+
+        var rects = damage.Compare(keys.Select((k, i) => Item(k, Bubble(i, 4))).ToList(), 1, Field);
+
+        var drawn = new int[Field.Width, Field.Height];
+        foreach (var r in rects)
+            for (int x = r.Left; x < r.Right; x++)
+            for (int y = r.Top; y < r.Bottom; y++)
+                drawn[x, y]++;
+        Assert.DoesNotContain(drawn.Cast<int>(), n => n > 1);
+        var changed = new bool[Field.Width, Field.Height];
+        for (int i = 0; i < keys.Length; i++)
+            foreach (var r in new[] { Bubble(i, 0), Bubble(i, 4) })
+                for (int x = r.Left; x < r.Right; x++)
+                for (int y = r.Top; y < r.Bottom; y++)
+                {
+                    Assert.True(drawn[x, y] == 1, $"({x}, {y}) changed and is not drawn");
+                    changed[x, y] = true;
+                }
+        int unchanged = 0;
+        for (int x = 0; x < Field.Width; x++)
+        for (int y = 0; y < Field.Height; y++)
+            if (drawn[x, y] == 1 && !changed[x, y]) unchanged++;
+        Assert.True(unchanged <= 1024, $"{unchanged} pixels that did not change are drawn again");
+    }
 }
