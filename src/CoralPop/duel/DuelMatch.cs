@@ -21,6 +21,9 @@ public sealed class DuelMatch : IDisposable
     private double _phaseEnds;
     private int _shown;
 
+    // The banners changed after the boards' last frame drew them.
+    private bool _bannersUndrawn;
+
     private DuelMatch(GameApp app, DuelSetup setup, DuelSide first, DuelSide second)
     {
         _app = app;
@@ -70,6 +73,7 @@ public sealed class DuelMatch : IDisposable
     {
         // Paused, the boards' game time stands still (their banners still show), and so does the phase's count.
         if (Paused) _phaseEnds += _app.Runtime.Time.DeltaTime;
+        _bannersUndrawn = false;
         foreach (var side in Sides)
         {
             // Both boards sound through the run's own sound device.
@@ -143,21 +147,24 @@ public sealed class DuelMatch : IDisposable
         }
     }
 
-    /// <summary>Between the boards' frames (a network duel waiting, or ended): the banners say what changed, and the boards show it without a frame.</summary>
+    /// <summary>Between the boards' frames (a network duel waiting, or ended): the banners say what changed since the boards last drew, and the boards show it without a frame.</summary>
     public void ShowStill()
     {
-        if (!ShowBanners()) return;
+        ShowBanners();
+        if (!_bannersUndrawn) return;
+        _bannersUndrawn = false;
         foreach (var side in Sides) side.Runtime.DrawStill();
         _app.Match.Enter();
     }
 
-    private bool ShowBanners()
+    private void ShowBanners()
     {
         // What the banners say changes a few times a second at most: they are written only then.
         int shown = HashCode.Combine(Phase, Paused, Round, (int)MathF.Ceiling(CountLeft),
             HashCode.Combine(Sides[0].RoundsWon, Sides[1].RoundsWon, Sides[0].Board.Meter.Pending, Sides[1].Board.Meter.Pending), Notice, LeaveQuestion);
-        if (shown == _shown) return false;
+        if (shown == _shown) return;
         _shown = shown;
+        _bannersUndrawn = true;
         for (int i = 0; i < Sides.Count; i++)
         {
             var side = Sides[i];
@@ -166,7 +173,6 @@ public sealed class DuelMatch : IDisposable
             var (headline, hint) = Middle(side, i);
             side.Banner.Show(title, pending, headline, hint);
         }
-        return true;
     }
 
     private (string Headline, string Hint) Middle(DuelSide side, int index)

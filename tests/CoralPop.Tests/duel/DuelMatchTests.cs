@@ -15,6 +15,25 @@ public sealed class DuelMatchTests
 {
     private static readonly LaunchOptions AgainstComputer = new() { Duel = DuelOpponent.Computer, Strength = DuelStrength.Easy };
 
+    /// <summary>
+    /// A network duel's boards stop taking frames at its end or in a stall: what their banners came to
+    /// say after their last frame (the duel won) is drawn by <see cref="DuelMatch.ShowStill"/>.
+    /// </summary>
+    [Fact]
+    public void ShowingStillDrawsWhatTheBannersCameToSayAfterTheBoardsLastFrame()
+    {
+        using var rig = new DuelRig(AgainstComputer);
+        string drawn = "";
+        rig.Frames(1);
+        rig.First.Runtime.Draw = () => drawn = rig.First.Banner.Headline;
+        string before = rig.First.Banner.Headline;
+        Assert.True(rig.RunUntil(() => rig.First.Banner.Headline != before, 2));
+        Assert.Equal(before, drawn);
+
+        rig.Duel.ShowStill();
+        Assert.Equal(rig.First.Banner.Headline, drawn);
+    }
+
     [Fact]
     public void BothBoardsStartARoundWithTheSameBubblesAndTheSameColours()
     {
