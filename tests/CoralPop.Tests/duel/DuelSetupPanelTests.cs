@@ -3,11 +3,13 @@ using CoralPop.Duel;
 using CoralPop.Hosting;
 using CoralPop.Match;
 using CoralPop.Network;
+using CoralPop.Platform.Network;
 using CoralPop.Platform.Input;
 using CoralPop.Platform.Store;
 using CoralPop.Platform.UI;
 using CoralPop.Scenes;
 using CoralPop.Tests.Frontend;
+using CoralPop.Tests.Hosting;
 using CoralPop.Tests.Platform.Store;
 
 namespace CoralPop.Tests.Duel;
@@ -120,6 +122,39 @@ public sealed class DuelSetupPanelTests : IDisposable
         Tap(DuelSetupPanel.JoinButtonName);
         Assert.Equal("Zoé", Field(DuelSetupPanel.NameFieldName).Text);
         Assert.Equal("127.0.0.1:" + port, Field(DuelSetupPanel.AddressFieldName).Text);
+    }
+
+    [Fact]
+    public void ARefusalIsSaidOnTheStatusPanelInTheGamesLanguage()
+    {
+        int port = GameProcess.FreePort();
+        var packaged = Path.Combine(Path.GetDirectoryName(HeadlessRunTests.Executable())!, "data", "levels.txt");
+        File.WriteAllText(_temp.File("other-levels.txt"), File.ReadAllText(packaged) + "\n");
+        LevelManager.ResetGlobals();
+        using var host = GameApp.Create(new LaunchOptions { Headless = true, DataDirectory = _temp.File("host"), Language = "fr" }, store: new MemoryStore());
+        // A headless run ends with its duel; the script's wait keeps it going while the test looks.
+        Assert.True(ScriptParser.TryParse("wait 60\n", out var wait, out _));
+        _app = GameApp.Create(new LaunchOptions { Headless = true, DataDirectory = _temp.File("joiner"), Language = "fr", LevelsFile = _temp.File("other-levels.txt") }, wait, store: _store);
+        // The start scenes make the texts' manager.
+        for (int i = 0; i < 5; i++)
+        {
+            host.Frame(1f / 60);
+            _app.Frame(1f / 60);
+        }
+        host.StartNetworkDuel(new NetworkSetup(NetRole.Host, port, null, "Ana", 3, 1));
+        _app.StartNetworkDuel(new NetworkSetup(NetRole.Join, port, new PeerAddress("127.0.0.1", port), "Bo", 3, null));
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (_app.Network!.Link.State != NetDuelState.Ended && DateTime.UtcNow < deadline)
+        {
+            host.Frame(1f / 60);
+            _app.Frame(1f / 60);
+        }
+        _app.Frame(1f / 60);
+
+        Assert.Equal(NetDuelEnd.Refused, _app.Network.Link.End);
+        Assert.StartsWith("Le fichier de niveaux de l'autre joueur (", TextOf(DuelSetupPanel.StatusHeadlineName));
+        Assert.Equal("MENU", _app.Runtime.Objects.Find(DuelSetupPanel.StatusButtonName)!.GetComponentInChildren<Text>()!.Content);
+        host.LeaveDuel();
     }
 
     private void OpenMenu()
