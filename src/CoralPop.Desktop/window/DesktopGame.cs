@@ -128,7 +128,7 @@ internal sealed class DesktopGame : Game
     public void RunFirstFrame()
     {
         var layout = FieldLayout.ForWindow(_graphics.PreferredBackBufferWidth, _graphics.PreferredBackBufferHeight, FieldsOf(_app));
-        _app.Runtime.Screen.Resize(layout.FieldWidth, layout.FieldHeight);
+        _app.Runtime.Screen.Resize(layout.FieldWidth * layout.Fields, layout.FieldHeight);
         if (_app.Options.Gallery) _app.Runtime.LoadScene(GalleryScene.SceneName);
         _app.Frame(_pacer.TickNow());
         var names = new HashSet<string>();
@@ -275,7 +275,7 @@ internal sealed class DesktopGame : Game
         var layout = FieldLayout.ForWindow(size.Item1, size.Item2, fields);
         if (layout.FieldWidth != _layout.FieldWidth || layout.FieldHeight != _layout.FieldHeight || fieldsChanged)
         {
-            _app.Runtime.Screen.Resize(layout.FieldWidth, layout.FieldHeight);
+            _app.Runtime.Screen.Resize(layout.FieldWidth * fields, layout.FieldHeight);
             _gate.Invalidate();
             _renderer?.Invalidate();
             _duelFields?.Invalidate();
@@ -300,8 +300,12 @@ internal sealed class DesktopGame : Game
     private void DrawField()
     {
         var runtime = _app.Runtime;
-        // A duel's boards draw themselves (DuelFields).
-        if (_app.Duel != null) return;
+        // A duel's boards draw themselves, and the run's own scene its panels over them (DuelFields).
+        if (_app.Duel != null)
+        {
+            _duelFields?.DrawPanels(runtime, _field, DuelPartDrawn);
+            return;
+        }
         if (_renderer == null || _field == null && !Direct) return;
         bool whole = Direct && !_backBufferHolds;
         if (!whole && !_gate.ShouldDraw(runtime.VisualVersion, runtime.IsAnimating)) return;

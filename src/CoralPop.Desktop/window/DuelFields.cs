@@ -9,7 +9,8 @@ namespace CoralPop.Desktop.Window;
 /// <summary>
 /// A duel's two boards in the window: each board's runtime draws, in its own drawing step, into a
 /// target of its own (only where something changed, as the one field does), and what it drew is
-/// copied into its half of the window's field.
+/// copied into its half of the window's field. The run's own scene, the duel's panels, draws into a
+/// clear target of the whole field's size, laid over both boards wherever either changes.
 /// </summary>
 internal sealed class DuelFields : IDisposable
 {
@@ -22,6 +23,10 @@ internal sealed class DuelFields : IDisposable
     private readonly RenderTarget2D?[] _targets = new RenderTarget2D?[2];
     private readonly RedrawGate[] _gates = [new(), new()];
     private readonly List<Rectangle> _drawn = new();
+    private readonly RedrawGate _panelsGate = new();
+    private FrameRenderer? _panelsRenderer;
+    private RenderTarget2D? _panels;
+    private bool _panelsShow;
     private static readonly RasterizerState Clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     private DuelMatch? _duel;
 
@@ -46,7 +51,16 @@ internal sealed class DuelFields : IDisposable
     {
         if (duel == _duel) return;
         _duel = duel;
-        if (duel == null) return;
+        _panelsGate.Invalidate();
+        _panelsRenderer?.Invalidate();
+        if (duel == null)
+        {
+            // The panels' target is the size of the whole field: not kept between duels.
+            _panels?.Dispose();
+            _panels = null;
+            _panelsShow = false;
+            return;
+        }
         _sharedScreens = duel.Setup.RemoteSide != null;
         for (int i = 0; i < duel.Sides.Count; i++)
         {
@@ -63,6 +77,34 @@ internal sealed class DuelFields : IDisposable
     {
         foreach (var gate in _gates) gate.Invalidate();
         foreach (var renderer in _renderers) renderer?.Invalidate();
+        _panelsGate.Invalidate();
+        _panelsRenderer?.Invalidate();
+    }
+
+    /// <summary>The run's own drawing step in a duel: its panels, drawn where they changed and laid over the boards there.</summary>
+    public void DrawPanels(Runtime runtime, RenderTarget2D? field, Action<IReadOnlyList<Rectangle>> drawn)
+    {
+        if (field == null || !_panelsGate.ShouldDraw(runtime.VisualVersion, runtime.IsAnimating)) return;
+        if (_panels is not { } target || target.Width != field.Width || target.Height != field.Height)
+        {
+            _panels?.Dispose();
+            target = _panels = new RenderTarget2D(_device, field.Width, field.Height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+            _panelsRenderer?.Invalidate();
+        }
+        var renderer = _panelsRenderer ??= new FrameRenderer(_device, _textures, _text, _largestFieldHeight, XnaColor.Transparent);
+        bool changed = renderer.Draw(runtime, target, field.Width, field.Height, Point.Zero);
+        _panelsGate.Drawn(runtime.VisualVersion);
+        bool showed = _panelsShow;
+        _panelsShow = !renderer.RecordedNothing;
+        // Clear before and after: the boards under it show as they are.
+        if (!changed || !showed && !_panelsShow) return;
+        _drawn.Clear();
+        _drawn.AddRange(renderer.LastDrawn);
+        _device.SetRenderTarget(field);
+        BoardsUnder(_drawn, field.Width / 2, field.Height);
+        PanelsOver(_drawn);
+        _device.SetRenderTarget(null);
+        drawn(_drawn);
     }
 
     private void Draw(int index, Runtime runtime, RenderTarget2D? field, Action<IReadOnlyList<Rectangle>> drawn)
@@ -85,6 +127,7 @@ internal sealed class DuelFields : IDisposable
         _drawn.Clear();
         if (drawnWidth == width && drawnHeight == height) CopyParts(target, renderer.LastDrawn, index * width);
         else ScaleParts(target, renderer.LastDrawn, new Rectangle(index * width, 0, width, height));
+        PanelsOver(_drawn);
         _device.SetRenderTarget(null);
         drawn(_drawn);
     }
@@ -119,10 +162,41 @@ internal sealed class DuelFields : IDisposable
         }
     }
 
+    /// <summary>Each board's pixels again in the field's <paramref name="parts"/> (where the panels changed), scaled as its own drawing is.</summary>
+    private void BoardsUnder(IReadOnlyList<Rectangle> parts, int width, int height)
+    {
+        for (int i = 0; i < _targets.Length; i++)
+        {
+            if (_targets[i] is not { } board) continue;
+            var half = new Rectangle(i * width, 0, width, height);
+            var sampler = board.Width == width && board.Height == height ? SamplerState.PointClamp : SamplerState.LinearClamp;
+            foreach (var part in parts)
+            {
+                var into = Rectangle.Intersect(part, half);
+                if (into.IsEmpty) continue;
+                _device.ScissorRectangle = into;
+                _batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, sampler, DepthStencilState.None, Clipped);
+                _batch.Draw(board, half, XnaColor.White);
+                _batch.End();
+            }
+        }
+    }
+
+    /// <summary>The panels over the field's <paramref name="parts"/>, while any show.</summary>
+    private void PanelsOver(IReadOnlyList<Rectangle> parts)
+    {
+        if (!_panelsShow || _panels == null) return;
+        _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.PointClamp);
+        foreach (var part in parts) _batch.Draw(_panels, part, part, XnaColor.White);
+        _batch.End();
+    }
+
     public void Dispose()
     {
         foreach (var renderer in _renderers) renderer?.Dispose();
         foreach (var target in _targets) target?.Dispose();
+        _panelsRenderer?.Dispose();
+        _panels?.Dispose();
         _batch.Dispose();
     }
 }

@@ -38,14 +38,17 @@ internal sealed class FrameRenderer : IDisposable
     private readonly DisplayList _list;
     private readonly FrameDamage _damage = new();
     private readonly int _largestFieldHeight;
+    private readonly XnaColor _bare;
 
     /// <summary>Labels are made afresh each frame: the n-th label is known by the n-th of these.</summary>
     private readonly List<object> _labelKeys = new();
 
     /// <param name="largestFieldHeight">The tallest field this screen can show, which pictures are uploaded for.</param>
-    public FrameRenderer(GraphicsDevice device, PictureTextures textures, TextDrawer text, int largestFieldHeight)
+    /// <param name="bare">What shows where no camera does: black, or clear for a layer drawn over another (a duel's panels).</param>
+    public FrameRenderer(GraphicsDevice device, PictureTextures textures, TextDrawer text, int largestFieldHeight, XnaColor? bare = null)
     {
         _largestFieldHeight = largestFieldHeight;
+        _bare = bare ?? XnaColor.Black;
         _device = device;
         _batch = new SpriteBatch(device);
         _white = new Texture2D(device, 1, 1);
@@ -60,6 +63,9 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>The parts of the field the last <see cref="Draw"/> drew again (none when it drew nothing).</summary>
     public IReadOnlyList<Rectangle> LastDrawn { get; private set; } = [];
 
+    /// <summary>The last <see cref="Draw"/> recorded nothing to draw: the field is all background.</summary>
+    public bool RecordedNothing => _list.Items.Count == 0;
+
     /// <summary>The next frame draws the whole field again (a new target).</summary>
     public void Invalidate() => _damage.Invalidate();
 
@@ -72,7 +78,7 @@ internal sealed class FrameRenderer : IDisposable
     {
         var camera = runtime.MainCamera;
         bool cameraShows = camera != null && camera.IsActiveAndEnabled;
-        var background = cameraShows ? DrawColors.Opaque(camera!.BackgroundColor) : XnaColor.Black;
+        var background = cameraShows ? DrawColors.Opaque(camera!.BackgroundColor) : _bare;
         if (cameraShows) _textures.LargestWorldPixelsPerUnit = _largestFieldHeight / (2f * camera!.OrthographicSize);
         _textures.Expect(runtime.Sprites.TakeExpected());
         Record(runtime, cameraShows ? camera : null);
@@ -96,8 +102,16 @@ internal sealed class FrameRenderer : IDisposable
                 _list.Replay(_batch, part, covering, covering);
                 _batch.End();
             }
+            bool clear = covering < 0 && background.A < 255;
+            if (clear)
+            {
+                // A clear background must replace what the part held, not blend over it.
+                _batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, Smooth, DepthStencilState.None, Clipped, transformMatrix: moved);
+                _batch.Draw(_white, part, background);
+                _batch.End();
+            }
             _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, Smooth, DepthStencilState.None, Clipped, transformMatrix: moved);
-            if (covering < 0) _batch.Draw(_white, part, background);
+            if (covering < 0 && !clear) _batch.Draw(_white, part, background);
             _list.Replay(_batch, part, covering + 1);
             _batch.End();
         }

@@ -15,10 +15,15 @@ namespace CoralPop.Duel;
 public sealed class DuelMatch : IDisposable
 {
     public const float CountSeconds = 3f;
+
+    /// <summary>How long the boards show how a round ended before its panel covers them.</summary>
+    public const float EndShownSeconds = 1f;
+
+    /// <summary>How long the round's panel stays where no one at this machine presses on (the computer, a network duel).</summary>
     public const float RoundOverSeconds = 2.5f;
 
     private readonly GameApp _app;
-    private double _phaseEnds;
+    private double _phaseEnds, _panelAt;
     private int _shown;
 
     // The banners changed after the boards' last frame drew them.
@@ -44,6 +49,12 @@ public sealed class DuelMatch : IDisposable
     /// <summary>The side that took the duel, once it is over.</summary>
     public int? Winner { get; private set; }
 
+    /// <summary>The round's panel is up: the round is over, the duel not, and the boards have shown how it ended.</summary>
+    public bool RoundPanelUp => Phase == DuelPhase.RoundOver && Now >= _panelAt;
+
+    /// <summary>A player here presses on to the next round; the computers and a network duel go on by themselves.</summary>
+    public bool WaitsToContinue => Setup.RemoteSide == null && Sides.Any(s => s.Kind == SideKind.Player);
+
     /// <summary>Seconds of the count still to go, while a round is counted in.</summary>
     public float CountLeft => Phase == DuelPhase.Counting ? (float)Math.Max(0, _phaseEnds - Now) : 0;
 
@@ -62,6 +73,8 @@ public sealed class DuelMatch : IDisposable
         first.Board.swapKey = DuelKeys.SwapKeyName(0);
         second.Board.swapKey = DuelKeys.SwapKeyName(1);
         var duel = new DuelMatch(app, setup, first, second);
+        // The run's own scene holds the duel's panels over both boards: it is two fields wide meanwhile.
+        app.Runtime.Screen.Resize(app.Runtime.Screen.Width * 2, app.Runtime.Screen.Height);
         app.Runtime.Input.Sampled += duel.RouteInput;
         duel.StartRound();
         app.Match.Enter();
@@ -72,10 +85,14 @@ public sealed class DuelMatch : IDisposable
     public void AfterFrame(float realSeconds)
     {
         // Paused, the boards' game time stands still (their banners still show), and so does the phase's count.
-        if (Paused) _phaseEnds += _app.Runtime.Time.DeltaTime;
         _bannersUndrawn = false;
+        var screen = _app.Runtime.Screen;
         foreach (var side in Sides)
         {
+            // Each board is the left or right half of the run's field (a replay's recorded field too); a network
+            // duel's boards keep the screen both machines share.
+            if (Setup.RemoteSide == null && (side.Runtime.Screen.Width != screen.Width / 2 || side.Runtime.Screen.Height != screen.Height))
+                side.Runtime.Screen.Resize(Math.Max(1, screen.Width / 2), screen.Height);
             // Both boards sound through the run's own sound device.
             side.Runtime.Audio = _app.Runtime.Audio;
             side.Runtime.Time.TimeScale = Paused ? 0f : 1f;
@@ -96,9 +113,9 @@ public sealed class DuelMatch : IDisposable
                 break;
             case DuelPhase.Playing: Judge(); break;
             case DuelPhase.RoundOver:
-                if (Now < _phaseEnds) break;
+                if (Now < _panelAt) break;
                 if (Sides.Any(s => s.RoundsWon >= Setup.RoundsToWin)) EndDuel();
-                else StartRound();
+                else if (!WaitsToContinue && Now >= _phaseEnds) StartRound();
                 break;
         }
         _app.Match.Enter();
@@ -121,6 +138,10 @@ public sealed class DuelMatch : IDisposable
     private void RouteInput(SampledInput raw)
     {
         foreach (var key in raw.Keys) Answer(key);
+        // The pad's B is the back key and its A the panels' Enter; while a round is played A fires.
+        foreach (var (button, down) in raw.Pad)
+            if (down && button == PadButton.B) Answer(Key.Escape);
+            else if (down && button == PadButton.A && Phase != DuelPhase.Playing) Answer(Key.Enter);
         if (Phase != DuelPhase.Playing || Paused || Setup.RemoteSide != null) return;
         bool twoPlayers = Sides[1].Kind == SideKind.Player;
         var (first, second) = DuelKeys.Split(raw, twoPlayers);
@@ -128,23 +149,42 @@ public sealed class DuelMatch : IDisposable
         if (twoPlayers) Sides[1].Feed(second);
     }
 
-    /// <summary>The back key pauses and, pressed again, leaves; Enter goes on, or after the duel plays it again.</summary>
+    /// <summary>
+    /// The back key pauses and, pressed again, leaves; after the duel it goes to the menu. Enter goes on
+    /// from the pause, to the next round from the round's panel, or plays the duel again from the duel's.
+    /// With the keys' focus on a panel's button, Enter presses that button instead.
+    /// </summary>
     private void Answer(Key key)
     {
         if (key == Key.Escape)
         {
             // Over the network a pause or a rematch on one machine alone would part the two duels: the back
             // key asks whether to leave, and the match runs on meanwhile.
-            if (Paused || Phase == DuelPhase.Over || LeaveQuestion || Notice is { Final: true }) LeaveAsked = true;
+            if (Paused || Phase == DuelPhase.Over || LeaveQuestion || Notice is { Final: true }) Leave();
             else if (Setup.RemoteSide != null) LeaveQuestion = true;
             else Paused = true;
         }
-        else if (key == Key.Enter)
+        else if (key == Key.Enter && _app.Runtime.Ui.Navigation.Focused == null)
         {
-            if (Paused) Paused = false;
+            if (Paused) Resume();
             else if (LeaveQuestion) LeaveQuestion = false;
-            else if (Phase == DuelPhase.Over && Setup.RemoteSide == null) Rematch();
+            else if (Phase == DuelPhase.Over) Rematch();
+            else Continue();
         }
+    }
+
+    /// <summary>The pause ends: both boards and the count go on.</summary>
+    public void Resume() => Paused = false;
+
+    /// <summary>The duel ends here for the menu.</summary>
+    public void Leave() => LeaveAsked = true;
+
+    /// <summary>From the round's panel to the next round, counted in.</summary>
+    public void Continue()
+    {
+        if (!RoundPanelUp || Paused || !WaitsToContinue) return;
+        StartRound();
+        _app.Match.Enter();
     }
 
     /// <summary>Between the boards' frames (a network duel waiting, or ended): the banners say what changed since the boards last drew, and the boards show it without a frame.</summary>
@@ -160,7 +200,7 @@ public sealed class DuelMatch : IDisposable
     private void ShowBanners()
     {
         // What the banners say changes a few times a second at most: they are written only then.
-        int shown = HashCode.Combine(Phase, Paused, Round, (int)MathF.Ceiling(CountLeft),
+        int shown = HashCode.Combine(Phase, RoundPanelUp, Round, (int)MathF.Ceiling(CountLeft),
             HashCode.Combine(Sides[0].RoundsWon, Sides[1].RoundsWon, Sides[0].Board.Meter.Pending, Sides[1].Board.Meter.Pending), Notice, LeaveQuestion);
         if (shown == _shown) return;
         _shown = shown;
@@ -168,24 +208,26 @@ public sealed class DuelMatch : IDisposable
         for (int i = 0; i < Sides.Count; i++)
         {
             var side = Sides[i];
-            string title = (Setup.Names?[i] ?? SideName(side, i)) + "   " + side.RoundsWon.ToString(CultureInfo.InvariantCulture) + " / " + Setup.RoundsToWin.ToString(CultureInfo.InvariantCulture);
+            string title = NameOf(i) + "   " + side.RoundsWon.ToString(CultureInfo.InvariantCulture) + " / " + Setup.RoundsToWin.ToString(CultureInfo.InvariantCulture);
             string pending = side.Board.Meter.Pending > 0 ? Text("id_duel_attack") + side.Board.Meter.Pending.ToString(CultureInfo.InvariantCulture) : "";
             var (headline, hint) = Middle(side, i);
             side.Banner.Show(title, pending, headline, hint);
         }
     }
 
+    /// <summary>
+    /// A network duel's notice or question, else the count with the board's keys; a round's end says on
+    /// each board whose it was, until the panel covers both (the pause and the duel's end are panels).
+    /// </summary>
     private (string Headline, string Hint) Middle(DuelSide side, int index)
     {
         if (Notice is { } notice) return (notice.Headline, notice.Hint);
         if (LeaveQuestion) return (Text("id_net_leave_head"), Text("id_net_leave"));
-        if (Paused) return (Text("id_duel_paused"), Text("id_duel_leave"));
         return Phase switch
         {
             DuelPhase.Counting => (Text("id_duel_round") + Round.ToString(CultureInfo.InvariantCulture) + "   " + ((int)MathF.Ceiling(CountLeft)).ToString(CultureInfo.InvariantCulture),
                 side.Kind == SideKind.Player ? KeysOf(index) : ""),
-            DuelPhase.RoundOver => (Text(RoundWinner == index ? "id_duel_round_won" : "id_duel_round_lost"), ""),
-            DuelPhase.Over => (Text(Winner == index ? "id_duel_won" : "id_duel_lost"), Text(Setup.RemoteSide == null ? "id_duel_again" : "id_net_esc_menu")),
+            DuelPhase.RoundOver when !RoundPanelUp => (Text(RoundWinner == index ? "id_duel_round_won" : "id_duel_round_lost"), ""),
             _ => ("", ""),
         };
     }
@@ -197,6 +239,9 @@ public sealed class DuelMatch : IDisposable
         index == 1 ? text("id_duel_keys_2") + "\n" + text("id_duel_pad_2")
         : twoPlayers ? text("id_duel_keys_1") + "\n" + text("id_duel_pad_1")
         : text("id_duel_keys_1") + "\n" + text("id_duel_keys_2") + "\n" + text("id_duel_pad_1");
+
+    /// <summary>Who plays board <paramref name="index"/>: a network player's name, the computer and its strength, or player 1 or 2.</summary>
+    public string NameOf(int index) => Setup.Names?[index] ?? SideName(Sides[index], index);
 
     private static string SideName(DuelSide side, int index) => side.Kind switch
     {
@@ -235,7 +280,8 @@ public sealed class DuelMatch : IDisposable
         _app.Log.Line($"Duel: round {Round} to board {w + 1} ({Sides[0].Score} : {Sides[1].Score}, rounds {Sides[0].RoundsWon} : {Sides[1].RoundsWon})");
         foreach (var side in Sides) side.Match.gameState = Match.GameState.GameOver;
         Phase = DuelPhase.RoundOver;
-        _phaseEnds = Now + RoundOverSeconds;
+        _panelAt = Now + EndShownSeconds;
+        _phaseEnds = _panelAt + RoundOverSeconds;
     }
 
     private int ByScore() => Sides[0].Score >= Sides[1].Score ? 0 : 1;
@@ -249,9 +295,11 @@ public sealed class DuelMatch : IDisposable
             DuelStats.Record(_app.Runtime.Store, Sides[1].Strength, Winner == 0);
     }
 
-    /// <summary>The same duel again from its first round.</summary>
+    /// <summary>The same duel again from its first round; over the network the two machines would part, so not there.</summary>
     public void Rematch()
     {
+        if (Phase != DuelPhase.Over || Setup.RemoteSide != null) return;
+        Paused = false;
         foreach (var side in Sides) side.RoundsWon = 0;
         Round = 0;
         Winner = null;
@@ -262,6 +310,7 @@ public sealed class DuelMatch : IDisposable
     public void Dispose()
     {
         _app.Runtime.Input.Sampled -= RouteInput;
+        _app.Runtime.Screen.Resize(Math.Max(1, _app.Runtime.Screen.Width / 2), _app.Runtime.Screen.Height);
         foreach (var side in Sides) side.Dispose();
     }
 }

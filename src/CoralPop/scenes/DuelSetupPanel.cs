@@ -14,7 +14,7 @@ namespace CoralPop.Scenes;
 /// The menu's duel: its button, and the setup panel it opens (opponent, strength, rounds, the saved
 /// record against that strength; for a network duel the name, the port and this machine's addresses,
 /// or the host's address; play); and the run's scene a duel plays in, its boards being runs of their
-/// own, which says how a network duel stands until it starts.
+/// own, which says how a network duel stands until it starts (and then holds the duel's panels, `DuelScene`).
 /// </summary>
 public static class DuelSetupPanel
 {
@@ -43,7 +43,8 @@ public static class DuelSetupPanel
     private static readonly Vector2 RowLabelSize2 = new(250, 60), FieldSize = new(300, 70), StatusSize = new(660, 760);
 
     /// <summary>The duel's scene; over its boards (while a network duel waits for its start, or ended before it) the state of the link.</summary>
-    public static SceneDefinition Scene(GameApp app) => new(SceneName, SceneIndex, runtime => NetworkStatusScreen(runtime, app));
+    public static SceneDefinition Scene(GameApp app) =>
+        new(SceneName, SceneIndex, runtime => DuelScene.Build(runtime, () => app.Duel, NetworkStatusScreen(runtime, app)));
 
     /// <summary>The strength buttons' names, easy first.</summary>
     public static string StrengthButtonName(DuelStrength strength) => "Duel" + strength + "Button";
@@ -125,7 +126,8 @@ public static class DuelSetupPanel
     }
 
     /// <summary>The menu's background with a panel saying how the network duel stands, and its button to leave (cancel, or back to the menu).</summary>
-    private static void NetworkStatusScreen(Runtime runtime, GameApp app)
+    /// <returns>The screen's canvas, which the duel's boards take the place of.</returns>
+    private static GameObject NetworkStatusScreen(Runtime runtime, GameApp app)
     {
         var canvas = GameScenesPanels.Canvas(runtime, "Canvas", 0);
         var background = UiFactory.Image(runtime, "Background", canvas, SpriteNames.MenuBackground);
@@ -145,5 +147,6 @@ public static class DuelSetupPanel
         button.GetComponent<Button>()!.FocusFirst = true;
         status.leaveButton = button;
         status.buttonLabel = GameScenesPanels.Text(runtime, button, "Label", "", 36, Vector2.Zero, new Vector2(300, 100));
+        return canvas;
     }
 }

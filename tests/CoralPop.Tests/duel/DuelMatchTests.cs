@@ -62,6 +62,8 @@ public sealed class DuelMatchTests
             Assert.Equal(DuelPhase.RoundOver, rig.Duel.Phase);
             Assert.Equal(0, rig.Duel.RoundWinner);
             Assert.Equal(round, rig.First.RoundsWon);
+            // The player here goes on from the round's panel.
+            if (round < toWin && rig.RunUntil(() => rig.Duel.RoundPanelUp, 5)) Press(rig, Key.Enter);
         }
         Assert.True(rig.RunUntil(() => rig.Duel.Phase == DuelPhase.Over, 10));
         Assert.Equal(0, rig.Duel.Winner);
@@ -181,7 +183,7 @@ public sealed class DuelMatchTests
 
         Assert.True(rig.Duel.Paused);
         Assert.Equal(before, rig.Duel.Sides.Select(s => s.Runtime.Time.Now).ToArray());
-        Assert.Equal(LanguageManager.GetText("id_duel_paused"), rig.First.Banner.Headline);
+        Assert.True(rig.App.Runtime.Objects.Find(DuelScene.PausePanelName)!.GetComponent<PopUpMgr>()!.bShow);
 
         Press(rig, Key.Enter);
         rig.Seconds(1);

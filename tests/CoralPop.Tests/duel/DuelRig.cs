@@ -11,10 +11,13 @@ public sealed class DuelRig : IDisposable
 {
     private readonly TempDirectory _data = new();
 
-    public DuelRig(LaunchOptions options)
+    /// <param name="keepGoing">A headless duel ends its run with the duel; with this it goes on (a script's long wait) for what follows.</param>
+    public DuelRig(LaunchOptions options, bool keepGoing = false)
     {
         LevelManager.ResetGlobals();
-        App = GameApp.Create(options with { Headless = true, DataDirectory = _data.Path, Seed = options.Seed ?? 7 }, store: Store);
+        List<ScriptCommand>? script = null;
+        if (keepGoing) Assert.True(ScriptParser.TryParse("wait 3600\n", out script, out string error), error);
+        App = GameApp.Create(options with { Headless = true, DataDirectory = _data.Path, Seed = options.Seed ?? 7 }, script, store: Store);
     }
 
     public MemoryStore Store { get; } = new();
