@@ -77,6 +77,15 @@ public sealed class GameApp : IDisposable
     /// <summary>The network duel's lockstep frames, from its first frame on (kept after the player leaves it).</summary>
     public LockstepRecorder? DuelRecorder { get; internal set; }
 
+    /// <summary>
+    /// A duel begun from the menu is recorded also on its own, from its first frame, as --duel would record
+    /// it: F9 saves that while it lasts.
+    /// </summary>
+    private ReplayRecorder? _menuDuelRecorder;
+
+    /// <summary>The length of the frame being run, for a recording begun inside it.</summary>
+    private float _frameSeconds;
+
     /// <summary>Set when the run plays a recording back.</summary>
     public ReplayPlayer? Replay { get; private set; }
     public IScreenshotTaker? Screenshots { get; set; }
@@ -102,7 +111,7 @@ public sealed class GameApp : IDisposable
     public NetworkDuel? Network { get; private set; }
 
     public bool ShouldQuit => Runtime.QuitRequested || Script is { Finished: true } || Replay is { Finished: true }
-        || Options.Headless && Script == null && (Network?.Over ?? Duel is { Phase: DuelPhase.Over });
+        || Options.Headless && Script == null && Replay == null && (Network?.Over ?? Duel is { Phase: DuelPhase.Over });
 
     /// <summary>
     /// 0 for a normal end, 1 when a script command could not be carried out, a replay differed from its
@@ -229,13 +238,16 @@ public sealed class GameApp : IDisposable
         Script?.BeforeFrame();
         if (Replay != null) realSeconds = Replay.BeforeFrame();
         if (ShouldQuit) return;
+        _frameSeconds = realSeconds;
         Recorder?.BeforeFrame(realSeconds);
+        _menuDuelRecorder?.BeforeFrame(realSeconds);
         Runtime.Frame(realSeconds);
         if (Network != null) Network.AfterFrame();
         else _duel?.AfterFrame(realSeconds);
         if (Duel is { LeaveAsked: true }) LeaveDuel();
         if (_clockFollowsFrames) _advanceClock(Runtime.Time.UnscaledDeltaTime);
         Recorder?.AfterFrame();
+        _menuDuelRecorder?.AfterFrame();
         Replay?.AfterFrame();
         if (Runtime.QuitRequested) Replay?.GameQuit();
         if ((Recorder != null || DuelRecorder != null) && Runtime.Input.GetKeyDown(Key.F9)) SaveReplay();
@@ -258,6 +270,24 @@ public sealed class GameApp : IDisposable
         _duel?.Dispose();
         _duel = DuelMatch.Start(this, setup);
         Runtime.LoadScene(DuelSetupPanel.SceneName);
+        if (Recorder != null && Options.Duel == null) RecordMenuDuel(setup);
+    }
+
+    /// <summary>
+    /// From the frame the menu starts a duel in, the duel's own recording: its header says the duel as
+    /// --duel does, and the store as it is now. Its replay starts the duel at once, from the same seed;
+    /// the focus the keys showed in the menu is forgotten, as the replay never had it.
+    /// </summary>
+    private void RecordMenuDuel(DuelSetup setup)
+    {
+        _menuDuelRecorder?.Stop();
+        _menuDuelRecorder = new ReplayRecorder(this, HeaderNow(Runtime.Clock.Now) with
+        {
+            Seed = setup.Seed, Level = null, Arcade = false, Editor = false,
+            Duel = setup.Opponent, Strength = setup.Strength, Rounds = setup.Rounds, Against = null,
+        });
+        _menuDuelRecorder.BeforeFrame(_frameSeconds);
+        Runtime.Ui.Navigation.Forget(Runtime);
     }
 
     /// <summary>Hosts or joins a network duel (from the command line or the setup panel); the run's scene says how it stands until the duel starts.</summary>
@@ -273,6 +303,8 @@ public sealed class GameApp : IDisposable
     {
         Duel?.Dispose();
         _duel = null;
+        _menuDuelRecorder?.Stop();
+        _menuDuelRecorder = null;
         Network?.Dispose();
         Network = null;
         Runtime.LoadScene(SceneCatalog.MenuIndex);
@@ -300,10 +332,13 @@ public sealed class GameApp : IDisposable
             : $"The replay was not saved: {problem}");
     }
 
-    /// <summary>What a replay of the run so far holds: during a network duel its lockstep frames, else the run's own frames (a run started as a network duel keeps only its duel's).</summary>
+    /// <summary>
+    /// What a replay of the run so far holds: during a network duel its lockstep frames, a duel begun from
+    /// the menu from its start, else the run's own frames (a run started as a network duel keeps only its duel's).
+    /// </summary>
     private (string Text, int Frames)? ReplayText() =>
         (Network != null || Recorder == null) && DuelRecorder is { } duel ? (duel.ToText(), duel.FrameCount)
-        : Recorder is { } run ? (run.ToText(), run.FrameCount)
+        : (_menuDuelRecorder ?? Recorder) is { } run ? (run.ToText(), run.FrameCount)
         : null;
 
     /// <summary>The replay's header as of now: the launch choices, the wall clock and every key of the store.</summary>

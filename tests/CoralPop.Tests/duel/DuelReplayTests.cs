@@ -31,5 +31,29 @@ public sealed class DuelReplayTests
         else Assert.True(recorded["sides"]![0]!["score"]!.GetValue<int>() + recorded["sides"]![1]!["score"]!.GetValue<int>() > 0);
     }
 
+    [Fact]
+    public void ADuelBegunFromTheMenuAndSavedWithF9ReplaysAsADuelToItsResult()
+    {
+        using var temp = new TempDirectory();
+        // The menu's DUEL, the hard computer, one round; the player's idle shots let the attacks land.
+        var script = new List<string> { "wait 3", "tap DuelModeButton", "wait 0.5", "tap DuelHardButton", "tap DuelRounds1Button", "tap DuelPlayButton", "wait 4" };
+        for (int i = 0; i < 40; i++) script.AddRange(["key W", "wait 1.2"]);
+        script.AddRange(["dump recorded.json", "key F9", "wait 0.5"]);
+        File.WriteAllLines(temp.File("s.txt"), script);
+        var (code, err) = HeadlessRunTests.Run(temp.Path, "--headless", "--seed", "3", "--lang", "en", "--data-dir", temp.File("d1"),
+            "--record", "run.txt", "--script", "s.txt");
+        Assert.True(code == 0, err);
+        var recorded = Duel(temp.File("recorded.json"));
+        Assert.Equal("over", recorded["phase"]!.GetValue<string>());
+        string saved = Assert.Single(Directory.GetFiles(temp.File("d1/replays")));
+        Assert.Contains("duel computer hard 1", File.ReadAllLines(saved));
+
+        (code, err) = HeadlessRunTests.Run(temp.Path, "--headless", "--replay", saved, "--data-dir", temp.File("d2"), "--dump", "replayed.json");
+
+        Assert.True(code == 0, err);
+        Assert.Contains("frames matched the recording", err);
+        Assert.Equal(recorded.ToJsonString(), Duel(temp.File("replayed.json")).ToJsonString());
+    }
+
     private static JsonNode Duel(string dump) => JsonNode.Parse(File.ReadAllText(dump))!["duel"]!;
 }

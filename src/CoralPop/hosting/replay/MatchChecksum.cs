@@ -7,7 +7,7 @@ namespace CoralPop.Hosting.Replay;
 /// <summary>
 /// A 32-bit FNV-1a hash of what a replay must reproduce after each frame: the frame and game time, the
 /// scene, the match globals, every board bubble's name and place, and the
-/// projectile's place. (Not the count of objects: a recording's autoplay has an object of its own.) Cheap enough to take every frame.
+/// projectile's place; in a duel, that of each board. (Not the count of objects: a recording's autoplay has an object of its own.) Cheap enough to take every frame.
 /// </summary>
 public static class MatchChecksum
 {
@@ -15,6 +15,14 @@ public static class MatchChecksum
 
     public static uint Of(GameApp app)
     {
+        // A duel's two boards are matches of their own, begun with the duel: a duel begun from the menu
+        // replays from there, so the run's own frames and scene before it do not count.
+        if (app.Duel is { } duel)
+        {
+            uint d = Offset;
+            foreach (var side in duel.Sides) d = Add(d, (int)Of(side.App));
+            return d;
+        }
         var runtime = app.Runtime;
         uint h = Offset;
         h = Add(h, runtime.Time.FrameCount);
@@ -32,9 +40,6 @@ public static class MatchChecksum
             var p = projectile.GameObject.Position;
             h = Add(Add(h, BitConverter.SingleToInt32Bits(p.X)), BitConverter.SingleToInt32Bits(p.Y));
         }
-        // A duel's two boards are matches of their own.
-        if (app.Duel is { } duel)
-            foreach (var side in duel.Sides) h = Add(h, (int)Of(side.App));
         return h;
     }
 

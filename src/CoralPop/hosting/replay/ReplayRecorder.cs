@@ -27,8 +27,13 @@ public sealed class ReplayRecorder
     {
         _app = app;
         _header = header;
-        app.Runtime.Input.Sampled = input => _taken = input;
+        app.Runtime.Input.Sampled += Take;
     }
+
+    private void Take(SampledInput input) => _taken = input;
+
+    /// <summary>Hears no more input: a recording that ends before the run does (a duel begun from the menu, left).</summary>
+    public void Stop() => _app.Runtime.Input.Sampled -= Take;
 
     public int FrameCount => _frames.Count;
 

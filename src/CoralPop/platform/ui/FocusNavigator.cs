@@ -160,6 +160,13 @@ public sealed class FocusNavigator
         return false;
     }
 
+    /// <summary>No focus shows until a key or the pad is used again, as on a fresh start.</summary>
+    public void Forget(Runtime runtime)
+    {
+        _shown = false;
+        SetFocus(runtime, null);
+    }
+
     private void SetFocus(Runtime runtime, Selectable? widget)
     {
         Focused = widget;
