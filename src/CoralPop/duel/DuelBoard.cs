@@ -62,10 +62,11 @@ public sealed class DuelBoard : Component, IDuelBoard
         _warning = Sound(SoundNames.DuelWarning);
     }
 
-    // A duel has no special balls, and its own pause and way out: these buttons of the arcade's stay hidden.
+    // A duel has no special balls, its own pause and way out, and no best score (its boards keep none):
+    // these of the arcade's stay hidden.
     private static readonly string[] HiddenButtons =
     [
-        GameScenesPanels.SettingsButtonName, GameScenesPanels.QuitButtonName,
+        GameScenesPanels.SettingsButtonName, GameScenesPanels.QuitButtonName, GameScenesPanels.BestLabelName, GameScenesPanels.BestScoreName,
         AutoplayPlayer.FireBallButtonName, AutoplayPlayer.BombBallButtonName, AutoplayPlayer.MultiBallButtonName,
     ];
 
@@ -105,6 +106,8 @@ public sealed class DuelBoard : Component, IDuelBoard
 
     protected override void Update()
     {
+        // A board has no panel of its own to move a focus on: its keys are its player's launcher's.
+        Runtime.Ui.Navigation.HoldBack(Runtime);
         if (Counting || LevelManager.instance.Live() == null || LevelManager.gameState != GameState.Start) return;
         _playSeconds += Runtime.Time.DeltaTime;
         if (_playSeconds < _nextRow) return;

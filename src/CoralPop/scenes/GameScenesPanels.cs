@@ -43,6 +43,8 @@ public static class GameScenesPanels
     public const string YesButtonName = "YesButton";
     public const string NoButtonName = "NoButton";
     public const string VersionLabelName = "Version";
+    public const string BestLabelName = "Best Label";
+    public const string BestScoreName = "Best Score";
     public const int ExtraShots = PurchaseMoreBalls.ExtraShots;
     public const float CharacterSeconds = 1.8f;
 
@@ -142,8 +144,8 @@ public static class GameScenesPanels
     private static PopUpMgr BuildArcade(Runtime runtime, LevelManager controller, GameObject hud, GameObject panels)
     {
         // Between the back button and the score: room for the longer language's label on one line.
-        Label(runtime, hud, "Best Label", "id_highscore", 19, new Vector2(218, -28), new Vector2(230, 28), TopLeft);
-        var hudBest = Text(runtime, hud, "Best Score", "", 28, new Vector2(218, -58), new Vector2(230, 34), TopLeft);
+        Label(runtime, hud, BestLabelName, "id_highscore", 19, new Vector2(218, -28), new Vector2(230, 28), TopLeft);
+        var hudBest = Text(runtime, hud, BestScoreName, "", 28, new Vector2(218, -58), new Vector2(230, 34), TopLeft);
         hudBest.GameObject.AddComponent<HighscoreStart>().highscore = hudBest;
 
         // Taller than the other end panels: the ranking's name entry and buttons sit between the scores and the way on.

@@ -89,7 +89,9 @@ public static class GameScenesShooter
             {
                 var button = canvas.FindChild(h.Item1)!;
                 var label = UiFactory.Text(runtime, "KeyHint", button, h.Item2, 24);
-                label.GetComponent<RectTransform>()!.Place(new Vector2(0f, 1f), new Vector2(8, -6), new Vector2(60, 30));
+                // From the button's left edge inwards, so a longer key's name ("Down") stays on the field.
+                label.GetComponent<RectTransform>()!.Place(new Vector2(0f, 1f), new Vector2(40, -6), new Vector2(80, 30));
+                label.GetComponent<Text>()!.Alignment = TextAnchor.MiddleLeft;
                 label.SetActive(false);
                 return (label.GetComponent<Text>()!, h.Item2, h.Item3);
             }).ToArray();
