@@ -1,10 +1,10 @@
 using System.Diagnostics;
 using System.Numerics;
-using System.Security.Cryptography;
 using CoralPop.Frontend;
 using CoralPop.Hosting;
 using CoralPop.Hosting.Replay;
 using CoralPop.Network;
+using CoralPop.Platform;
 using CoralPop.Platform.Device;
 using CoralPop.Platform.Input;
 using CoralPop.Platform.Network;
@@ -82,7 +82,7 @@ public sealed class NetworkDuel : IDisposable
     public static HelloMessage Hello(GameFiles files, string name)
     {
         OutsideFile.TryReadBytes(files.LevelFilePath, out var levels, out _);
-        return new HelloMessage(Handshake.Protocol, GameVersion.Number, Convert.ToHexStringLower(SHA256.HashData(levels ?? [])), PlayerName.Clean(name));
+        return new HelloMessage(Handshake.Protocol, GameVersion.Number, Convert.ToHexStringLower(Sha256.HashData(levels ?? [])), PlayerName.Clean(name));
     }
 
     public NetworkSetup Setup { get; }

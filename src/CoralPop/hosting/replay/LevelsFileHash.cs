@@ -1,4 +1,4 @@
-using System.Security.Cryptography;
+using CoralPop.Platform;
 using CoralPop.Platform.Device;
 
 namespace CoralPop.Hosting.Replay;
@@ -13,7 +13,7 @@ public static class LevelsFileHash
 
     /// <summary>The hash in lower-case hex, or null with the reason when the file cannot be read.</summary>
     public static string? Of(string path, out string problem) =>
-        OutsideFile.TryReadBytes(path, out var bytes, out problem) ? Convert.ToHexStringLower(SHA256.HashData(bytes)) : null;
+        OutsideFile.TryReadBytes(path, out var bytes, out problem) ? Convert.ToHexStringLower(Sha256.HashData(bytes)) : null;
 
     public static bool IsHash(string text) => text.Length == Length && text.All(char.IsAsciiHexDigitLower);
 
