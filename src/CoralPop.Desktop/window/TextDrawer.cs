@@ -12,7 +12,8 @@ namespace CoralPop.Desktop.Window;
 /// </summary>
 internal sealed class TextDrawer : IDisposable
 {
-    private const int AtlasSize = 1024;
+    /// <summary>One page holds a scene's glyphs at the sizes they are drawn; another is added when one fills.</summary>
+    private const int AtlasSize = 512;
     private const int WrapCacheLimit = 1024;
 
     /// <summary>How far, as a fraction of the font size, a glyph may reach past its line's box (accents, descenders).</summary>
