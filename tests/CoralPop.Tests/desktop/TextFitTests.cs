@@ -124,21 +124,12 @@ public sealed class TextFitTests
         return obj;
     }
 
-    public static TheoryData<string, int, int> Languages()
-    {
-        var data = new TheoryData<string, int, int>();
-        foreach (string language in GameLanguages.All.Select(l => l.Code))
-        foreach (var (width, height) in new[] { (720, 1280), (405, 720) })
-            data.Add(language, width, height);
-        return data;
-    }
-
     /// <summary>
     /// What the setup panel says of a bad address or port, and every sentence the network duel's status
     /// panel may show (a host's addresses, a refusal with long values, an end), fit their boxes.
     /// </summary>
     [SkippableTheory]
-    [MemberData(nameof(Languages))]
+    [MemberData(nameof(DuelTextFitTests.Fields), MemberType = typeof(DuelTextFitTests))]
     public void EveryNetworkDuelSentenceFitsItsBox(string language, int width, int height)
     {
         var font = FontFinder.Find(requested: null);
