@@ -61,8 +61,8 @@ public sealed class NetworkDuelScreenTests : IDisposable
     [Fact]
     public void TheJoinersPointerPlaysItsOwnBoardAtTheSamePlaceOnBothMachines()
     {
-        // A small window: the run's field is 405 × 720, the boards keep the size both machines share.
-        _joinApp.Runtime.Screen.Resize(405, 720);
+        // A small window: the run's screen holds two fields of 405 × 720, the boards keep the size both machines share.
+        _joinApp.Runtime.Screen.Resize(810, 720);
         var seen = new[] { new List<(PointerAction, Vector2)>(), new List<(PointerAction, Vector2)>() };
         _host.Match!.Sides[1].Runtime.Input.Sampled += s => seen[0].AddRange(s.Pointer);
         _joiner.Match!.Sides[1].Runtime.Input.Sampled += s => seen[1].AddRange(s.Pointer);
