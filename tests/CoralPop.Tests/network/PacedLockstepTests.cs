@@ -11,6 +11,7 @@ namespace CoralPop.Tests.Network;
 /// delays the round trip: the round trip is measured, the input delay follows from it, and the game
 /// seldom waits. Prints the delay and the stalls for each network.
 /// </summary>
+[Collection(WallClockCollection.Name)]
 public class PacedLockstepTests(ITestOutputHelper output)
 {
     private const int Frames = 150;
