@@ -280,7 +280,7 @@ public sealed class GameApp : IDisposable
     /// </summary>
     private void RecordMenuDuel(DuelSetup setup)
     {
-        _menuDuelRecorder?.Stop();
+        _menuDuelRecorder?.Dispose();
         _menuDuelRecorder = new ReplayRecorder(this, HeaderNow(Runtime.Clock.Now) with
         {
             Seed = setup.Seed, Level = null, Arcade = false, Editor = false,
@@ -303,7 +303,7 @@ public sealed class GameApp : IDisposable
     {
         Duel?.Dispose();
         _duel = null;
-        _menuDuelRecorder?.Stop();
+        _menuDuelRecorder?.Dispose();
         _menuDuelRecorder = null;
         Network?.Dispose();
         Network = null;
@@ -418,6 +418,8 @@ public sealed class GameApp : IDisposable
 
     public void Dispose()
     {
+        Recorder?.Dispose();
+        _menuDuelRecorder?.Dispose();
         Duel?.Dispose();
         Network?.Dispose();
         _adThread?.Dispose();

@@ -15,8 +15,15 @@ public static class ReplayWriter
 {
     public static string ToText(ReplayFile replay)
     {
-        var h = replay.Header;
         var w = new StringBuilder();
+        Header(w, replay.Header);
+        Frames(w, replay.Frames);
+        End(w, replay.Frames.Count);
+        return w.ToString();
+    }
+
+    public static void Header(StringBuilder w, ReplayHeader h)
+    {
         w.Append("# CoralPop replay: play it back with  coralpop --replay FILE  (add --headless for no window)\n");
         Line(w, $"replay {ReplayHeader.FormatVersion}");
         Line(w, $"game {Quote(h.Game)}");
@@ -39,10 +46,15 @@ public static class ReplayWriter
             string text = value is string s ? Quote(s) : Number(value);
             Line(w, $"store {kind} {Quote(key)} {text}");
         }
-        foreach (var f in replay.Frames) Frame(w, f);
-        Line(w, $"end {replay.Frames.Count}");
-        return w.ToString();
     }
+
+    public static void Frames(StringBuilder w, IEnumerable<ReplayFrame> frames)
+    {
+        foreach (var f in frames) Frame(w, f);
+    }
+
+    /// <summary>The last line, with the count of frames before it.</summary>
+    public static void End(StringBuilder w, int frames) => Line(w, $"end {frames}");
 
     private static void Frame(StringBuilder w, ReplayFrame f)
     {
