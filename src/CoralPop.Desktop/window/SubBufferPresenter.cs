@@ -25,9 +25,17 @@ internal sealed class SubBufferPresenter
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate int DefaultScreen(IntPtr display);
 
+    /// <summary>
+    /// Each copy waits for the X server to take it, a round trip of about 50 µs, while the server copies a
+    /// pixel in well under a nanosecond: two parts go as one copy of the box around both where that copies
+    /// at most this many pixels more.
+    /// </summary>
+    private const int JoinPixels = 65536;
+
     private readonly IntPtr _display;
     private readonly IntPtr _window;
     private readonly CopySubBuffer _copy;
+    private readonly List<Rectangle> _copies = new();
 
     private SubBufferPresenter(IntPtr display, IntPtr window, CopySubBuffer copy)
     {
@@ -55,6 +63,30 @@ internal sealed class SubBufferPresenter
     /// <summary>Shows these rectangles of the back buffer (window pixels, origin at the top left).</summary>
     public void Show(IReadOnlyList<Rectangle> parts, int windowHeight)
     {
-        foreach (var part in parts) _copy(_display, _window, part.X, windowHeight - part.Bottom, part.Width, part.Height);
+        _copies.Clear();
+        _copies.AddRange(parts);
+        JoinCheapPairs(_copies);
+        foreach (var part in _copies) _copy(_display, _window, part.X, windowHeight - part.Bottom, part.Width, part.Height);
     }
+
+    /// <summary>Joins the pair whose box adds the fewest pixels, while that is at most <see cref="JoinPixels"/>.</summary>
+    internal static void JoinCheapPairs(List<Rectangle> rects)
+    {
+        while (rects.Count > 1)
+        {
+            int best = 0, other = 1;
+            long leastExtra = long.MaxValue;
+            for (int i = 0; i < rects.Count; i++)
+            for (int j = i + 1; j < rects.Count; j++)
+            {
+                long extra = Area(Rectangle.Union(rects[i], rects[j])) - Area(rects[i]) - Area(rects[j]) + Area(Rectangle.Intersect(rects[i], rects[j]));
+                if (extra < leastExtra) (leastExtra, best, other) = (extra, i, j);
+            }
+            if (leastExtra > JoinPixels) return;
+            rects[best] = Rectangle.Union(rects[best], rects[other]);
+            rects.RemoveAt(other);
+        }
+    }
+
+    private static long Area(Rectangle r) => (long)r.Width * r.Height;
 }
