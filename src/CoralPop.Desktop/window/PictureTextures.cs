@@ -47,7 +47,7 @@ internal sealed class PictureTextures : IDisposable
     public float LargestWorldPixelsPerUnit { get; set; }
 
     /// <summary>
-    /// Paints the pictures asked for since the last call that were not uploaded yet, on all cores, and
+    /// Paints the pictures asked for since the last call that were not uploaded yet, on up to four cores, and
     /// uploads them; false when there were none. A new scene's pictures then take as long as the
     /// largest of them, not as long as all together. The memory the painting used is given back.
     /// </summary>
@@ -87,9 +87,16 @@ internal sealed class PictureTextures : IDisposable
             if (!_uploaded.ContainsKey(name) && _book.Names.Contains(name)) _missing.Add(name);
     }
 
-    /// <summary>Paints the pictures of these names the book knows, on all cores; safe from any thread.</summary>
+    /// <summary>
+    /// Each painting thread holds a canvas of 16 bytes a pixel: on many cores the first scene's pictures
+    /// painted all at once made the run's peak memory (15 threads: 200-209 MiB, four: 185-196), and
+    /// more than four did not bring the first frame sooner.
+    /// </summary>
+    private static readonly ParallelOptions Painters = new() { MaxDegreeOfParallelism = 4 };
+
+    /// <summary>Paints the pictures of these names the book knows, on up to four cores; safe from any thread.</summary>
     public static void PaintAll(PictureBook book, IEnumerable<string> names) =>
-        Parallel.ForEach(names.Where(book.Names.Contains), name => book.Get(name));
+        Parallel.ForEach(names.Where(book.Names.Contains), Painters, name => book.Get(name));
 
     /// <summary>Whether every pixel of the texture is opaque, so nothing under it shows.</summary>
     public bool IsOpaque(Texture2D texture) => _opaque.Contains(texture);

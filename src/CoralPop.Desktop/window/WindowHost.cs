@@ -38,6 +38,7 @@ public static class WindowHost
             app.Log.Line($"Text font: {font.Path}");
             game.UseFont(font.Data);
             game.RunFirstFrame();
+            using var trim = NativeHeapTrim.Start();
             // A quit signal closes the window as its close button does, also one that came while it opened.
             QuitSignals.WhenReceived(game.RequestQuit);
             try
