@@ -30,15 +30,15 @@ internal sealed class UiDrawer
     public void Record(DisplayList list, Runtime runtime)
     {
         int fieldHeight = runtime.Screen.Height;
-        var graphics = runtime.Ui.DrawList();
-        for (int i = 0; i < graphics.Count; i++)
+        var placed = runtime.Ui.PlacedDrawList();
+        for (int i = 0; i < placed.Count; i++)
         {
-            var graphic = graphics[i];
-            if (!UiLayout.TryGetScreenRect(graphic.GameObject, out var rect)) continue;
+            var (graphic, rect, pressed) = placed[i];
             var box = ToBox(rect, fieldHeight);
             float scale = rect.Scale;
-            if (PressedWidget(graphic.GameObject, fieldHeight) is Box widget)
+            if (pressed is UiRect widgetRect)
             {
+                var widget = ToBox(widgetRect, fieldHeight);
                 box = box.ScaledAbout(widget.CentreX, widget.CentreY, PressedScale);
                 scale *= PressedScale;
             }
@@ -50,18 +50,6 @@ internal sealed class UiDrawer
     }
 
     private static Box ToBox(UiRect rect, int fieldHeight) => new(rect.X, fieldHeight - rect.Y - rect.Height, rect.Width, rect.Height);
-
-    /// <summary>The box of the pressed widget this object is part of, if any.</summary>
-    private static Box? PressedWidget(GameObject obj, int fieldHeight)
-    {
-        for (var o = obj; o != null; o = o.Parent)
-        {
-            var selectable = o.GetComponent<Selectable>();
-            if (selectable == null || !selectable.IsPressed) continue;
-            return UiLayout.TryGetScreenRect(o, out var widget) ? ToBox(widget, fieldHeight) : null;
-        }
-        return null;
-    }
 
     private void DrawImage(DisplayList list, Image image, Box box, float uiScale, float alpha)
     {

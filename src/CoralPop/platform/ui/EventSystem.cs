@@ -12,6 +12,7 @@ public sealed class EventSystem
 {
     private readonly List<Canvas> _canvases = new();
     private readonly List<Graphic> _drawList = new();
+    private readonly List<PlacedGraphic> _placed = new();
     private readonly Comparison<Canvas> _canvasOrder = static (a, b) =>
         a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder) : a.GameObject.CreationOrder.CompareTo(b.GameObject.CreationOrder);
     private Selectable? _pressed;
@@ -45,11 +46,35 @@ public sealed class EventSystem
     public IReadOnlyList<Graphic> DrawList()
     {
         _drawList.Clear();
-        // Canvases rarely change order: most calls find them in order already and spare the sort.
-        if (!InOrder()) _canvases.Sort(_canvasOrder);
+        SortCanvases();
         foreach (var canvas in _canvases)
             if (canvas.IsActiveAndEnabled) Collect(canvas.GameObject);
         return _drawList;
+    }
+
+    /// <summary>
+    /// The graphics of <see cref="DrawList"/> that show, in its order, each laid out on screen. The trees
+    /// are walked once, each object laid out from its parent; what has no place on screen, or lies under
+    /// an object faded out to nothing, is left out.
+    /// </summary>
+    public IReadOnlyList<PlacedGraphic> PlacedDrawList()
+    {
+        _placed.Clear();
+        SortCanvases();
+        foreach (var canvas in _canvases)
+        {
+            if (!canvas.IsActiveAndEnabled) continue;
+            var root = canvas.GameObject;
+            bool laid = UiLayout.TryFrame(root, out var frame);
+            Place(root, laid, frame, PressedWidgetAbove(root));
+        }
+        return _placed;
+    }
+
+    // Canvases rarely change order: most calls find them in order already and spare the sort.
+    private void SortCanvases()
+    {
+        if (!InOrder()) _canvases.Sort(_canvasOrder);
     }
 
     private bool InOrder()
@@ -68,7 +93,41 @@ public sealed class EventSystem
             if (components[i] is Graphic g && g.IsActiveAndEnabled) _drawList.Add(g);
         var children = obj.Children;
         for (int i = 0; i < children.Count; i++)
-            if (children[i].ActiveSelf && !children[i].IsDestroyed) Collect(children[i]);
+            if (Walked(children[i])) Collect(children[i]);
+    }
+
+    private static bool Walked(GameObject child) => child.ActiveSelf && !child.IsDestroyed;
+
+    private void Place(GameObject obj, bool laid, in UiLayout.Frame frame, UiRect? pressed)
+    {
+        if (obj.Alpha == 0f) return;
+        if (obj.GetComponent<Selectable>() is { IsPressed: true }) pressed = laid ? frame.ScreenRect : null;
+        var components = obj.Components;
+        if (laid)
+        {
+            var rect = frame.ScreenRect;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is Graphic g && g.IsActiveAndEnabled) _placed.Add(new PlacedGraphic(g, rect, pressed));
+        }
+        var children = obj.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            if (!Walked(child)) continue;
+            bool childLaid = UiLayout.TryFrame(child, laid, frame, out var childFrame);
+            Place(child, childLaid, childFrame, pressed);
+        }
+    }
+
+    /// <summary>The place of the nearest pressed widget above the object (null also when that has no place).</summary>
+    private static UiRect? PressedWidgetAbove(GameObject obj)
+    {
+        for (var o = obj.Parent; o != null; o = o.Parent)
+        {
+            if (o.GetComponent<Selectable>() is not { IsPressed: true }) continue;
+            return UiLayout.TryGetScreenRect(o, out var widget) ? widget : null;
+        }
+        return null;
     }
 
     internal void Process(InputState input, ScreenInfo screen)
@@ -110,11 +169,11 @@ public sealed class EventSystem
 
     internal Selectable? TopmostAt(Vector2 p, out bool overUi)
     {
-        var list = DrawList();
+        var list = PlacedDrawList();
         for (int i = list.Count - 1; i >= 0; i--)
         {
-            var g = list[i];
-            if (!g.RaycastTarget || !TryGetVisibleRect(g.GameObject, out var rect) || !rect.Contains(p)) continue;
+            var (g, rect, _) = list[i];
+            if (!g.RaycastTarget || !rect.Contains(p) || !Visible(g.GameObject, rect)) continue;
             overUi = true;
             if (!TakesClicks(g.GameObject)) return null;
             for (var obj = g.GameObject; obj != null; obj = obj.Parent)
@@ -134,7 +193,12 @@ public sealed class EventSystem
     /// </summary>
     internal bool TryGetVisibleRect(GameObject obj, out UiRect rect)
     {
-        if (!UiLayout.TryGetScreenRect(obj, out rect) || rect.Width <= 0 || rect.Height <= 0) return false;
+        return UiLayout.TryGetScreenRect(obj, out rect) && Visible(obj, rect);
+    }
+
+    private bool Visible(GameObject obj, UiRect rect)
+    {
+        if (rect.Width <= 0 || rect.Height <= 0) return false;
         if (rect.X + rect.Width < 0 || rect.Y + rect.Height < 0 || rect.X > _screenWidth || rect.Y > _screenHeight) return false;
         for (var o = obj; o != null; o = o.Parent)
             if (o.Alpha <= 0f) return false;
