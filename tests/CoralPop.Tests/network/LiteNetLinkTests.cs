@@ -9,7 +9,8 @@ namespace CoralPop.Tests.Network;
 
 /// <summary>
 /// Duels over real sockets on the loopback address alone, driven by polling against a deadline on the
-/// real clock (the network's own time cannot be simulated).
+/// real clock (the network's own time cannot be simulated). A failing check tells what both links and
+/// logs did (<see cref="LinkTimeline"/>).
 /// </summary>
 public class LiteNetLinkTests
 {
@@ -18,8 +19,10 @@ public class LiteNetLinkTests
 
     private double Now() => _clock.Elapsed.TotalSeconds;
 
-    private sealed record Loop(DuelPair Pair, LiteNetLink HostLink, Log HostLog, Log JoinerLog, LossyRelay? Relay) : IDisposable
+    private sealed record Loop(DuelPair Pair, LiteNetLink HostLink, Log HostLog, Log JoinerLog, LossyRelay? Relay, LinkTimeline Timeline) : IDisposable
     {
+        public string Story(string what) => Timeline.Story(what);
+
         public void Dispose()
         {
             Pair.Host.Duel.Dispose();
@@ -34,10 +37,12 @@ public class LiteNetLinkTests
         var hostLink = LiteNetLink.Host(0, Loopback);
         var relay = relayed || roundTripMs > 0 || lossPercent > 0 ? new LossyRelay(hostLink.LocalPort, roundTripMs, lossPercent) : null;
         var joinerLink = LiteNetLink.Join(new PeerAddress("127.0.0.1", relay?.Port ?? hostLink.LocalPort), Loopback);
-        var (hostLog, joinerLog) = (new Log(), new Log());
-        var host = NetDuel.Host(hostLink, DuelPair.Hello("Ana"), 11, 3, DuelPair.Limits, hostLog);
-        var joiner = NetDuel.Join(joinerLink, joinerHello ?? DuelPair.Hello("Bo"), DuelPair.Limits, joinerLog);
-        return new Loop(new DuelPair(host, joiner), hostLink, hostLog, joinerLog, relay);
+        var (hostLog, joinerLog, timeline) = (new Log(), new Log(), new LinkTimeline());
+        timeline.Follow("host", hostLog);
+        timeline.Follow("joiner", joinerLog);
+        var host = NetDuel.Host(new RecordingLink(hostLink, "host", timeline), DuelPair.Hello("Ana"), 11, 3, DuelPair.Limits, hostLog);
+        var joiner = NetDuel.Join(new RecordingLink(joinerLink, "joiner", timeline), joinerHello ?? DuelPair.Hello("Bo"), DuelPair.Limits, joinerLog);
+        return new Loop(new DuelPair(host, joiner), hostLink, hostLog, joinerLog, relay, timeline);
     }
 
     public static TheoryData<int, int> Networks => new() { { 0, 0 }, { 100, 5 } };
@@ -48,15 +53,16 @@ public class LiteNetLinkTests
     {
         using var loop = Open(roundTripMs: roundTripMs, lossPercent: lossPercent);
 
-        Assert.True(loop.Pair.Run(400, Now, 40), "the duel did not get through 400 frames in time");
+        Assert.True(loop.Pair.Run(400, Now, 40), loop.Story("the duel did not get through 400 frames in time"));
 
         var (host, joiner) = (loop.Pair.Host, loop.Pair.Joiner);
-        Assert.True(host.Duel.State == NetDuelState.Playing, string.Join("\n", loop.HostLog.Snapshot().Concat(loop.JoinerLog.Snapshot())));
+        Assert.True(host.Duel.State == NetDuelState.Playing && joiner.Duel.State == NetDuelState.Playing,
+            loop.Story($"the host is {host.Duel.State} ({host.Duel.End}), the joiner {joiner.Duel.State} ({joiner.Duel.End})"));
         Assert.Equal(host.Frames.Take(400), joiner.Frames.Take(400));
         Assert.Equal("Bo", host.Duel.Peer!.Name);
         Assert.Equal("Ana", joiner.Duel.Peer!.Name);
         Assert.Equal(host.Duel.Terms, joiner.Duel.Terms);
-        if (roundTripMs > 0) Assert.True(host.Duel.Terms!.InputDelay > Lockstep.MinInputDelay, string.Join("\n", loop.HostLog.Snapshot()));
+        if (roundTripMs > 0) Assert.True(host.Duel.Terms!.InputDelay > Lockstep.MinInputDelay, loop.Story($"input delay {host.Duel.Terms.InputDelay}"));
     }
 
     [Theory]
@@ -66,11 +72,11 @@ public class LiteNetLinkTests
     {
         using var loop = Open(joinerHello: DuelPair.Hello("Bo", version, levels));
 
-        Assert.True(loop.Pair.Run(1, Now, 10));
+        Assert.True(loop.Pair.Run(1, Now, 10), loop.Story("the duel did not end in time"));
 
         foreach (var (side, log) in new[] { (loop.Pair.Host, loop.HostLog), (loop.Pair.Joiner, loop.JoinerLog) })
         {
-            Assert.Equal(NetDuelEnd.Refused, side.Duel.End);
+            Assert.True(side.Duel.End == NetDuelEnd.Refused, loop.Story($"the {(side.Duel.IsHost ? "host" : "joiner")}'s duel ended {side.Duel.End}"));
             Assert.Equal(what, side.Duel.Refusal!.What);
             Assert.Contains(log.Snapshot(), l => l.Contains(side.Duel.Refusal.Sentence));
         }
@@ -80,7 +86,7 @@ public class LiteNetLinkTests
     public void AThousandStrayDatagramsToAHostInAMatchChangeNothing()
     {
         using var loop = Open();
-        Assert.True(loop.Pair.Run(30, Now, 10));
+        Assert.True(loop.Pair.Run(30, Now, 10), loop.Story("the duel did not get through 30 frames in time"));
         using var stranger = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0));
         var target = new IPEndPoint(IPAddress.Loopback, loop.HostLink.LocalPort);
         var random = new Random(1000);
@@ -92,9 +98,9 @@ public class LiteNetLinkTests
             stranger.Send(datagram, datagram.Length, target);
             if (i % 50 == 0) loop.Pair.Run(loop.Pair.Host.Frames.Count + 1, Now, 1);
         }
-        Assert.True(loop.Pair.Run(300, Now, 20));
+        Assert.True(loop.Pair.Run(300, Now, 20), loop.Story("the duel did not get through 300 frames in time"));
 
-        Assert.Equal(NetDuelState.Playing, loop.Pair.Host.Duel.State);
+        Assert.True(loop.Pair.Host.Duel.State == NetDuelState.Playing, loop.Story($"the host's duel is {loop.Pair.Host.Duel.State}"));
         Assert.Equal(loop.Pair.Host.Frames.Take(300), loop.Pair.Joiner.Frames.Take(300));
         var drops = loop.Pair.Host.Duel.Drops;
         Assert.True(drops.Link.Total >= 990, drops.ToString());
@@ -105,7 +111,7 @@ public class LiteNetLinkTests
     public void AThirdPlayerCannotJoinARunningDuel()
     {
         using var loop = Open();
-        Assert.True(loop.Pair.Run(30, Now, 10));
+        Assert.True(loop.Pair.Run(30, Now, 10), loop.Story("the duel did not get through 30 frames in time"));
         var thirdLog = new Log();
         using var third = NetDuel.Join(LiteNetLink.Join(new PeerAddress("127.0.0.1", loop.HostLink.LocalPort), Loopback),
             DuelPair.Hello("Eve"), DuelPair.Limits, thirdLog);
@@ -119,21 +125,21 @@ public class LiteNetLinkTests
 
         Assert.Equal(NetDuelEnd.Full, third.End);
         Assert.Contains(loop.HostLog.Snapshot(), l => l.StartsWith("network: turned away 127.0.0.1:"));
-        Assert.True(loop.Pair.Run(loop.Pair.Host.Frames.Count + 60, Now, 5));
-        Assert.Equal(NetDuelState.Playing, loop.Pair.Host.Duel.State);
+        Assert.True(loop.Pair.Run(loop.Pair.Host.Frames.Count + 60, Now, 5), loop.Story("the duel did not go on 60 frames in time"));
+        Assert.True(loop.Pair.Host.Duel.State == NetDuelState.Playing, loop.Story($"the host's duel is {loop.Pair.Host.Duel.State}"));
     }
 
     [Fact]
     public void APeerGoneWithoutAWordHasLeftWithinSixSeconds()
     {
         using var loop = Open(relayed: true);
-        Assert.True(loop.Pair.Run(30, Now, 10));
+        Assert.True(loop.Pair.Run(30, Now, 10), loop.Story("the duel did not get through 30 frames in time"));
         double cutAt = Now();
 
         loop.Relay!.Cut();
         while (loop.Pair.Host.Duel.State == NetDuelState.Playing && Now() < cutAt + 8) loop.Pair.Host.Step(Now());
 
-        Assert.Equal(NetDuelEnd.Left, loop.Pair.Host.Duel.End);
+        Assert.True(loop.Pair.Host.Duel.End == NetDuelEnd.Left, loop.Story($"the host's duel ended {loop.Pair.Host.Duel.End}"));
         Assert.InRange(Now() - cutAt, NetDuel.SilenceSeconds - 0.5, 6);
     }
 
@@ -141,12 +147,12 @@ public class LiteNetLinkTests
     public void AHungPeerHasLeftWithinSixSeconds()
     {
         using var loop = Open();
-        Assert.True(loop.Pair.Run(30, Now, 10));
+        Assert.True(loop.Pair.Run(30, Now, 10), loop.Story("the duel did not get through 30 frames in time"));
         double hungAt = Now();
 
         while (loop.Pair.Host.Duel.State == NetDuelState.Playing && Now() < hungAt + 8) loop.Pair.Host.Step(Now());
 
-        Assert.Equal(NetDuelEnd.Left, loop.Pair.Host.Duel.End);
+        Assert.True(loop.Pair.Host.Duel.End == NetDuelEnd.Left, loop.Story($"the host's duel ended {loop.Pair.Host.Duel.End}"));
         Assert.InRange(Now() - hungAt, NetDuel.SilenceSeconds - 0.5, 6);
     }
 }

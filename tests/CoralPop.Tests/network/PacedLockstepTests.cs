@@ -27,9 +27,12 @@ public class PacedLockstepTests(ITestOutputHelper output)
         var options = new LinkOptions { ListenAddress = "127.0.0.1" };
         var hostLink = LiteNetLink.Host(0, options);
         using var relay = new LossyRelay(hostLink.LocalPort, roundTripMs, 0);
-        using var host = NetDuel.Host(hostLink, DuelPair.Hello("Ana"), 3, 1, DuelPair.Limits, new Log());
-        using var joiner = NetDuel.Join(LiteNetLink.Join(new PeerAddress("127.0.0.1", relay.Port), options),
-            DuelPair.Hello("Bo"), DuelPair.Limits, new Log());
+        var (hostLog, joinerLog, timeline) = (new Log(), new Log(), new LinkTimeline());
+        timeline.Follow("host", hostLog);
+        timeline.Follow("joiner", joinerLog);
+        using var host = NetDuel.Host(new RecordingLink(hostLink, "host", timeline), DuelPair.Hello("Ana"), 3, 1, DuelPair.Limits, hostLog);
+        using var joiner = NetDuel.Join(new RecordingLink(LiteNetLink.Join(new PeerAddress("127.0.0.1", relay.Port), options), "joiner", timeline),
+            DuelPair.Hello("Bo"), DuelPair.Limits, joinerLog);
         var pair = new DuelPair(host, joiner);
 
         double next = Now(), deadline = Now() + 2.0 * Frames / 60 + 5;
@@ -45,6 +48,8 @@ public class PacedLockstepTests(ITestOutputHelper output)
             pair.Joiner.Step(Now());
         }
 
+        Assert.True(pair.Host.Frames.Count >= Frames && pair.Joiner.Frames.Count >= Frames,
+            timeline.Story($"the host took {pair.Host.Frames.Count} frames, the joiner {pair.Joiner.Frames.Count}, by the deadline"));
         Assert.Equal(pair.Host.Frames.Take(Frames), pair.Joiner.Frames.Take(Frames));
         foreach (var side in new[] { host, joiner })
         {
@@ -52,7 +57,7 @@ public class PacedLockstepTests(ITestOutputHelper output)
             output.WriteLine($"round trip {roundTripMs} ms (measured {hostLink.RoundTripMs} ms): {(side.IsHost ? "host" : "joiner")} delay {l.InputDelay} frames, "
                              + $"{l.Stalls} stalls over {Frames} frames, {l.StalledSeconds * 1000:0} ms in all, longest {l.LongestStall * 1000:0} ms");
             // Wall-clock figures on a shared machine: only what a busy processor cannot spoil is held to.
-            Assert.True(l.Stalls <= 10, $"{l.Stalls} stalls");
+            Assert.True(l.Stalls <= 10, timeline.Story($"{l.Stalls} stalls"));
         }
         Assert.InRange(hostLink.RoundTripMs ?? -1, roundTripMs - 5, roundTripMs + 60);
         Assert.Equal(Lockstep.DelayFor(hostLink.RoundTripMs), host.Lockstep!.InputDelay);
