@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
@@ -63,6 +64,57 @@ public class LiteNetLinkTests
         Assert.Equal("Ana", joiner.Duel.Peer!.Name);
         Assert.Equal(host.Duel.Terms, joiner.Duel.Terms);
         if (roundTripMs > 0) Assert.True(host.Duel.Terms!.InputDelay > Lockstep.MinInputDelay, loop.Story($"input delay {host.Duel.Terms.InputDelay}"));
+    }
+
+    /// <summary>
+    /// Many pairs, each side on its own thread: the host sends from its first poll, so its first message
+    /// comes right behind its acceptance, and the joiner from the moment it is connected. A joiner's
+    /// first messages sent as the host's first came in were lost (the host heard only from the second or
+    /// a later one on), or the host's were handed over twice, in a few pairs of every hundred.
+    /// </summary>
+    [Fact]
+    public void MessagesSentTheMomentALinkConnectsArriveOnceAndInOrder()
+    {
+        const int Pairs = 300, Messages = 10;
+        var faults = new ConcurrentBag<string>();
+        Parallel.For(0, Pairs, new ParallelOptions { MaxDegreeOfParallelism = 8 }, pair =>
+        {
+            using var hostLink = LiteNetLink.Host(0, Loopback);
+            using var joinerLink = LiteNetLink.Join(new PeerAddress("127.0.0.1", hostLink.LocalPort), Loopback);
+            double deadline = Now() + 5;
+            var host = Task.Factory.StartNew(() => Converse(hostLink, sendsBeforeConnected: true, Messages, deadline), TaskCreationOptions.LongRunning);
+            var joinerGot = Converse(joinerLink, sendsBeforeConnected: false, Messages, deadline);
+            var hostGot = host.Result;
+
+            bool joinerHeardInOrder = joinerGot.Count >= Messages && joinerGot.Zip(joinerGot.Skip(1)).All(p => p.Second == p.First + 1);
+            if (!hostGot.SequenceEqual(Enumerable.Range(1, Messages)) || !joinerHeardInOrder)
+                faults.Add($"pair {pair}: the host got [{string.Join(",", hostGot)}], the joiner [{string.Join(",", joinerGot.Take(2 * Messages))}]");
+        });
+
+        Assert.True(faults.IsEmpty, string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// Sends messages numbered 1, 2, … (from the first poll, or from the connection on) until
+    /// <paramref name="messages"/> went after the connection, and polls until as many came in; what came.
+    /// </summary>
+    private List<int> Converse(LiteNetLink link, bool sendsBeforeConnected, int messages, double deadline)
+    {
+        var got = new List<int>();
+        var events = new List<LinkEvent>();
+        bool connected = false;
+        int next = 1, sentConnected = 0;
+        while ((sentConnected < messages || got.Count < messages) && Now() < deadline)
+        {
+            events.Clear();
+            link.Poll(events);
+            connected |= events.Any(e => e.Kind == LinkEventKind.Connected);
+            got.AddRange(events.Where(e => e.Kind == LinkEventKind.Message).Select(e => BitConverter.ToInt32(e.Message)));
+            if (sentConnected == messages || !(connected || sendsBeforeConnected)) continue;
+            link.Send(BitConverter.GetBytes(next++));
+            if (connected) sentConnected++;
+        }
+        return got;
     }
 
     [Theory]

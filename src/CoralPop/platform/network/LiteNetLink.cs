@@ -9,6 +9,13 @@ namespace CoralPop.Platform.Network;
 /// joiner that knows the game's connection key and refuses every later one; a joiner tries its host
 /// for about five seconds. The library's events are handed over only from <see cref="Poll"/>, on the
 /// caller's thread.
+/// <para>
+/// The library makes a peer's message channel on first use, from the caller's thread (a send) or its
+/// receive thread (a message in), and two at once lose one channel with what it held: a joiner's hello
+/// sent as the host's came in was never sent. So the host sends <see cref="Opening"/> the moment it
+/// takes its joiner, making its channel before the joiner can send anything, and a joiner's link is
+/// connected (and sends) only once the host's first message came, its channel made by then.
+/// </para>
 /// </summary>
 public sealed class LiteNetLink : IPeerLink, ILiteNetEventListener
 {
@@ -20,12 +27,15 @@ public sealed class LiteNetLink : IPeerLink, ILiteNetEventListener
 
     private static readonly byte[] FullReply = [(byte)'F'];
 
+    /// <summary>The host's first message, which the joiner's link keeps to itself; no message of the game's is one zero byte.</summary>
+    private static readonly byte[] Opening = [0];
+
     private readonly LiteNetManager _manager;
     private readonly DatagramGate _gate = new();
     private readonly List<LinkEvent> _events = new();
     private readonly bool _hosting;
     private LiteNetPeer? _peer;
-    private bool _connected, _ended;
+    private bool _connected, _open, _ended;
 
     private LiteNetLink(LinkOptions options, bool hosting)
     {
@@ -74,7 +84,7 @@ public sealed class LiteNetLink : IPeerLink, ILiteNetEventListener
 
     public void Send(ReadOnlySpan<byte> message)
     {
-        if (_peer is not { ConnectionState: ConnectionState.Connected } peer) return;
+        if (!_open || _peer is not { ConnectionState: ConnectionState.Connected } peer) return;
         peer.Send(message, DeliveryMethod.ReliableOrdered);
         // Out now rather than at the library's next update, up to 15 ms later: every frame waits on these.
         _manager.TriggerUpdate();
@@ -90,14 +100,17 @@ public sealed class LiteNetLink : IPeerLink, ILiteNetEventListener
             if (_hosting) _events.Add(LinkEvent.TurnedAway(request.RemoteEndPoint.ToString()));
             return;
         }
-        if (request.AcceptIfKey(ConnectionKey) is { } peer) Take(peer);
+        if (request.AcceptIfKey(ConnectionKey) is not { } peer) return;
+        Take(peer);
+        _open = true;
+        Send(Opening);
     }
 
     void ILiteNetEventListener.OnPeerConnected(LiteNetPeer peer)
     {
         if (peer != _peer) return;
         _connected = true;
-        _events.Add(LinkEvent.Connected(peer.ToString()));
+        if (_open) _events.Add(LinkEvent.Connected(peer.ToString()));
     }
 
     void ILiteNetEventListener.OnPeerDisconnected(LiteNetPeer peer, DisconnectInfo info)
@@ -115,7 +128,15 @@ public sealed class LiteNetLink : IPeerLink, ILiteNetEventListener
 
     void ILiteNetEventListener.OnNetworkReceive(LiteNetPeer peer, NetPacketReader reader, DeliveryMethod deliveryMethod)
     {
-        if (peer == _peer && !_ended) _events.Add(LinkEvent.Received(reader.GetRemainingBytes()));
+        if (peer != _peer || _ended) return;
+        byte[] message = reader.GetRemainingBytes();
+        if (!_open)
+        {
+            _open = true;
+            _events.Add(LinkEvent.Connected(peer.ToString()));
+            if (message.AsSpan().SequenceEqual(Opening)) return;
+        }
+        _events.Add(LinkEvent.Received(message));
     }
 
     void ILiteNetEventListener.OnNetworkLatencyUpdate(LiteNetPeer peer, int latency)
