@@ -104,7 +104,11 @@ internal sealed class DesktopGame : Game
             GraphicsProfile = GraphicsProfile.HiDef,
             SynchronizeWithVerticalRetrace = true,
             HardwareModeSwitch = false,
+            // The stencil masks the parts a frame draws again (MaskedPass).
+            PreferredDepthStencilFormat = DepthFormat.Depth24Stencil8,
         };
+        // The back buffer keeps the field while a copy of a part's background is drawn elsewhere.
+        _graphics.PreparingDeviceSettings += (_, e) => e.GraphicsDeviceInformation.PresentationParameters.RenderTargetUsage = RenderTargetUsage.PreserveContents;
         (_graphics.PreferredBackBufferWidth, _graphics.PreferredBackBufferHeight) = StartSize(FieldsOf(app));
         // The pacer sets the rate: the framework's own fixed step spins on the clock between ticks.
         IsFixedTimeStep = false;

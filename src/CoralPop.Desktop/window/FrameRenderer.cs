@@ -39,6 +39,8 @@ internal sealed class FrameRenderer : IDisposable
     private readonly FrameDamage _damage = new();
     private readonly int _largestFieldHeight;
     private readonly XnaColor _bare;
+    private readonly MaskedPass? _masked;
+    private readonly List<Rectangle> _onTheirOwn = new();
 
     /// <summary>Labels are made afresh each frame: the n-th label is known by the n-th of these.</summary>
     private readonly List<object> _labelKeys = new();
@@ -58,6 +60,7 @@ internal sealed class FrameRenderer : IDisposable
         _list = new DisplayList(text);
         _world = new WorldDrawer(textures, _dot);
         _ui = new UiDrawer(textures, _white);
+        _masked = MaskedPass.TryCreate(device, _white, Smooth);
     }
 
     /// <summary>The parts of the field the last <see cref="Draw"/> drew again (none when it drew nothing).</summary>
@@ -67,7 +70,11 @@ internal sealed class FrameRenderer : IDisposable
     public bool RecordedNothing => _list.Items.Count == 0;
 
     /// <summary>The next frame draws the whole field again (a new target).</summary>
-    public void Invalidate() => _damage.Invalidate();
+    public void Invalidate()
+    {
+        _damage.Invalidate();
+        _masked?.Invalidate();
+    }
 
     /// <summary>
     /// Draws what changed into the target, or where it is null into the window's back buffer with the
@@ -91,7 +98,10 @@ internal sealed class FrameRenderer : IDisposable
 
         _device.SetRenderTarget(target);
         var moved = Matrix.CreateTranslation(offset.X, offset.Y, 0);
-        foreach (var part in LastDrawn)
+        _onTheirOwn.Clear();
+        if (target == null && _masked is { } masked) masked.Draw(_batch, _list, _textures.IsOpaque, LastDrawn, background, offset, _onTheirOwn);
+        else _onTheirOwn.AddRange(LastDrawn);
+        foreach (var part in _onTheirOwn)
         {
             _device.ScissorRectangle = new Rectangle(part.X + offset.X, part.Y + offset.Y, part.Width, part.Height);
             // Under an opaque background nothing shows: start there, and draw it without blending.
@@ -156,6 +166,7 @@ internal sealed class FrameRenderer : IDisposable
     public void Dispose()
     {
         _batch.Dispose();
+        _masked?.Dispose();
         _white.Dispose();
         _dot.Dispose();
     }
