@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.IO.Pipes;
+using Microsoft.Win32.SafeHandles;
 using CoralPop.Frontend;
 using CoralPop.Platform.Device;
 
@@ -97,6 +99,19 @@ public static class FontFinder
         }
     }
 
+    /// <summary>
+    /// Reads a child's output through a plain file stream on its pipe: the pipe's own stream reads through
+    /// the network library, whose assembly and I/O thread then stay for the whole run (about 1 MiB) for
+    /// the few bytes of one answer.
+    /// </summary>
+    internal static string ReadToEnd(StreamReader output)
+    {
+        if (output.BaseStream is not PipeStream pipe) return output.ReadToEnd();
+        using var file = new FileStream(new SafeFileHandle(pipe.SafePipeHandle.DangerousGetHandle(), ownsHandle: false), FileAccess.Read, 1);
+        using var reader = new StreamReader(file);
+        return reader.ReadToEnd();
+    }
+
     /// <summary>fontconfig's best file for a pattern, or null where fc-match is missing or finds none.</summary>
     private static string? Fontconfig(string pattern)
     {
@@ -110,7 +125,7 @@ public static class FontFinder
             };
             using var process = Process.Start(start);
             if (process == null) return null;
-            string file = process.StandardOutput.ReadToEnd().Trim();
+            string file = ReadToEnd(process.StandardOutput).Trim();
             process.WaitForExit();
             return process.ExitCode == 0 && file.Length > 0 ? file : null;
         }

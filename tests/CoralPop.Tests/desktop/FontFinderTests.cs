@@ -22,6 +22,19 @@ public class FontFinderTests
         Assert.Equal("中", FontCoverage.Missing(font.Data, "ñ中¿ "));
     }
 
+    /// <summary>fontconfig's answer is read past the pipe's own stream: all of it, as UTF-8, however long.</summary>
+    [SkippableFact]
+    public void AChildsAnswerIsReadWhole()
+    {
+        Skip.If(OperatingSystem.IsWindows(), "no printf here");
+        string answer = "/usr/share/fonts/ñandú/" + new string('x', 100_000) + ".ttf";
+        var start = new System.Diagnostics.ProcessStartInfo("printf", ["%s", answer]) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        using var process = System.Diagnostics.Process.Start(start)!;
+
+        Assert.Equal(answer, FontFinder.ReadToEnd(process.StandardOutput));
+        process.WaitForExit();
+    }
+
     [Fact]
     public void DataThatIsNoFontHasNoCoverage()
     {
