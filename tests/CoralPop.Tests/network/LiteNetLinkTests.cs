@@ -77,7 +77,7 @@ public class LiteNetLinkTests
     {
         const int Pairs = 300, Messages = 10;
         var faults = new ConcurrentBag<string>();
-        Parallel.For(0, Pairs, new ParallelOptions { MaxDegreeOfParallelism = 8 }, pair =>
+        Parallel.For(0, Pairs, new ParallelOptions { MaxDegreeOfParallelism = 4 }, pair =>
         {
             using var hostLink = LiteNetLink.Host(0, Loopback);
             using var joinerLink = LiteNetLink.Join(new PeerAddress("127.0.0.1", hostLink.LocalPort), Loopback);
