@@ -40,7 +40,8 @@ internal sealed class FrameRenderer : IDisposable
     private readonly int _largestFieldHeight;
     private readonly XnaColor _bare;
     private readonly MaskedPass? _masked;
-    private readonly List<Rectangle> _onTheirOwn = new();
+    /// <summary>The parts drawn one by one, each with the first item it draws, or -1 where it starts from its background.</summary>
+    private readonly List<(Rectangle Part, int From)> _onTheirOwn = new();
 
     /// <summary>Labels are made afresh each frame: the n-th label is known by the n-th of these.</summary>
     private readonly List<object> _labelKeys = new();
@@ -100,10 +101,17 @@ internal sealed class FrameRenderer : IDisposable
         var moved = Matrix.CreateTranslation(offset.X, offset.Y, 0);
         _onTheirOwn.Clear();
         if (target == null && _masked is { } masked) masked.Draw(_batch, _list, _textures.IsOpaque, LastDrawn, background, offset, _onTheirOwn);
-        else _onTheirOwn.AddRange(LastDrawn);
-        foreach (var part in _onTheirOwn)
+        else foreach (var part in LastDrawn) _onTheirOwn.Add((part, -1));
+        foreach (var (part, from) in _onTheirOwn)
         {
             _device.ScissorRectangle = new Rectangle(part.X + offset.X, part.Y + offset.Y, part.Width, part.Height);
+            if (from >= 0)
+            {
+                _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, Smooth, DepthStencilState.None, Clipped, transformMatrix: moved);
+                _list.Replay(_batch, part, from);
+                _batch.End();
+                continue;
+            }
             // Under an opaque background nothing shows: start there, and draw it without blending.
             int covering = _list.Covering(part, _textures.IsOpaque);
             if (covering >= 0)

@@ -6,13 +6,14 @@ using XnaColor = Microsoft.Xna.Framework.Color;
 namespace CoralPop.Desktop.Window;
 
 /// <summary>
-/// Draws the parts of a frame in the window's back buffer in two batches, where each part drawn on its
-/// own takes a scissor rectangle of its own, which costs the software renderer about 20 µs of the game's
-/// thread, more than a small part's pixels. First each part gets its start, copied pixel for pixel from a
-/// copy of the opaque background that covers it (or the bare colour), which also marks the part in the
-/// stencil buffer; then each thing over any of the parts is drawn once, only where the stencil is marked.
-/// A thing drawn masked pays for all its pixels, marked or not: parts that a large thing touches (a
-/// pillar, a panel, a text with its rim) are left to be drawn on their own.
+/// Draws the parts of a frame in the window's back buffer in a few batches, where each part drawn on its
+/// own takes one or two with a scissor rectangle of its own, which costs the software renderer about 20 µs
+/// of the game's thread, more than a small part's pixels. First every part whose start is the opaque
+/// background most of them share gets it copied pixel for pixel from a copy of that background (cheaper
+/// than drawing the background scaled and smoothed), or the bare colour, which also marks it in the stencil
+/// buffer; then each thing over any of the marked parts is drawn once, only where the stencil is marked. A
+/// thing drawn masked pays for all its pixels, marked or not: parts that a large thing touches (a pillar, a
+/// panel, a text with its rim) get their start copied but are left to draw the rest on their own.
 /// </summary>
 internal sealed class MaskedPass : IDisposable
 {
@@ -34,6 +35,7 @@ internal sealed class MaskedPass : IDisposable
     private readonly DepthStencilState?[] _testing = new DepthStencilState?[Marks + 1];
     private readonly List<int> _coverings = new();
     private readonly List<Rectangle> _masked = new();
+    private readonly List<Rectangle> _started = new();
     private RenderTarget2D? _copy;
     private (object Key, int Part, int Signature, Rectangle Bounds, Point Offset) _copied;
     private int _mark;
@@ -57,29 +59,31 @@ internal sealed class MaskedPass : IDisposable
 
     /// <summary>
     /// Draws what it can of these parts of the field, with its top left at <paramref name="offset"/> in the
-    /// back buffer, and adds the others to <paramref name="onTheirOwn"/>.
+    /// back buffer, and adds the others to <paramref name="onTheirOwn"/>, each with the first item still to
+    /// draw there (-1 where none is drawn yet).
     /// </summary>
     public void Draw(SpriteBatch batch, DisplayList list, Func<Texture2D, bool> opaque, IReadOnlyList<Rectangle> parts,
-        XnaColor background, Point offset, List<Rectangle> onTheirOwn)
+        XnaColor background, Point offset, List<(Rectangle Part, int From)> onTheirOwn)
     {
         int start = Choose(list, opaque, parts, onTheirOwn);
-        if (_masked.Count < 2)
-        {
-            onTheirOwn.AddRange(_masked);
-            return;
-        }
         var moved = Matrix.CreateTranslation(offset.X, offset.Y, 0);
         if (start >= 0) CopyStart(batch, list, start, offset, moved);
+        if (_started.Count > 0)
+        {
+            batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+            foreach (var part in _started)
+            {
+                DrawStart(batch, part, start, background, offset);
+                onTheirOwn.Add((part, start + 1));
+            }
+            batch.End();
+        }
+        if (_masked.Count == 0) return;
         _mark = _mark % Marks + 1;
         if (_mark == 1) _device.Clear(ClearOptions.DepthBuffer | ClearOptions.Stencil, XnaColor.Black, 1f, 0);
 
         batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, Marking(_mark), RasterizerState.CullNone);
-        foreach (var part in _masked)
-        {
-            var at = new Rectangle(part.X + offset.X, part.Y + offset.Y, part.Width, part.Height);
-            if (start >= 0) batch.Draw(_copy, at, at, XnaColor.White);
-            else batch.Draw(_white, at, background);
-        }
+        foreach (var part in _masked) DrawStart(batch, part, start, background, offset);
         batch.End();
 
         batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, _smooth, Testing(_mark), RasterizerState.CullNone, transformMatrix: moved);
@@ -89,19 +93,29 @@ internal sealed class MaskedPass : IDisposable
         batch.End();
     }
 
+    /// <summary>The part's start, pixel for pixel: from the copy of the background, or the bare colour.</summary>
+    private void DrawStart(SpriteBatch batch, Rectangle part, int start, XnaColor background, Point offset)
+    {
+        var at = new Rectangle(part.X + offset.X, part.Y + offset.Y, part.Width, part.Height);
+        if (start >= 0) batch.Draw(_copy, at, at, XnaColor.White);
+        else batch.Draw(_white, at, background);
+    }
+
     /// <summary>
-    /// The start most parts share (the item covering them, or -1 for the bare colour), with those parts in
-    /// <see cref="_masked"/> but for the ones a large thing over the start touches; the rest go on their own.
+    /// The start most parts share (the item covering them, or -1 for the bare colour). Those parts go in
+    /// <see cref="_masked"/>, but for the ones a large thing over the start touches, which go in
+    /// <see cref="_started"/>; the parts with another start go on their own as they are.
     /// </summary>
-    private int Choose(DisplayList list, Func<Texture2D, bool> opaque, IReadOnlyList<Rectangle> parts, List<Rectangle> onTheirOwn)
+    private int Choose(DisplayList list, Func<Texture2D, bool> opaque, IReadOnlyList<Rectangle> parts, List<(Rectangle Part, int From)> onTheirOwn)
     {
         _coverings.Clear();
         foreach (var part in parts) _coverings.Add(list.Covering(part, opaque));
         int start = MostCommon(_coverings);
         _masked.Clear();
+        _started.Clear();
         for (int i = 0; i < parts.Count; i++)
             if (_coverings[i] == start) _masked.Add(parts[i]);
-            else onTheirOwn.Add(parts[i]);
+            else onTheirOwn.Add((parts[i], -1));
         var items = list.Items;
         for (int n = start + 1; n < items.Count && _masked.Count > 0; n++)
         {
@@ -110,7 +124,7 @@ internal sealed class MaskedPass : IDisposable
             for (int i = _masked.Count - 1; i >= 0; i--)
             {
                 if (!_masked[i].Intersects(bounds)) continue;
-                onTheirOwn.Add(_masked[i]);
+                _started.Add(_masked[i]);
                 _masked.RemoveAt(i);
             }
         }
