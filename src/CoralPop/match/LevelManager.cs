@@ -131,18 +131,33 @@ public sealed class LevelManager : Component
     /// <summary>A match's globals by name, for the state dump.</summary>
     public static IEnumerable<(string Name, object? Value)> Globals(MatchContext match)
     {
-        yield return (nameof(gameState), match.gameState);
-        yield return (nameof(GameType), match.GameType);
-        yield return (nameof(levelNo), match.levelNo);
-        yield return (nameof(worldNo), match.worldNo);
-        yield return (nameof(patternType), match.patternType);
-        yield return (nameof(totalNoOfRows), match.totalNoOfRows);
-        yield return (nameof(minimumNumberOfRows), match.minimumNumberOfRows);
-        yield return (nameof(rowAddingInterval), match.rowAddingInterval);
-        yield return (nameof(NumberOfBalls), match.NumberOfBalls);
-        yield return (nameof(currentBalls), match.currentBalls);
-        yield return (nameof(score), match.score);
-        yield return (nameof(ReferenceScore), match.ReferenceScore);
+        var list = new GlobalsList();
+        VisitGlobals(match, ref list);
+        return list.Items;
+    }
+
+    /// <summary>The match globals in the order of <see cref="Globals"/>, each handed to <paramref name="visitor"/> unboxed.</summary>
+    public static void VisitGlobals<TVisitor>(MatchContext match, ref TVisitor visitor) where TVisitor : IGlobalsVisitor
+    {
+        visitor.Visit(nameof(gameState), match.gameState);
+        visitor.Visit(nameof(GameType), match.GameType);
+        visitor.Visit(nameof(levelNo), match.levelNo);
+        visitor.Visit(nameof(worldNo), match.worldNo);
+        visitor.Visit(nameof(patternType), match.patternType);
+        visitor.Visit(nameof(totalNoOfRows), match.totalNoOfRows);
+        visitor.Visit(nameof(minimumNumberOfRows), match.minimumNumberOfRows);
+        visitor.Visit(nameof(rowAddingInterval), match.rowAddingInterval);
+        visitor.Visit(nameof(NumberOfBalls), match.NumberOfBalls);
+        visitor.Visit(nameof(currentBalls), match.currentBalls);
+        visitor.Visit(nameof(score), match.score);
+        visitor.Visit(nameof(ReferenceScore), match.ReferenceScore);
+    }
+
+    private struct GlobalsList() : IGlobalsVisitor
+    {
+        public readonly List<(string Name, object? Value)> Items = new();
+
+        public readonly void Visit<T>(string name, T value) => Items.Add((name, value));
     }
 
     protected override void Awake()

@@ -1,6 +1,9 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using CoralPop.Board;
 using CoralPop.Duel;
+using CoralPop.Match;
+using CoralPop.Platform;
 
 namespace CoralPop.Hosting.Replay;
 
@@ -12,6 +15,10 @@ namespace CoralPop.Hosting.Replay;
 public static class MatchChecksum
 {
     private const uint Offset = 2166136261, Prime = 16777619;
+
+    /// <summary>The board's bubbles, found afresh each time into one list a thread.</summary>
+    [ThreadStatic]
+    private static List<GameObject>? _bubbles;
 
     public static uint Of(GameApp app)
     {
@@ -28,9 +35,12 @@ public static class MatchChecksum
         h = Add(h, runtime.Time.FrameCount);
         h = Add(h, BitConverter.SingleToInt32Bits((float)runtime.Time.Now));
         h = Add(h, runtime.ActiveSceneName);
-        foreach (var (name, value) in app.Globals())
-            h = Add(Add(h, name), Convert.ToString(value, CultureInfo.InvariantCulture) ?? "null");
-        foreach (var bubble in runtime.Objects.FindGameObjectsWithTag(BoardNames.PlayingObjectTag))
+        var globals = new GlobalsHash(h);
+        LevelManager.VisitGlobals(app.Match, ref globals);
+        h = globals.Hash;
+        var bubbles = _bubbles ??= new List<GameObject>();
+        runtime.Objects.FindGameObjectsWithTag(BoardNames.PlayingObjectTag, bubbles);
+        foreach (var bubble in bubbles)
         {
             var p = bubble.Position;
             h = Add(Add(Add(h, bubble.Name), BitConverter.SingleToInt32Bits(p.X)), BitConverter.SingleToInt32Bits(p.Y));
@@ -40,6 +50,7 @@ public static class MatchChecksum
             var p = projectile.GameObject.Position;
             h = Add(Add(h, BitConverter.SingleToInt32Bits(p.X)), BitConverter.SingleToInt32Bits(p.Y));
         }
+        bubbles.Clear();
         return h;
     }
 
@@ -52,9 +63,31 @@ public static class MatchChecksum
         return h;
     }
 
-    private static uint Add(uint h, string text)
+    private static uint Add(uint h, ReadOnlySpan<char> text)
     {
         foreach (char c in text) h = (h ^ c) * Prime;
         return (h ^ 0xFF) * Prime;
+    }
+
+    /// <summary>Each global's name and its invariant text, the numbers written without making a string.</summary>
+    private struct GlobalsHash(uint hash) : IGlobalsVisitor
+    {
+        public uint Hash = hash;
+
+        public void Visit<T>(string name, T value)
+        {
+            Hash = Add(Hash, name);
+            if (typeof(T) == typeof(int)) Hash = AddNumber(Hash, Unsafe.As<T, int>(ref value));
+            else if (typeof(T) == typeof(float)) Hash = AddNumber(Hash, Unsafe.As<T, float>(ref value));
+            else Hash = Add(Hash, Convert.ToString(value, CultureInfo.InvariantCulture) ?? "null");
+        }
+
+        private static uint AddNumber<TNumber>(uint h, TNumber number) where TNumber : ISpanFormattable
+        {
+            Span<char> text = stackalloc char[32];
+            return number.TryFormat(text, out int length, default, CultureInfo.InvariantCulture)
+                ? Add(h, text[..length])
+                : Add(h, number.ToString(null, CultureInfo.InvariantCulture));
+        }
     }
 }
