@@ -40,6 +40,8 @@ public sealed class LogFileTests : IDisposable
     [InlineData("<color=#33691E><b>AdController:</b></color> Video ad shown", "AdController: Video ad shown")]
     [InlineData("<i>x</i> <size=20>y</size>", "x y")]
     [InlineData("level <3> of <stdin>: a < b", "level <3> of <stdin>: a < b")]
+    [InlineData("<bold> </sizes> <b", "<bold> </sizes> <b")]
+    [InlineData("<color=a<b>x</color=>", "<color=ax")]
     public void RichTextTagsAreDroppedFromTheFileAndStandardErrorAlone(string logged, string written)
     {
         LogFile.Attach(_log, _directory.Path, echoToStandardError: true, _standardError);
