@@ -179,21 +179,16 @@ internal sealed class MaskedPass : IDisposable
         _copied = copied;
     }
 
-    private DepthStencilState Marking(int mark) => _marking[mark] ??= new DepthStencilState
-    {
-        DepthBufferEnable = false,
-        StencilEnable = true,
-        StencilFunction = CompareFunction.Always,
-        StencilPass = StencilOperation.Replace,
-        ReferenceStencil = mark,
-    };
+    private DepthStencilState Marking(int mark) => _marking[mark] ??= Stencil(mark, CompareFunction.Always, StencilOperation.Replace);
 
-    private DepthStencilState Testing(int mark) => _testing[mark] ??= new DepthStencilState
+    private DepthStencilState Testing(int mark) => _testing[mark] ??= Stencil(mark, CompareFunction.Equal, StencilOperation.Keep);
+
+    private static DepthStencilState Stencil(int mark, CompareFunction function, StencilOperation pass) => new()
     {
         DepthBufferEnable = false,
         StencilEnable = true,
-        StencilFunction = CompareFunction.Equal,
-        StencilPass = StencilOperation.Keep,
+        StencilFunction = function,
+        StencilPass = pass,
         ReferenceStencil = mark,
     };
 
