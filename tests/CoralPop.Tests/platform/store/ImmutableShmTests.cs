@@ -33,7 +33,9 @@ public sealed class ImmutableShmTests : IDisposable
         if (_mounted)
         {
             foreach (var file in Directory.EnumerateFiles(_volume)) Run("chattr", "-i", file);
-            Run("umount", _volume);
+            // A process that just ended may still hold the volume for a moment; detach it lazily then, so
+            // the folder can go and the loop device is freed once the last file closes.
+            if (!Run("umount", _volume)) Run("umount", "-l", _volume);
         }
         _directory.Dispose();
     }
