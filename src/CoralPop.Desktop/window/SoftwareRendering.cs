@@ -4,16 +4,16 @@ namespace CoralPop.Desktop.Window;
 
 /// <summary>
 /// Mesa's software renderer (llvmpipe, where there is no graphics driver: virtual machines, remote
-/// desktops) splits every frame over a thread per core. The window redraws only small parts, for
-/// which handing them out costs more than drawing: in play one thread beside the game's takes 0.8
-/// of the processor time two do, and keeps the drawing off the game's thread, which none would not.
-/// Set before the graphics library starts, and only where the player has not chosen a number; other
-/// drivers never read it.
+/// desktops) splits every frame over a thread per core. The window redraws only small parts, in few
+/// batches, for which handing them to another thread costs more than drawing them: in play, drawing on
+/// the game's own thread takes a point or so of a core less than one thread beside it, with no more
+/// late frames. Set before the graphics library starts, and only where the player has not chosen a
+/// number; other drivers never read it.
 /// </summary>
 internal static class SoftwareRendering
 {
     private const string ThreadsVariable = "LP_NUM_THREADS";
-    private const string Threads = "1";
+    private const string Threads = "0";
 
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate int SetEnvironment([MarshalAs(UnmanagedType.LPUTF8Str)] string name, [MarshalAs(UnmanagedType.LPUTF8Str)] string value, int overwrite);
